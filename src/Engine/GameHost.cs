@@ -1,0 +1,132 @@
+using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Input;
+using Quartzvale.Engine.Platform;
+using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Timing;
+using Quartzvale.Engine.Ui;
+using Quartzvale.Engine.Video;
+
+namespace Quartzvale.Engine;
+
+/// <summary>
+/// Runs the game one frame at a time, with no window: the desktop front end and the
+/// tests call <see cref="Step"/> and read <see cref="View"/>. Within a frame:
+/// input (UI presses and clicks) → clock → fixed physics steps with their contact
+/// callbacks and physics-step waits → pending starts → per-frame updates → routines
+/// and delayed calls → camera director, animators, video → GUI pass → deferred
+/// destroys and scene loads → the frame view.
+/// </summary>
+public sealed class GameHost
+{
+    /// <summary>Length of one physics step.</summary>
+    public const float FixedStep = 1f / 60f;
+
+    /// <summary>
+    /// Physics steps per frame at most: after a long hitch the world slows down
+    /// instead of spiralling into ever more catch-up steps.
+    /// </summary>
+    public const int MaxStepsPerFrame = 4;
+
+    [ThreadStatic] private static GameHost? current;
+
+    private float physicsDebt;
+
+    public GameHost(int? seed = null, bool echoLog = true)
+    {
+        Log = new Log(echoLog);
+        Clock = new Clock();
+        Rng = seed is { } s ? new Rng(s) : new Rng();
+        Guard = new CallbackGuard(Log);
+        Routines = new RoutineScheduler(Clock, Log);
+        Scenes = new SceneManager(this);
+        current = this;
+    }
+
+    /// <summary>The host running on this thread: the ambient services of the game's static helpers.</summary>
+    public static GameHost Current => current ?? throw new InvalidOperationException("No game host runs on this thread.");
+
+    public static bool HasCurrent => current is not null;
+
+    public Log Log { get; }
+
+    public Clock Clock { get; }
+
+    public Rng Rng { get; }
+
+    public CallbackGuard Guard { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public TouchScreen Touches { get; } = new();
+
+    public Screen Screen { get; } = new();
+
+    public Mixer Mixer { get; } = new();
+
+    public FrameView View { get; } = new();
+
+    public Scene ActiveScene => Scenes.ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
+
+    /// <summary>Makes this host the ambient one of the calling thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Steps one frame of the given real duration (clamped to a tenth of a second).</summary>
+    public void Step(float realDelta)
+    {
+        current = this;
+        Scene scene = ActiveScene;
+        Clock.Advance(realDelta);
+        Touches.BeginFrame(Clock.FrameCount);
+        UiSystem.ProcessInput(scene, Touches, Screen, Guard);
+        StepPhysics(scene);
+        scene.RunPendingStarts();
+        RunUpdates(scene);
+        Routines.RunFrame();
+        CameraSystem.Update(scene, Clock.DeltaTime);
+        AnimatorSystem.Update(scene, Clock.DeltaTime);
+        VideoSystem.Update(scene, Clock.UnscaledDeltaTime);
+        RunGuiPass(scene);
+        scene.FlushDestroys();
+        Scenes.ApplyPendingLoad();
+        FrameViewBuilder.Build(ActiveScene, Screen, View);
+    }
+
+    private void StepPhysics(Scene scene)
+    {
+        physicsDebt += Clock.DeltaTime;
+        int steps = 0;
+        while (physicsDebt >= FixedStep && steps < MaxStepsPerFrame)
+        {
+            physicsDebt -= FixedStep;
+            steps++;
+            scene.Physics.Step(FixedStep);
+            Routines.AfterPhysicsStep();
+        }
+        if (steps == MaxStepsPerFrame) physicsDebt = MathF.Min(physicsDebt, FixedStep);
+    }
+
+    private void RunUpdates(Scene scene)
+    {
+        IReadOnlyList<Behaviour> behaviours = scene.Behaviours;
+        int count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour b = behaviours[i];
+            if (b.Started && !b.IsDestroyed && b.IsActiveAndEnabled) Guard.Update(b);
+        }
+    }
+
+    private void RunGuiPass(Scene scene)
+    {
+        IReadOnlyList<Behaviour> behaviours = scene.Behaviours;
+        int count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour b = behaviours[i];
+            if (b.Started && !b.IsDestroyed && b.IsActiveAndEnabled) Guard.Gui(b);
+        }
+    }
+}

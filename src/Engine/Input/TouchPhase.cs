@@ -1,0 +1,3 @@
+namespace Quartzvale.Engine.Input;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -1,0 +1,3 @@
+namespace Quartzvale.Engine.Physics;
+
+public enum ContactPhase { Enter, Stay, Exit }

@@ -1,0 +1,68 @@
+using Quartzvale.Engine.Scenes;
+
+namespace Quartzvale.Engine.Platform;
+
+/// <summary>
+/// The game's log: every line is kept in memory (tests read it) and, when echoing is
+/// on, written to standard error.
+/// </summary>
+public sealed class Log
+{
+    private readonly List<LogLine> lines = new();
+
+    public Log(bool echoToStandardError = true) => EchoToStandardError = echoToStandardError;
+
+    public bool EchoToStandardError { get; set; }
+
+    public IReadOnlyList<LogLine> Lines => lines;
+
+    public int ErrorCount { get; private set; }
+
+    public void Write(string text) => Add(LogLevel.Info, text);
+
+    public void Warning(string text) => Add(LogLevel.Warning, text);
+
+    public void Error(string text) => Add(LogLevel.Error, text);
+
+    /// <summary>Records a callback that threw, naming the object and component.</summary>
+    public void Exception(Component where, string callback, Exception ex)
+    {
+        string owner = where.SceneObject is null ? "(detached)" : where.SceneObject.Name;
+        Error($"{where.GetType().Name} on '{owner}' threw in {callback}: {ex.GetType().Name}: {ex.Message}{Environment.NewLine}{ex.StackTrace}");
+    }
+
+    public bool Contains(string text)
+    {
+        foreach (LogLine line in lines)
+            if (line.Text.Contains(text, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    public int Count(string text)
+    {
+        int n = 0;
+        foreach (LogLine line in lines)
+            if (line.Text.Contains(text, StringComparison.Ordinal)) n++;
+        return n;
+    }
+
+    public void Clear()
+    {
+        lines.Clear();
+        ErrorCount = 0;
+    }
+
+    private void Add(LogLevel level, string text)
+    {
+        lines.Add(new LogLine(level, text));
+        if (level == LogLevel.Error) ErrorCount++;
+        if (EchoToStandardError) Console.Error.WriteLine(level == LogLevel.Info ? text : $"{level.ToString().ToLowerInvariant()}: {text}");
+    }
+}
+
+public enum LogLevel { Info, Warning, Error }
+
+public readonly record struct LogLine(LogLevel Level, string Text)
+{
+    public override string ToString() => Text;
+}

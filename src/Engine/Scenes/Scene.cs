@@ -1,0 +1,340 @@
+using System.Collections;
+using System.Numerics;
+using Quartzvale.Engine.Physics;
+
+namespace Quartzvale.Engine.Scenes;
+
+/// <summary>
+/// One loaded level or menu: its root objects, the registries its engine systems
+/// read each frame, and the deferred destroy queue. A scene is built while detached
+/// (no callbacks run) and starts living when the host activates it.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> roots = new();
+    private readonly List<Behaviour> behaviours = new();
+    private readonly List<Behaviour> pendingStarts = new();
+    private readonly List<EngineObject> pendingDestroys = new();
+    private readonly Dictionary<Type, IList> tracked = new();
+    private readonly List<Behaviour> wakeScratch = new();
+
+    public Scene(string name, int buildIndex = -1)
+    {
+        Name = name;
+        BuildIndex = buildIndex;
+        Physics = new PhysicsWorld(this);
+    }
+
+    public string Name { get; }
+
+    public int BuildIndex { get; }
+
+    public IReadOnlyList<SceneObject> RootObjects => roots;
+
+    /// <summary>The host running this scene; null while it is being built or after it was unloaded.</summary>
+    public GameHost? Host { get; private set; }
+
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>Scaled game time at which the scene started running.</summary>
+    public float LoadTime { get; private set; }
+
+    public float TimeSinceLoad => Host is null ? 0f : Host.Clock.Time - LoadTime;
+
+    internal IReadOnlyList<Behaviour> Behaviours => behaviours;
+
+    private bool Live => Host is not null;
+
+    /// <summary>Adds a root object (and its subtree) to the scene.</summary>
+    public SceneObject Add(SceneObject root)
+    {
+        if (root.Parent is not null) throw new InvalidOperationException("Only parentless objects can be added as roots.");
+        if (root.Scene == this) return root;
+        if (root.Scene is not null) throw new InvalidOperationException("The object belongs to another scene.");
+        AddRoot(root);
+        Adopt(root);
+        return root;
+    }
+
+    /// <summary>Creates an empty object in this scene, at the root or under a parent.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(name);
+        if (parent is null) Add(obj);
+        else obj.SetParent(parent);
+        return obj;
+    }
+
+    /// <summary>Every registered engine component of exactly this kind (or a subclass registered under it).</summary>
+    public List<T> Tracked<T>() where T : Component
+    {
+        if (!tracked.TryGetValue(typeof(T), out IList? list))
+        {
+            list = new List<T>();
+            tracked[typeof(T)] = list;
+        }
+        return (List<T>)list;
+    }
+
+    /// <summary>Deep copy of a template (or any object) at a world position, as a new root.</summary>
+    public SceneObject Instantiate(SceneObject source, Vector3 position)
+    {
+        SceneObject copy = ObjectCloner.CloneTree(source);
+        copy.Transform.LocalPosition = position;
+        copy.Transform.LocalRotation = 0f;
+        return Add(copy);
+    }
+
+    public SceneObject Instantiate(Template template, Vector3 position) => Instantiate(template.Root, position);
+
+    /// <summary>Deep copy under a parent, keeping the source's local placement.</summary>
+    public SceneObject Instantiate(SceneObject source, SceneObject parent)
+    {
+        SceneObject copy = ObjectCloner.CloneTree(source);
+        copy.SetParent(parent);
+        return copy;
+    }
+
+    public SceneObject Instantiate(Template template, SceneObject parent) => Instantiate(template.Root, parent);
+
+    /// <summary>Destroys the object and its subtree at the end of the frame.</summary>
+    public void Destroy(SceneObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed) return;
+        if (!Live) { TearDown(obj); return; }
+        if (!pendingDestroys.Contains(obj)) pendingDestroys.Add(obj);
+    }
+
+    /// <summary>Removes one component at the end of the frame.</summary>
+    public void Destroy(Component? component)
+    {
+        if (component is null || component.IsDestroyed) return;
+        if (!Live) { TearDownComponent(component); return; }
+        if (!pendingDestroys.Contains(component)) pendingDestroys.Add(component);
+    }
+
+    /// <summary>First active object with the tag, in tree order.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (SceneObject root in roots)
+            if (FindActive(root, tag, byTag: true) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>Every active object with the tag, in tree order.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        foreach (SceneObject root in roots) CollectWithTag(root, tag, results);
+    }
+
+    /// <summary>First active object with the name, in tree order.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (SceneObject root in roots)
+            if (FindActive(root, name, byTag: false) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>First component of the type on an active object.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (SceneObject root in roots)
+            if (root.GetComponentInChildren<T>() is { } found) return found;
+        return null;
+    }
+
+    /// <summary>Appends every component of the type; only on active objects unless asked.</summary>
+    public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        foreach (SceneObject root in roots) root.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        FindAll(results, includeInactive);
+        return results;
+    }
+
+    internal void AddRoot(SceneObject obj) => roots.Add(obj);
+
+    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+
+    /// <summary>Makes a subtree part of this scene; in a running scene its components wake.</summary>
+    internal void Adopt(SceneObject obj)
+    {
+        SetSceneRecursive(obj);
+        if (!Live) return;
+        RegisterRecursive(obj);
+        if (obj.ActiveInHierarchy) WakeSubtree(obj);
+    }
+
+    internal void ComponentAdded(Component component)
+    {
+        if (!Live) return;
+        Register(component);
+        if (component.SceneObject.ActiveInHierarchy)
+        {
+            component.OnActiveChanged(true);
+            if (component is Behaviour b) Wake(b);
+        }
+    }
+
+    internal void ActiveChanged(SceneObject obj, bool active)
+    {
+        if (!Live) return;
+        foreach (Component c in obj.Components)
+        {
+            if (!c.Registered) continue;
+            c.OnActiveChanged(active);
+            if (c is not Behaviour b) continue;
+            if (active) Wake(b);
+            else
+            {
+                Host!.Routines.StopOwnedBy(b);
+                if (b.Awoken && b.Enabled) Host.Guard.Disable(b);
+            }
+        }
+    }
+
+    /// <summary>Starts the scene: registers every component, then wakes the active behaviours in tree order.</summary>
+    internal void Activate(GameHost host)
+    {
+        Host = host;
+        LoadTime = host.Clock.Time;
+        foreach (SceneObject root in roots.ToArray()) RegisterRecursive(root);
+        foreach (SceneObject root in roots.ToArray())
+            if (root.ActiveInHierarchy) WakeSubtree(root);
+    }
+
+    /// <summary>Ends the scene: everything in it is torn down without callbacks into game code.</summary>
+    internal void Unload()
+    {
+        foreach (SceneObject root in roots.ToArray()) TearDown(root);
+        roots.Clear();
+        behaviours.Clear();
+        pendingStarts.Clear();
+        pendingDestroys.Clear();
+        Physics.Clear();
+        Host = null;
+    }
+
+    /// <summary>Runs Start for every behaviour that is due (also those created during this frame so far).</summary>
+    internal void RunPendingStarts()
+    {
+        for (int i = 0; i < pendingStarts.Count; i++)
+        {
+            Behaviour b = pendingStarts[i];
+            if (b.IsDestroyed || b.Started) continue;
+            if (!b.IsActiveAndEnabled) continue;
+            b.Started = true;
+            Host!.Guard.Start(b);
+        }
+        pendingStarts.RemoveAll(b => b.Started || b.IsDestroyed);
+    }
+
+    internal void FlushDestroys()
+    {
+        for (int i = 0; i < pendingDestroys.Count; i++)
+        {
+            switch (pendingDestroys[i])
+            {
+                case SceneObject o when !o.IsDestroyed: TearDown(o); break;
+                case Component c when !c.IsDestroyed: TearDownComponent(c); break;
+            }
+        }
+        pendingDestroys.Clear();
+        behaviours.RemoveAll(b => b.IsDestroyed);
+    }
+
+    private void Wake(Behaviour b)
+    {
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            Host!.Guard.Awake(b);
+        }
+        if (!b.Started && !b.StartQueued && !b.IsDestroyed)
+        {
+            b.StartQueued = true;
+            pendingStarts.Add(b);
+        }
+    }
+
+    private void WakeSubtree(SceneObject obj)
+    {
+        wakeScratch.Clear();
+        obj.GetComponentsInChildren(wakeScratch);
+        foreach (Behaviour b in wakeScratch.ToArray())
+            if (b.SceneObject.ActiveInHierarchy && !b.IsDestroyed) Wake(b);
+    }
+
+    private void SetSceneRecursive(SceneObject obj)
+    {
+        obj.Scene = this;
+        foreach (SceneObject child in obj.Children) SetSceneRecursive(child);
+    }
+
+    private void RegisterRecursive(SceneObject obj)
+    {
+        foreach (Component c in obj.Components) Register(c);
+        foreach (SceneObject child in obj.Children) RegisterRecursive(child);
+        foreach (Component c in obj.Components)
+            if (obj.ActiveInHierarchy) c.OnActiveChanged(true);
+    }
+
+    private void Register(Component c)
+    {
+        if (c.Registered) return;
+        c.Registered = true;
+        if (c is Behaviour b) behaviours.Add(b);
+        c.OnAddedToScene(this);
+    }
+
+    private void TearDown(SceneObject obj)
+    {
+        foreach (SceneObject child in obj.Children.ToArray()) TearDown(child);
+        if (Live && obj.ActiveInHierarchy)
+            foreach (Component c in obj.Components)
+                if (c is Behaviour { Awoken: true, Enabled: true } b) Host!.Guard.Disable(b);
+        foreach (Component c in obj.Components.ToArray()) Unregister(c);
+        if (obj.Parent is null) roots.Remove(obj);
+        else obj.DetachFromParent();
+        obj.IsDestroyed = true;
+    }
+
+    private void TearDownComponent(Component c)
+    {
+        if (Live && c is Behaviour { Awoken: true, Enabled: true } b && b.SceneObject.ActiveInHierarchy) Host!.Guard.Disable(b);
+        Unregister(c);
+        c.SceneObject.RemoveComponent(c);
+    }
+
+    private void Unregister(Component c)
+    {
+        if (c is Behaviour b) Host?.Routines.StopOwnedBy(b);
+        if (c.Registered)
+        {
+            c.Registered = false;
+            if (Live && c.SceneObject.ActiveInHierarchy) c.OnActiveChanged(false);
+            c.OnRemovedFromScene(this);
+        }
+        c.IsDestroyed = true;
+    }
+
+    private static SceneObject? FindActive(SceneObject obj, string key, bool byTag)
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        if ((byTag ? obj.Tag : obj.Name) == key) return obj;
+        foreach (SceneObject child in obj.Children)
+            if (FindActive(child, key, byTag) is { } found) return found;
+        return null;
+    }
+
+    private static void CollectWithTag(SceneObject obj, string tag, List<SceneObject> results)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        if (obj.Tag == tag) results.Add(obj);
+        foreach (SceneObject child in obj.Children) CollectWithTag(child, tag, results);
+    }
+}

@@ -1,0 +1,91 @@
+namespace Quartzvale.Engine.Scenes;
+
+/// <summary>
+/// The build list and the one active scene. A load asked for during a frame takes
+/// effect at the end of that frame: the old scene goes entirely, static game state
+/// survives, and the new scene is built and started.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly List<(string Name, Action<Scene> Build)> buildList = new();
+    private readonly GameHost host;
+    private int pendingIndex = -1;
+
+    internal SceneManager(GameHost host) => this.host = host;
+
+    public Scene? ActiveScene { get; private set; }
+
+    public int BuildCount => buildList.Count;
+
+    public string BuildName(int index) => buildList[index].Name;
+
+    /// <summary>Adds a scene to the build list; its position is the order of registration.</summary>
+    public void Register(string name, Action<Scene> build)
+    {
+        if (IndexOf(name) >= 0) throw new ArgumentException($"Scene '{name}' is already in the build list.", nameof(name));
+        buildList.Add((name, build));
+    }
+
+    public int IndexOf(string name)
+    {
+        for (int i = 0; i < buildList.Count; i++)
+            if (buildList[i].Name == name) return i;
+        return -1;
+    }
+
+    /// <summary>Asks for the scene to be loaded at the end of the frame. An unknown name is logged and ignored.</summary>
+    public void Load(string name)
+    {
+        int index = IndexOf(name);
+        if (index < 0)
+        {
+            host.Log.Error($"Scene '{name}' is not in the build list.");
+            return;
+        }
+        pendingIndex = index;
+    }
+
+    public void Load(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= buildList.Count)
+        {
+            host.Log.Error($"No scene at build position {buildIndex}.");
+            return;
+        }
+        pendingIndex = buildIndex;
+    }
+
+    /// <summary>Replaces the active scene at once; used by the host between frames.</summary>
+    public Scene LoadNow(int buildIndex)
+    {
+        pendingIndex = -1;
+        ActiveScene?.Unload();
+        host.Routines.Clear();
+        var scene = new Scene(buildList[buildIndex].Name, buildIndex);
+        buildList[buildIndex].Build(scene);
+        ActiveScene = scene;
+        scene.Activate(host);
+        return scene;
+    }
+
+    public Scene LoadNow(string name)
+    {
+        int index = IndexOf(name);
+        if (index < 0) throw new ArgumentException($"Scene '{name}' is not in the build list.", nameof(name));
+        return LoadNow(index);
+    }
+
+    /// <summary>Runs a scene that was built by hand (fixtures, tools) as the active scene.</summary>
+    public void Run(Scene scene)
+    {
+        ActiveScene?.Unload();
+        host.Routines.Clear();
+        ActiveScene = scene;
+        scene.Activate(host);
+    }
+
+    internal void ApplyPendingLoad()
+    {
+        if (pendingIndex >= 0) LoadNow(pendingIndex);
+    }
+}
