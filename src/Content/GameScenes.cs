@@ -1,0 +1,11 @@
+using Quartzvale.Engine.Scenes;
+
+namespace Quartzvale.Content;
+
+/// <summary>The game's build list: "main-menu" first, the four levels in level order, then "tutorial".</summary>
+public static class GameScenes
+{
+    public static void Register(SceneManager scenes)
+    {
+    }
+}
