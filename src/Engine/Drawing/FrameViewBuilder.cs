@@ -38,7 +38,7 @@ internal static class FrameViewBuilder
             if (projection.Place(r) is { } item)
                 sprites.Add(new WorldSprite { Depth = r.Transform.Position.Z, SortingOrder = r.SortingOrder, Sequence = i, Item = item });
         }
-        CollectionsMarshal.AsSpan(sprites).Sort(new FarToNear());
+        CollectionsMarshal.AsSpan(sprites).Sort();
         for (int i = 0; i < sprites.Count; i++) view.Items.Add(sprites[i].Item);
     }
 
