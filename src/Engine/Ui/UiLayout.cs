@@ -22,6 +22,9 @@ internal static class UiLayout
         return frame.ToScreen(frame.Rect);
     }
 
+    /// <summary>Where the element's pivot is on screen (an element without a rect transform: its parent's).</summary>
+    public static Vector2 PivotOnScreen(SceneObject element, Screen screen) => Resolve(element, screen).Origin;
+
     /// <summary>Screen pixels per reference pixel at this element (canvas scale times the scales above it).</summary>
     public static float TextScale(SceneObject element, Screen screen) => MathF.Abs(Resolve(element, screen).Scale.Y);
 
