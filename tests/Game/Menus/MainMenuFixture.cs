@@ -35,7 +35,7 @@ public sealed class MainMenuFixture
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>();
         Sfx = camera.AddComponent(new AudioSource { Clip = Click });
-        Music = scene.CreateObject("music", camera).AddComponent(new AudioSource { Loop = true });
+        Music = scene.CreateObject("menu-music", camera).AddComponent(new AudioSource { Loop = true });
         scene.CreateObject(OpeningMenuBehavior.TitleName).AddComponent(new SpriteRenderer { Sprite = Looks[15] });
 
         Opening = Canvas(scene, "opening", 0);
@@ -52,10 +52,9 @@ public sealed class MainMenuFixture
         });
         foreach (string name in new[] { "play", "rewards", "options" }) ButtonOn(scene, Opening, name);
 
-        SceneObject levelPanel = scene.CreateObject("levels", LevelCanvas);
         foreach (string level in Levels)
         {
-            SceneObject button = ButtonOn(scene, levelPanel, level);
+            SceneObject button = ButtonOn(scene, LevelCanvas, level);
             Image[] stars = Enumerable.Range(0, 3).Select(i => scene.CreateObject($"star{i}", button).AddComponent(new Image())).ToArray();
             button.AddComponent(new LevelButtonBehavior { playerSelectCanvas = PlayerSelect, starsUI = stars, levelSelectAudio = new[] { LevelLine } });
         }
@@ -128,7 +127,7 @@ public sealed class MainMenuFixture
         return scene.CreateObject(name).AddComponent(new Animator { Controller = controller });
     }
 
-    private static SoundClip Clip(string name) => new(name, new float[SoundClip.DefaultSampleRate]);
+    private static SoundClip Clip(string name) => new(name, new float[SoundClip.DefaultSampleRate / 20]);
 
     private static Sprite Look(string name) => new(new Texture(4, 4, name), 1f, name);
 }

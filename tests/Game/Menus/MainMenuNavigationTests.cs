@@ -47,9 +47,9 @@ public class MainMenuNavigationTests
         var title = h.Scene.Find(OpeningMenuBehavior.TitleName)!.GetComponent<SpriteRenderer>()!;
         Assert.True(title.Color.A < 0.1f);
 
-        h.StepSeconds(0.5f);
+        h.StepSeconds(0.1f);
         Assert.InRange(title.Color.A, 0.1f, 0.99f);
-        h.StepSeconds(0.7f);
+        h.StepSeconds(1.1f);
 
         Assert.Equal(Color.White, title.Color);
         Assert.All(h.Scene.FindAll<Quartzvale.Engine.Ui.Image>(), image => Assert.Equal(Color.White, image.Color));
