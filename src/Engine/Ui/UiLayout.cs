@@ -28,13 +28,6 @@ internal static class UiLayout
     /// <summary>Screen pixels per reference pixel at this element (canvas scale times the scales above it).</summary>
     public static float TextScale(SceneObject element, Screen screen) => MathF.Abs(Resolve(element, screen).Scale.Y);
 
-    public static Canvas? CanvasOf(SceneObject element)
-    {
-        for (SceneObject? o = element; o is not null; o = o.Parent)
-            if (o.GetComponent<Canvas>() is { } canvas) return canvas;
-        return null;
-    }
-
     private static Frame Resolve(SceneObject element, Screen screen)
     {
         if (element.GetComponent<Canvas>() is { } canvas)
