@@ -6,7 +6,7 @@ namespace Quartzvale.Desktop;
 /// Reads the command line into <see cref="LaunchOptions"/>. Nothing here opens a
 /// window: a mistake is reported as one line before anything starts.
 /// Flags take their value as the next argument or after '=' (--size=800x600);
-/// a flag given twice keeps its last value.
+/// a flag given twice keeps its last value; --help anywhere wins over everything.
 /// </summary>
 internal static class CommandLine
 {
@@ -30,11 +30,13 @@ internal static class CommandLine
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
     {
+        foreach (string arg in args)
+            if (arg is "--help" or "-h") return CommandLineResult.Help();
+
         var options = new LaunchOptions();
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
-            if (arg is "--help" or "-h") return CommandLineResult.Help();
             if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
                 return CommandLineResult.Fail($"unexpected argument '{arg}'");
 

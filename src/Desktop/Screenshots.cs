@@ -1,3 +1,4 @@
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Quartzvale.Desktop;
@@ -21,7 +22,9 @@ internal static class Screenshots
         {
             return false;
         }
-        Raylib_cs.Image image = LoadImageFromScreen();
+        // Draws still waiting in raylib's batch would be missing from the picture.
+        Rlgl.DrawRenderBatchActive();
+        Image image = LoadImageFromScreen();
         bool saved = ExportImage(image, full);
         UnloadImage(image);
         return saved && File.Exists(full);

@@ -13,8 +13,9 @@ namespace Quartzvale.Desktop.Input;
 /// <item>a tap or hold key puts the finger down at the root and keeps it still until
 /// the key is let go: a short press is a tap, a long one a hold that ends in a tap,
 /// as with a finger;</item>
-/// <item>a tap or hold key during a drag lifts the dragging finger first; the drag
-/// resumes after the key is let go if the direction is still held.</item>
+/// <item>a tap or hold key during a drag lifts the dragging finger first and then
+/// presses (a key already let go by then still gives its tap); the drag resumes after
+/// the key is let go if the direction is still held.</item>
 /// </list>
 /// Between two gestures the finger stays off the screen for one whole frame, because
 /// the game notices the end of a press only in a frame without touches.
@@ -34,6 +35,7 @@ internal sealed class GestureSynthesizer
     private Vector2 root;
     private Vector2 lastDirection;
     private bool buttonsLatched;
+    private bool pressQueued;
 
     private enum Phase { Idle, Pressed, DragStarting, Dragging, Lifted }
 
@@ -48,6 +50,9 @@ internal sealed class GestureSynthesizer
             if (pressWanted) pressWanted = false;
             else buttonsLatched = false;
         }
+        // A key pressed while the finger is busy (dragging, or just lifted) waits its turn,
+        // so even a short tap in the middle of a walk still lands.
+        if (pressWanted && phase != Phase.Pressed) pressQueued = true;
         Vector2 direction = controls.Direction;
         bool directionWanted = direction != Vector2.Zero;
 
@@ -56,7 +61,8 @@ internal sealed class GestureSynthesizer
             case Phase.Lifted:
                 phase = Phase.Idle;
                 break;
-            case Phase.Idle when pressWanted:
+            case Phase.Idle when pressQueued:
+                pressQueued = false;
                 root = rootPosition;
                 sink.Press(TouchIds.KeyboardFinger, root);
                 phase = Phase.Pressed;
@@ -75,7 +81,7 @@ internal sealed class GestureSynthesizer
                 sink.Move(TouchIds.KeyboardFinger, root + DragOffset(lastDirection));
                 phase = Phase.Dragging;
                 break;
-            case Phase.Dragging when pressWanted || !directionWanted:
+            case Phase.Dragging when pressQueued || !directionWanted:
                 Lift(sink);
                 break;
             case Phase.Dragging:
@@ -97,6 +103,7 @@ internal sealed class GestureSynthesizer
             sink.Cancel(TouchIds.KeyboardFinger);
             phase = Phase.Lifted;
         }
+        pressQueued = false;
         buttonsLatched = true;
     }
 
