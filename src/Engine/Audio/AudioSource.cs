@@ -50,6 +50,9 @@ public sealed class AudioSource : Component
 
     public bool IsPaused => paused;
 
+    /// <summary>One-shots still sounding (tests count plays with the mixer held still).</summary>
+    internal int OneShotCount => oneShots.Count;
+
     /// <summary>Playback position of the clip in seconds.</summary>
     public float Time => mainPlaying ? (float)(main.Position / main.Clip.SampleRate) : 0f;
 
