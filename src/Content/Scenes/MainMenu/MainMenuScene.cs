@@ -1,0 +1,44 @@
+using System.Numerics;
+using Quartzvale.Content.Scenes.Catalog;
+using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Scenes;
+
+namespace Quartzvale.Content.Scenes.MainMenu;
+
+/// <summary>
+/// The "main-menu" scene: the street backdrop, the main camera with the click on its
+/// own audio source and the menu theme on its first child, and the six canvases.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = "main-menu";
+
+    private static readonly Vector3 CameraPosition = new(0f, 8f, -10f);
+
+    public static void Build(Scene scene)
+    {
+        AddCamera(scene);
+        MenuBackdrop.Add(scene);
+        MenuCanvases canvases = MenuCanvases.Create(scene);
+        OpeningCanvas.Fill(canvases, CameraPosition);
+        LevelCanvas.Fill(canvases);
+        CharacterCanvas.Fill(canvases);
+        RewardsCanvas.Fill(canvases);
+        OptionsCanvas.Fill(canvases);
+        CreditsCanvas.Fill(canvases);
+    }
+
+    private static void AddCamera(Scene scene)
+    {
+        SceneObject camera = scene.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.LocalPosition = CameraPosition;
+        camera.AddComponent(new Camera { OrthographicSize = 7.8f, BackgroundColor = Color.FromBytes(0x24, 0x16, 0x3A) });
+        camera.AddComponent(new AudioSource { Clip = Sounds.Get("click") });
+        scene.CreateObject("menu-music", camera).AddComponent(new AudioSource
+        {
+            Clip = Sounds.Music("menu"), Loop = true, PlayOnAwake = true, Volume = 0.8f,
+        });
+    }
+}
