@@ -1,3 +1,4 @@
+using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
@@ -49,6 +50,8 @@ public class MainMenuSceneTests
         Assert.Equal(Camera.MainCameraTag, camera.Tag);
         Assert.Equal("click", camera.GetComponent<AudioSource>()!.Clip!.Name);
         AudioSource music = camera.Children[0].GetComponent<AudioSource>()!;
+        Sounds.MusicRendering("menu").Wait();
+        h.Step();
         Assert.True(music.IsPlaying);
         Assert.True(music.Loop);
         Assert.True(music.Clip!.Length >= 30f);

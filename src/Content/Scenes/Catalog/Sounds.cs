@@ -12,9 +12,10 @@ namespace Quartzvale.Content.Scenes.Catalog;
 internal static class Sounds
 {
     private static readonly ConcurrentDictionary<string, Lazy<SoundClip>> clips = new();
+    private static readonly ConcurrentDictionary<string, Lazy<Task<SoundClip>>> songs = new();
 
     /// <summary>A sound effect or a voice line, by its name in the synthesiser's lists.</summary>
-    public static SoundClip Get(string name) => Cached(name, () => Make(name));
+    public static SoundClip Get(string name) => clips.GetOrAdd(name, key => new Lazy<SoundClip>(() => Make(key))).Value;
 
     public static SoundClip[] Get(params string[] names)
     {
@@ -23,11 +24,12 @@ internal static class Sounds
         return result;
     }
 
-    /// <summary>A piece of music as one seamless loop.</summary>
-    public static SoundClip Music(string song) => Cached("music-" + song, () => Songs.Render(song));
+    /// <summary>A piece of music as one seamless loop, rendering it now if it is not ready.</summary>
+    public static SoundClip Music(string song) => MusicRendering(song).Result;
 
-    private static SoundClip Cached(string key, Func<SoundClip> make) =>
-        clips.GetOrAdd(key, _ => new Lazy<SoundClip>(make)).Value;
+    /// <summary>A piece of music being rendered on a worker thread, started by the first ask.</summary>
+    public static Task<SoundClip> MusicRendering(string song) =>
+        songs.GetOrAdd(song, key => new Lazy<Task<SoundClip>>(() => Task.Run(() => Songs.Render(key)))).Value;
 
     private static SoundClip Make(string name)
     {

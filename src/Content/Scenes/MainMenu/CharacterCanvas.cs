@@ -48,7 +48,8 @@ internal static class CharacterCanvas
     private static Image Difficulty(SceneObject canvas, string name, float x, Sprite cursor)
     {
         Button button = UiKit.Button(canvas, name, MenuPictures.Get(name + "-off"), new Vector2(x, -330f), cursor);
-        LockBadge.Add(button, MenuPictures.Get("lock"));
+        Vector2 corner = UiKit.SizeOf(button.GetComponent<Image>()!.Sprite!) * 0.5f - new Vector2(24f, 12f);
+        LockBadge.Add(button, MenuPictures.Get("lock"), corner);
         return button.GetComponent<Image>()!;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quartzvale.Content.Scenes.Catalog;
+using Quartzvale.Content.Scenes.Ui;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
@@ -14,10 +15,17 @@ public static class MainMenuScene
 {
     public const string Name = "main-menu";
 
+    private static readonly string[] Voices =
+    {
+        "click", "welcome-1", "welcome-2", "level-select-1", "level-select-2", "level-select-3",
+        "zarro-name", "zarro-celebrate-1", "mivek-name", "mivek-celebrate-1",
+    };
+
     private static readonly Vector3 CameraPosition = new(0f, 8f, -10f);
 
     public static void Build(Scene scene)
     {
+        Prepare();
         AddCamera(scene);
         MenuBackdrop.Add(scene);
         MenuCanvases canvases = MenuCanvases.Create(scene);
@@ -29,6 +37,18 @@ public static class MainMenuScene
         CreditsCanvas.Fill(canvases);
     }
 
+    /// <summary>Paints and synthesises what the menu shows and says side by side, the music in the background.</summary>
+    private static void Prepare()
+    {
+        Sounds.MusicRendering("menu");
+        Parallel.Invoke(
+            () => _ = MenuPictures.Book,
+            () => _ = WorldPictures.Title,
+            () => _ = Figures.ZarroOnMenu,
+            () => _ = Figures.MivekOnMenu,
+            () => Sounds.Get(Voices));
+    }
+
     private static void AddCamera(Scene scene)
     {
         SceneObject camera = scene.CreateObject("Main Camera");
@@ -36,9 +56,8 @@ public static class MainMenuScene
         camera.Transform.LocalPosition = CameraPosition;
         camera.AddComponent(new Camera { OrthographicSize = 7.8f, BackgroundColor = Color.FromBytes(0x24, 0x16, 0x3A) });
         camera.AddComponent(new AudioSource { Clip = Sounds.Get("click") });
-        scene.CreateObject("menu-music", camera).AddComponent(new AudioSource
-        {
-            Clip = Sounds.Music("menu"), Loop = true, PlayOnAwake = true, Volume = 0.8f,
-        });
+        SceneObject music = scene.CreateObject("menu-music", camera);
+        music.AddComponent(new AudioSource { Loop = true, PlayOnAwake = true, Volume = 0.8f });
+        music.AddComponent(new LateMusic { rendering = Sounds.MusicRendering("menu") });
     }
 }

@@ -1,4 +1,5 @@
 using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 
 namespace Quartzvale.Content.Scenes.MainMenu;
@@ -10,6 +11,9 @@ namespace Quartzvale.Content.Scenes.MainMenu;
 internal sealed record MenuCanvases(
     SceneObject Opening, SceneObject Levels, SceneObject PlayerSelect, SceneObject Rewards, SceneObject Options, SceneObject Credits)
 {
+    /// <summary>Dims the street behind every screen but the title screen, which shows it off.</summary>
+    private static readonly Color Veil = new(0.05f, 0.02f, 0.09f, 0.55f);
+
     public static MenuCanvases Create(Scene scene)
     {
         var canvases = new MenuCanvases(
@@ -25,6 +29,7 @@ internal sealed record MenuCanvases(
     private static SceneObject Canvas(Scene scene, string name, int order, bool shown = false)
     {
         SceneObject canvas = UiKit.Canvas(scene.CreateObject(name), order);
+        if (!shown) UiKit.Shade(canvas, "veil", Veil);
         canvas.SetActive(shown);
         return canvas;
     }

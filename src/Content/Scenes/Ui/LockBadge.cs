@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
@@ -14,9 +15,10 @@ public sealed class LockBadge : Behaviour
     public Button button = null!;
     public Image badge = null!;
 
-    public static LockBadge Add(Button button, Sprite sprite)
+    /// <summary>Puts a hidden padlock on the button, <paramref name="offset"/> from its centre.</summary>
+    public static LockBadge Add(Button button, Sprite sprite, Vector2 offset = default)
     {
-        Image image = UiKit.Picture(button.SceneObject, "lock", sprite, System.Numerics.Vector2.Zero);
+        Image image = UiKit.Picture(button.SceneObject, "lock", sprite, offset);
         image.Color = Color.Clear;
         return button.SceneObject.AddComponent(new LockBadge { button = button, badge = image });
     }
