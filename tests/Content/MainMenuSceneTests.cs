@@ -41,7 +41,7 @@ public class MainMenuSceneTests
     }
 
     [Fact]
-    public void Menu_PlaysItsThemeInALoop_AndClicksOnTheCamera()
+    public async Task Menu_PlaysItsThemeInALoop_AndClicksOnTheCamera()
     {
         using var h = new ContentHarness();
         h.Load("main-menu");
@@ -50,7 +50,7 @@ public class MainMenuSceneTests
         Assert.Equal(Camera.MainCameraTag, camera.Tag);
         Assert.Equal("click", camera.GetComponent<AudioSource>()!.Clip!.Name);
         AudioSource music = camera.Children[0].GetComponent<AudioSource>()!;
-        Sounds.MusicRendering("menu").Wait();
+        await Sounds.MusicRendering("menu");
         h.Step();
         Assert.True(music.IsPlaying);
         Assert.True(music.Loop);
