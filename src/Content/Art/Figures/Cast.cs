@@ -113,4 +113,18 @@ public static class Cast
             Hair = Hair.Mohawk,
         },
     };
+
+    /// <summary>
+    /// The crystal-charged version of a character for the last stages of "quartzvale":
+    /// the same figure, its outer clothes taking the cave's amethyst and quartz colours
+    /// and a quartz-orange aura.
+    /// </summary>
+    public static Look Crystal(Look look) => look with
+    {
+        Name = $"{look.Name}-crystal",
+        Coat = new Material(Ramp.From(look == Zarro ? 0x8E3E9D : 0x5E2A8A), 0.3f),
+        Band = new Material(Ramp.From(0xFFA182), 0.1f),
+        Belt = new Material(Ramp.From(0xFFA182), 0f),
+        Aura = Rgba.Hex(0xFFA182),
+    };
 }

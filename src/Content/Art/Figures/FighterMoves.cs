@@ -37,6 +37,22 @@ public sealed class FighterMoves
         yield return HighFive();
     }
 
+    /// <summary>
+    /// A street enemy's set: one strike (the given hit of the chain) named "attack", whose
+    /// wind-up is held long enough to read as a warning, and the fall, get-up and death.
+    /// </summary>
+    public IEnumerable<ClipPlan> Enemy(int punch)
+    {
+        yield return Idle();
+        yield return Walk();
+        var (windUp, impact, recovery) = FistHit(punch);
+        yield return ClipPlan.Of("attack", AttackRate, false, (windUp with { Face = Face.Shout }, 2), (impact, 3), (recovery, 3), (guard, 2));
+        yield return Hurt();
+        yield return Knockdown();
+        yield return GetUp();
+        yield return Dead();
+    }
+
     public ClipPlan Idle() => ClipPlan.Even("idle", 6f, true, new[] { 0f, 0.5f, 1f, 0.5f }.Select(b => guard with
     {
         Breath = b, NearKnee = guard.NearKnee + b * 4f, FarKnee = guard.FarKnee + b * 4f,
