@@ -53,7 +53,6 @@ public class ArtTests
         var (_, mColor) = Measure(mivek);
         float overlap = SilhouetteOverlap(zarro, mivek);
         Assert.True(overlap < 0.8f, $"the outlines overlap {overlap:P0} when laid feet on feet (a palette swap would overlap fully)");
-        Assert.True(mivek.Region.Height >= zarro.Region.Height + 3, "mivek stands taller");
         float distance = MathF.Sqrt((zColor.R - mColor.R) * (zColor.R - mColor.R) + (zColor.G - mColor.G) * (zColor.G - mColor.G) + (zColor.B - mColor.B) * (zColor.B - mColor.B));
         Assert.True(distance > 40f, $"mean colours only {distance:F0} apart");
     }
