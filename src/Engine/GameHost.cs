@@ -14,9 +14,9 @@ namespace Quartzvale.Engine;
 /// tests call <see cref="Step"/> and read <see cref="View"/>. Within a frame:
 /// input (UI presses and clicks) → clock → fixed physics steps with their contact
 /// callbacks and physics-step waits (pending starts run before each step, so a
-/// behaviour has started before its first contact) → pending starts → per-frame updates → routines
-/// and delayed calls → camera director, animators, video → GUI pass → deferred
-/// destroys and scene loads → the frame view.
+/// behaviour has started before its first contact) → pending starts → per-frame
+/// updates → routines and delayed calls → camera director, animators, video, audio →
+/// GUI pass → deferred destroys and scene loads → the frame view.
 /// </summary>
 public sealed class GameHost
 {
@@ -89,6 +89,7 @@ public sealed class GameHost
         CameraSystem.Update(scene, Clock.DeltaTime);
         AnimatorSystem.Update(scene, Clock.DeltaTime);
         VideoSystem.Update(scene, Clock.UnscaledDeltaTime);
+        Mixer.AdvanceFrame(Clock.UnscaledDeltaTime);
         RunGuiPass(scene);
         scene.FlushDestroys();
         Scenes.ApplyPendingLoad();
