@@ -14,7 +14,7 @@ namespace Quartzvale.Engine;
 /// tests call <see cref="Step"/> and read <see cref="View"/>. Within a frame:
 /// input (UI presses and clicks) → clock → fixed physics steps with their contact
 /// callbacks and physics-step waits → pending starts → per-frame updates → routines
-/// and delayed calls → camera director, animators, video → GUI pass → deferred
+/// and delayed calls → camera director, animators, video, audio → GUI pass → deferred
 /// destroys and scene loads → the frame view.
 /// </summary>
 public sealed class GameHost
@@ -88,6 +88,7 @@ public sealed class GameHost
         CameraSystem.Update(scene, Clock.DeltaTime);
         AnimatorSystem.Update(scene, Clock.DeltaTime);
         VideoSystem.Update(scene, Clock.UnscaledDeltaTime);
+        Mixer.AdvanceFrame(Clock.UnscaledDeltaTime);
         RunGuiPass(scene);
         scene.FlushDestroys();
         Scenes.ApplyPendingLoad();

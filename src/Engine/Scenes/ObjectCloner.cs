@@ -20,7 +20,6 @@ internal static class ObjectCloner
         SceneObject copy = CopyNode(source, map, pairs);
         foreach (var (_, c) in pairs) RemapFields(c, map);
         foreach (var (s, c) in pairs) c.OnCloned(s);
-        foreach (var (_, c) in pairs) c.SceneObject.AddComponent(c);
         return copy;
     }
 
@@ -37,7 +36,7 @@ internal static class ObjectCloner
         {
             if (c.IsDestroyed) continue;
             Component cc = c.CloneShallow();
-            cc.Attach(copy);
+            copy.AttachCopiedComponent(cc);
             map[c] = cc;
             pairs.Add((c, cc));
         }

@@ -150,6 +150,13 @@ public sealed class SceneObject : EngineObject
 
     internal void RemoveComponent(Component component) => components.Remove(component);
 
+    /// <summary>Adds a component of a copy under construction (the copy is in no scene yet).</summary>
+    internal void AttachCopiedComponent(Component component)
+    {
+        component.Attach(this);
+        components.Add(component);
+    }
+
     internal void DetachFromParent()
     {
         if (Parent is { } p) p.children.Remove(this);

@@ -2,8 +2,17 @@ using Quartzvale.Engine.Scenes;
 
 namespace Quartzvale.Engine.Video;
 
-/// <summary>Advances playing videos once per frame.</summary>
+/// <summary>Advances playing videos once per frame, in real time.</summary>
 internal static class VideoSystem
 {
-    public static void Update(Scene scene, float deltaTime) { }
+    public static void Update(Scene scene, float deltaTime)
+    {
+        if (scene.Host is not { } host) return;
+        List<VideoPlayer> players = scene.Tracked<VideoPlayer>();
+        for (int i = 0; i < players.Count; i++)
+        {
+            VideoPlayer player = players[i];
+            if (player.SceneObject.ActiveInHierarchy) player.Advance(deltaTime, host.Clock.FrameCount, host.Guard);
+        }
+    }
 }
