@@ -21,14 +21,14 @@ public sealed class CameraDirector : Component
 
     public bool IsBlending { get; private set; }
 
-    internal void Direct(List<VirtualCamera> candidates, float deltaTime)
+    internal void Direct(List<VirtualCamera> candidates, float deltaTime, float aspect)
     {
         Camera? camera = GetComponent<Camera>();
         VirtualCamera? winner = HighestPriority(candidates);
         if (winner != ActiveVirtualCamera) SwitchTo(winner, camera);
         if (winner is null) return;
 
-        CameraPose target = winner.Pose(camera?.Aspect ?? 1f);
+        CameraPose target = winner.Pose(aspect);
         if (IsBlending)
         {
             blendElapsed += deltaTime;

@@ -17,11 +17,13 @@ internal static class CameraSystem
             if (!v.IsDestroyed && v.SceneObject.ActiveInHierarchy) v.UpdateFollow(deltaTime);
         }
 
+        Screen? screen = scene.Host?.Screen;
+        float aspect = screen is null ? 1f : (float)screen.Width / screen.Height;
         List<CameraDirector> directors = scene.Tracked<CameraDirector>();
         for (int i = 0; i < directors.Count; i++)
         {
             CameraDirector d = directors[i];
-            if (!d.IsDestroyed && d.SceneObject.ActiveInHierarchy) d.Direct(virtualCameras, deltaTime);
+            if (!d.IsDestroyed && d.SceneObject.ActiveInHierarchy) d.Direct(virtualCameras, deltaTime, aspect);
         }
     }
 }

@@ -53,11 +53,13 @@ internal static class FrameViewBuilder
 
         public Projection(Camera camera, Screen screen)
         {
-            RectF r = camera.ViewRect;
+            float halfHeight = camera.EffectiveSize;
+            float halfWidth = halfHeight * screen.Width / screen.Height;
+            Vector3 eye = camera.Transform.Position;
             Vector2 shake = camera.RenderOffset;
-            view = new RectF(r.X + shake.X, r.Y + shake.Y, r.Width, r.Height);
-            nearZ = camera.Transform.Position.Z + camera.NearClipPlane;
-            pixelsPerUnit = screen.Height / r.Height;
+            view = new RectF(eye.X + shake.X - halfWidth, eye.Y + shake.Y - halfHeight, halfWidth * 2f, halfHeight * 2f);
+            nearZ = eye.Z + camera.NearClipPlane;
+            pixelsPerUnit = screen.Height / (halfHeight * 2f);
             screenHalfWidth = screen.Width * 0.5f;
             screenHalfHeight = screen.Height * 0.5f;
         }
