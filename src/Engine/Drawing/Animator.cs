@@ -18,9 +18,9 @@ public sealed class Animator : Component
     private ISpriteTarget? target;
 
     /// <summary>
-    /// What the animator plays. Changing it to another one starts over in the new controller's default
-    /// state; parameters both controllers declare keep their values, new ones start at
-    /// their defaults.
+    /// What the animator plays. Changing it to another one starts over in the new
+    /// controller's default state; parameters both controllers declare keep their
+    /// values, new ones start at their defaults.
     /// </summary>
     public AnimatorControllerBase? Controller
     {

@@ -20,6 +20,9 @@ public static class Storage
 
     public static string ReadAllText(string path) => File.ReadAllText(path);
 
+    /// <summary>Size in bytes, so a caller can refuse to read an absurdly large file.</summary>
+    public static long SizeOf(string path) => new FileInfo(path).Length;
+
     /// <summary>Atomically replaces the file's content; creates the directory when missing.</summary>
     public static void WriteAllText(string path, string text)
     {

@@ -1,0 +1,55 @@
+using System.Collections;
+using System.Numerics;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Timing;
+
+namespace QuartzvaleHelpers;
+
+/// <summary>
+/// Shared helpers of every component: sound effects that obey "MuteSfx", level
+/// progress and rewards with their popups, a delayed deactivation and small
+/// conversions. The fields below are initialised in this order at the first use of
+/// the class, so <see cref="defaultRewards"/> reflects the store at that moment.
+/// </summary>
+public static partial class Helpers
+{
+    public static readonly Color quartzvaleOrange = Color.FromBytes(255, 161, 130, 255);
+    public static readonly Color quartzvalePurple = Color.FromBytes(142, 62, 157, 255);
+
+    public static readonly DictionaryOfStringAndInt defaultProgress = new DictionaryOfStringAndInt
+    {
+        { "rags", 0 },
+        { "robots", 0 },
+        { "royalty", 0 },
+        { "quartzvale", 0 },
+    };
+
+    /// <summary>The reward flags assumed until the first reward check stores real ones.</summary>
+    public static readonly bool[] defaultRewards = ComputeRewards(baseline: true);
+
+    public static readonly List<string> levelSequence = new List<string> { "rags", "robots", "royalty", "quartzvale" };
+
+    public static Vector2 GetVector2(Vector3 pos) => new Vector2(pos.X, pos.Y);
+
+    /// <summary>The unit vector at an angle in radians, counter-clockwise from +x.</summary>
+    public static Vector2 FromAngle(float angle) => new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+
+    /// <summary>Activates the object and everything below it, inactive children included.</summary>
+    public static void SetActiveRecursive(SceneObject gameObject)
+    {
+        IReadOnlyList<SceneObject> children = gameObject.Children;
+        for (int i = 0; i < children.Count; i++) SetActiveRecursive(children[i]);
+        gameObject.SetActive(true);
+    }
+
+    /// <summary>A routine for the caller to start on its own component: deactivates the object after a delay of game time.</summary>
+    public static IEnumerator Deactivate(SceneObject gameObject, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        if (gameObject) gameObject.SetActive(false);
+    }
+
+    /// <summary>Recomputes what the first use of the class computes, after a test reset the store.</summary>
+    internal static void ResetForTests() => Array.Copy(ComputeRewards(baseline: true), defaultRewards, RewardCount);
+}
