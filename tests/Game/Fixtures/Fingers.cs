@@ -50,7 +50,7 @@ public sealed class Fingers
     /// <summary>Taps the middle of a UI element.</summary>
     public void Tap(SceneObject element)
     {
-        var rect = element.GetComponent<RectTransform>().ScreenRect;
+        var rect = (element.GetComponent<RectTransform>() ?? throw new ArgumentException("Not a UI element.", nameof(element))).ScreenRect;
         Tap(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
     }
 

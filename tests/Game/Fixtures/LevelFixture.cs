@@ -26,7 +26,7 @@ public sealed class LevelFixture
     /// <summary>Stage areas live here, out of every actor's contacts.</summary>
     public const int StageLayer = 8;
 
-    public LevelFixture(LevelOptions options = null, Action<Scene> extras = null)
+    public LevelFixture(LevelOptions? options = null, Action<Scene>? extras = null)
     {
         Options = options ?? new LevelOptions();
         this.extras = extras;
@@ -45,7 +45,7 @@ public sealed class LevelFixture
         Host.Scenes.LoadNow(Options.Level);
     }
 
-    private readonly Action<Scene> extras;
+    private readonly Action<Scene>? extras;
 
     public LevelOptions Options { get; }
 
@@ -68,13 +68,13 @@ public sealed class LevelFixture
     public Scene Scene => Host.ActiveScene;
 
     /// <summary>The player's character of the scene loaded now.</summary>
-    public PlayableCharacter Player => Scene.Find("player").GetComponent<PlayableCharacter>();
+    public PlayableCharacter Player => Scene.Find("player")?.GetComponent<PlayableCharacter>() ?? throw new InvalidOperationException("The level has no active player.");
 
-    public SceneObject Ui => Scene.Find("UI");
+    public SceneObject? Ui => Scene.Find("UI");
 
-    public SceneObject PauseButton => Scene.Find("UI")?.FindDescendant("pause");
+    public SceneObject PauseButton => Ui?.FindDescendant("pause") ?? throw new InvalidOperationException("The level shows no pause button.");
 
-    public Camera MainCamera => Camera.Main(Scene);
+    public Camera MainCamera => Camera.Main(Scene) ?? throw new InvalidOperationException("The level has no camera.");
 
     public float Time => Host.Clock.Time;
 
@@ -99,6 +99,15 @@ public sealed class LevelFixture
             Step();
         }
         return condition();
+    }
+
+    /// <summary>Fails with the logged lines if any component threw or the engine reported an error.</summary>
+    public void AssertNoErrors()
+    {
+        var errors = new List<string>();
+        foreach (var line in Host.Log.Lines)
+            if (line.Level == Quartzvale.Engine.Platform.LogLevel.Error) errors.Add(line.Text);
+        Assert.True(errors.Count == 0, string.Join(Environment.NewLine, errors));
     }
 
     /// <summary>
@@ -132,7 +141,7 @@ public sealed class LevelFixture
         var bounds = new PolygonCollider[Options.Stages];
         for (int i = 0; i < bounds.Length; i++) bounds[i] = AddStage(scene, i);
         var (director, cameras) = AddCameras(scene, cameraCount);
-        Hud hud = Options.WithUi ? Hud.Add(scene) : null;
+        Hud? hud = Options.WithUi ? Hud.Add(scene) : null;
         AddPlayer(scene, bounds, director, cameras, hud);
         extras?.Invoke(scene);
     }
@@ -170,7 +179,7 @@ public sealed class LevelFixture
         return (director, cameras);
     }
 
-    private void AddPlayer(Scene scene, PolygonCollider[] bounds, CameraDirector director, VirtualCamera[] cameras, Hud hud)
+    private void AddPlayer(Scene scene, PolygonCollider[] bounds, CameraDirector director, VirtualCamera[] cameras, Hud? hud)
     {
         SceneObject player = scene.CreateObject("player");
         player.Tag = "Player";
