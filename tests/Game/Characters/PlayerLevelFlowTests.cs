@@ -80,7 +80,7 @@ public sealed class PlayerLevelFlowTests : IDisposable
         Assert.True(level.StepUntil(() => level.Scene.Find("popup") is not null, 300));
         level.Fingers.Lift();
         Assert.Equal("royalty", CustomPrefs.GetString("Level", "main-menu"));
-        Assert.Equal(3, Helpers.GetUserProgess()["robots"]);
+        Assert.Equal(3, QuartzvaleHelpers.Helpers.GetUserProgess()["robots"]);
         Assert.Equal(0f, level.Host.Clock.TimeScale);
         Assert.Equal("reward4", level.Scene.Find("popup")!.FindChild("picture")!.GetComponent<Quartzvale.Engine.Ui.Image>()!.Sprite!.Name);
 
@@ -108,7 +108,7 @@ public sealed class PlayerLevelFlowTests : IDisposable
         level.Player.FinishLevel();
 
         Assert.Equal(stored, CustomPrefs.GetString("Level", "main-menu"));
-        Assert.Equal(1, Helpers.GetUserProgess()["rags"]);
+        Assert.Equal(1, QuartzvaleHelpers.Helpers.GetUserProgess()["rags"]);
     }
 
     [Fact]

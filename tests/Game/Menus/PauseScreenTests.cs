@@ -40,6 +40,7 @@ public sealed class PauseScreenTests : IDisposable
     public void ThePauseButton_StopsTheGame_HidesTheDisplay_AndPausesOnlyTheMusic()
     {
         OpenLevel();
+        Button pause = level.PauseButton.GetComponent<Button>()!;
         Pause();
 
         Assert.Equal(0f, level.Host.Clock.TimeScale);
@@ -49,7 +50,7 @@ public sealed class PauseScreenTests : IDisposable
         Assert.False(Player.music.Mute);
         Assert.False(Crowd.Mute);
 
-        level.PauseButton.GetComponent<Button>()!.Click();
+        pause.Click();
         level.Step();
         var overlays = new List<SceneObject>();
         level.Scene.FindAllWithTag("PauseScreen", overlays);
@@ -98,6 +99,7 @@ public sealed class PauseScreenTests : IDisposable
         level.StepSeconds(1f);
         Assert.Same(before, Player);
         Assert.True(level.StepUntil(() => Player != before, 10));
+        level.Step();
 
         Assert.True(Player.enabledP);
         Assert.Equal(100, Player.health);
@@ -180,7 +182,7 @@ public sealed class PauseScreenTests : IDisposable
     public void WhileAPopupHoldsTimeStill_ThePauseButtonOpensNothing()
     {
         OpenLevel();
-        Player.StartRoutine(Helpers.WaitForPopUpDestroy(level.Art.RewardPictures[0], level.PopupTemplate, 1f));
+        Player.StartRoutine(QuartzvaleHelpers.Helpers.WaitForPopUpDestroy(level.Art.RewardPictures[0], level.PopupTemplate, 1f));
         level.Step();
         Assert.Equal(0f, level.Host.Clock.TimeScale);
 
