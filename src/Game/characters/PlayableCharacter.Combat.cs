@@ -44,14 +44,8 @@ public partial class PlayableCharacter
             case "ElectricShock":
                 if (canDamage) StartRoutine(Shocked());
                 return;
-            case "Coin":
-                CollectCoin(other);
-                return;
-            case "Heart":
-                if (health < max_health) CollectHeart(other);
-                return;
             case "Exit":
-                FinishLevel();
+                ReachExit(other);
                 return;
         }
     }
@@ -254,23 +248,14 @@ public partial class PlayableCharacter
 
     private void PlayHurtSound() => Helpers.PlayNoise(audioSource, characterHurtSounds[Host.Rng.Range(0, 3)]);
 
-    /// <summary>A pick-up counts once, even when two of the player's colliders reach it in the same step.</summary>
-    private void CollectCoin(Collider coin)
+    /// <summary>
+    /// The exit ends the level once: each of the player's colliders (the body and the
+    /// attack zone) reaches it in turn, so it is untagged at the first touch.
+    /// </summary>
+    private void ReachExit(Collider exit)
     {
-        CollectableBehavior collectable = coin.SceneObject.GetComponent<CollectableBehavior>();
-        if (collectable == null || collectable.collected) return;
-        collectable.collected = true;
-        CustomPrefs.SetInt("Coins", CustomPrefs.GetInt("Coins", 0) + 1);
-        if (special <= max_special - 1) special++;
-    }
-
-    /// <summary>Health is not capped at the maximum: a heart taken at 95 leaves 105.</summary>
-    private void CollectHeart(Collider heart)
-    {
-        CollectableBehavior collectable = heart.SceneObject.GetComponent<CollectableBehavior>();
-        if (collectable == null || collectable.collected) return;
-        collectable.collected = true;
-        health += HeartHealth;
+        exit.SceneObject.Tag = SceneObject.Untagged;
+        FinishLevel();
     }
 
     private void RemoveHeartsWhileHealthy()

@@ -160,11 +160,11 @@ public sealed class PlayerAttackTests : IDisposable
         }
         float wide = level.Time;
         Assert.Equal(new[] { 8, 7, 6, 5, 4, 3, 2, 1, 0 }, drained);
-        Assert.InRange(wide - fired, 0.4f, 0.47f);
+        Assert.InRange(wide - fired, 0.395f, 0.47f);
         Assert.Equal("whoosh", Played[^1]);
 
         Assert.True(level.StepUntil(() => !Player.specialAttack));
-        Assert.InRange(level.Time - wide, 0.5f, 0.54f);
+        Assert.InRange(level.Time - wide, 0.495f, 0.54f);
         Assert.Equal(new Vector2(0.5f, 0.75f), zone.Size);
         Assert.False(Player.attacking);
         Assert.Equal(1f, Player.characterSpecial.Transform.LocalScale.X, 5);

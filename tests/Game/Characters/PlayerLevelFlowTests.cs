@@ -89,6 +89,7 @@ public sealed class PlayerLevelFlowTests : IDisposable
         level.Step(2);
 
         SceneObject end = level.Scene.Find("end-screen")!;
+        Assert.Single(level.Scene.RootObjects, root => root.Name == "end-screen");
         Assert.Null(end.FindChild("retry"));
         Assert.NotNull(end.FindChild("main-menu"));
         Assert.Equal(1f, level.Host.Clock.TimeScale);
