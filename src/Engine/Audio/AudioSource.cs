@@ -56,6 +56,16 @@ public sealed class AudioSource : Component
     /// <summary>Playback position of the clip in seconds.</summary>
     public float Time => mainPlaying ? (float)(main.Position / main.Clip.SampleRate) : 0f;
 
+    /// <summary>Whether the clip is sounding here right now, as the source's clip or a one-shot.</summary>
+    public bool IsSounding(SoundClip sound)
+    {
+        if (paused) return false;
+        if (mainPlaying && ReferenceEquals(main.Clip, sound)) return true;
+        foreach (Voice voice in oneShots)
+            if (ReferenceEquals(voice.Clip, sound)) return true;
+        return false;
+    }
+
     private bool CanPlay => Registered && SceneObject.ActiveInHierarchy;
 
     /// <summary>Plays the clip from the start, replacing the clip's earlier play; one-shots go on.</summary>
