@@ -13,9 +13,10 @@ namespace Quartzvale.Engine;
 /// Runs the game one frame at a time, with no window: the desktop front end and the
 /// tests call <see cref="Step"/> and read <see cref="View"/>. Within a frame:
 /// input (UI presses and clicks) → clock → fixed physics steps with their contact
-/// callbacks and physics-step waits → pending starts → per-frame updates → routines
-/// and delayed calls → camera director, animators, video, audio → GUI pass → deferred
-/// destroys and scene loads → the frame view.
+/// callbacks and physics-step waits (pending starts run before each step, so a
+/// behaviour has started before its first contact) → pending starts → per-frame
+/// updates → routines and delayed calls → camera director, animators, video, audio →
+/// GUI pass → deferred destroys and scene loads → the frame view.
 /// </summary>
 public sealed class GameHost
 {
@@ -103,6 +104,7 @@ public sealed class GameHost
         {
             physicsDebt -= FixedStep;
             steps++;
+            scene.RunPendingStarts();
             scene.Physics.Step(FixedStep);
             Routines.AfterPhysicsStep();
         }
