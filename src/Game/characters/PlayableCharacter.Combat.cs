@@ -133,7 +133,12 @@ public partial class PlayableCharacter
         yield return Wait.Seconds(0.5f);
     }
 
-    /// <summary>Measures a hold on a full special bar: charging after 0.6 s, the special attack once the charge animation has played.</summary>
+    /// <summary>
+    /// Measures a hold on a full special bar: charging after 0.6 s, the special attack
+    /// once the charge animation has played. A charge whose hold has ended is dropped
+    /// whenever that is noticed: after a drag or a hurt it could otherwise wait, still
+    /// charging, and fire the special at the next touch.
+    /// </summary>
     private void StepCharge()
     {
         float now = Now;
@@ -148,14 +153,12 @@ public partial class PlayableCharacter
             }
             return;
         }
-        float chargeEnd = animator.CurrentClipLength + ChargeDelay;
-        bool holding = Inputs.IsHolding();
-        if (!holding && now - chargeStartTime < chargeEnd)
+        if (!Inputs.IsHolding())
         {
             charging = false;
             animator.SetBool("charge", false);
         }
-        else if (holding && now - chargeStartTime > chargeEnd)
+        else if (now - chargeStartTime > animator.CurrentClipLength + ChargeDelay)
         {
             charging = false;
             StartRoutine(SpecialAttack());

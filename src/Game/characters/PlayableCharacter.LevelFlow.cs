@@ -105,7 +105,11 @@ public partial class PlayableCharacter
         }
     }
 
-    /// <summary>After the fade only this character and the current stage's camera stay active.</summary>
+    /// <summary>
+    /// After the fade only this character and the current stage's camera stay active:
+    /// the roots that hold them. Level scenes keep the main camera under the same root
+    /// as the stage cameras, so the picture goes on.
+    /// </summary>
     private void DeactivateAllButSelfAndCamera()
     {
         SceneObject keepCamera = null;

@@ -202,4 +202,24 @@ public sealed class PlayerAttackTests : IDisposable
         Assert.False(Player.specialAttack);
         Assert.Equal(10, Player.special);
     }
+
+    [Fact]
+    public void AChargeWhoseHoldEndedWhileHurt_IsDropped_SoTheNextTouchFiresNothing()
+    {
+        Player.special = 10;
+        level.Fingers.Press();
+        Assert.True(level.StepUntil(() => Player.animator.GetBool("charge")));
+        level.Attacker("EnemyAttack", Player.physicsBody.Position + new Vector2(0.3f, 0f));
+        Assert.True(level.StepUntil(() => !Player.canControl, 5));
+        level.Fingers.Lift();
+        Assert.True(level.StepUntil(() => Player.canControl, 60));
+        level.Step();
+        Assert.False(Player.animator.GetBool("charge"));
+
+        level.Fingers.Press();
+        level.StepSeconds(0.3f);
+
+        Assert.False(Player.specialAttack);
+        Assert.Equal(10, Player.special);
+    }
 }
