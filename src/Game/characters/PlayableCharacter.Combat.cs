@@ -44,6 +44,12 @@ public partial class PlayableCharacter
             case "ElectricShock":
                 if (canDamage) StartRoutine(Shocked());
                 return;
+            case "Coin":
+                CollectCoin(other);
+                return;
+            case "Heart":
+                if (health < max_health) CollectHeart(other);
+                return;
             case "Exit":
                 ReachExit(other);
                 return;
@@ -250,6 +256,25 @@ public partial class PlayableCharacter
     }
 
     private void PlayHurtSound() => Helpers.PlayNoise(audioSource, characterHurtSounds[Host.Rng.Range(0, 3)]);
+
+    /// <summary>A pick-up counts once, even when two of the player's colliders reach it in the same step.</summary>
+    private void CollectCoin(Collider coin)
+    {
+        CollectableBehavior collectable = coin.SceneObject.GetComponent<CollectableBehavior>();
+        if (collectable == null || collectable.collected) return;
+        collectable.collected = true;
+        CustomPrefs.SetInt("Coins", CustomPrefs.GetInt("Coins", 0) + 1);
+        if (special <= max_special - 1) special++;
+    }
+
+    /// <summary>Health is not capped at the maximum: a heart taken at 95 leaves 105.</summary>
+    private void CollectHeart(Collider heart)
+    {
+        CollectableBehavior collectable = heart.SceneObject.GetComponent<CollectableBehavior>();
+        if (collectable == null || collectable.collected) return;
+        collectable.collected = true;
+        health += HeartHealth;
+    }
 
     /// <summary>
     /// The exit ends the level once: each of the player's colliders (the body and the

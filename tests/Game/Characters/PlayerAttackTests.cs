@@ -179,11 +179,12 @@ public sealed class PlayerAttackTests : IDisposable
         level.StepSeconds(2f);
         Assert.False(Player.animator.GetBool("charge"));
 
-        Player.special = 10;
+        level.Drop(level.CoinTemplate, Player.physicsBody.Position);
+        Assert.True(level.StepUntil(() => Player.special == 10, 5));
         float filled = level.Time;
         Assert.True(level.StepUntil(() => Player.animator.GetBool("charge")));
 
-        Assert.InRange(level.Time - filled, 0.6f, 0.64f);
+        Assert.InRange(level.Time - filled, 0.6f, 0.62f);
     }
 
     [Fact]
