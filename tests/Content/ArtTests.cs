@@ -49,12 +49,10 @@ public class ArtTests
     {
         Sprite zarro = Library.Fighter("zarro")["idle"].Frames[0];
         Sprite mivek = Library.Fighter("mivek")["idle"].Frames[0];
-        var (_, zColor) = Measure(zarro);
-        var (_, mColor) = Measure(mivek);
         float overlap = SilhouetteOverlap(zarro, mivek);
         Assert.True(overlap < 0.8f, $"the outlines overlap {overlap:P0} when laid feet on feet (a palette swap would overlap fully)");
-        float distance = MathF.Sqrt((zColor.R - mColor.R) * (zColor.R - mColor.R) + (zColor.G - mColor.G) * (zColor.G - mColor.G) + (zColor.B - mColor.B) * (zColor.B - mColor.B));
-        Assert.True(distance > 40f, $"mean colours only {distance:F0} apart");
+        float shared = HueOverlap(zarro, mivek);
+        Assert.True(shared < 0.6f, $"the two palettes share {shared:P0} of their colour (their skin tones alone share some)");
     }
 
     [Fact]
@@ -180,21 +178,37 @@ public class ArtTests
 
     private static bool Opaque(byte[] p, int w, int h, int x, int y) => x >= 0 && y >= 0 && x < w && y < h && p[(y * w + x) * 4 + 3] > 0;
 
-    /// <summary>Painted area over height squared (how broad the figure is for its height) and its mean colour.</summary>
-    private static (float Bulk, (float R, float G, float B) Mean) Measure(Sprite s)
+    /// <summary>
+    /// How much of their colour two pictures share: histograms of hue in twelve bins,
+    /// weighted by saturation so greys and outlines count little, then intersected (0..1).
+    /// </summary>
+    private static float HueOverlap(Sprite a, Sprite b)
+    {
+        float[] ha = HueHistogram(a), hb = HueHistogram(b);
+        float shared = 0f;
+        for (int i = 0; i < ha.Length; i++) shared += MathF.Min(ha[i], hb[i]);
+        return shared;
+    }
+
+    private static float[] HueHistogram(Sprite s)
     {
         byte[] p = Pixels(s);
-        float r = 0, g = 0, b = 0;
-        int n = 0;
+        var bins = new float[12];
+        float total = 0f;
         for (int i = 0; i < p.Length; i += 4)
-            if (p[i + 3] > 0)
-            {
-                r += p[i];
-                g += p[i + 1];
-                b += p[i + 2];
-                n++;
-            }
-        return (n / (s.Region.Height * s.Region.Height), (r / n, g / n, b / n));
+        {
+            if (p[i + 3] == 0) continue;
+            float r = p[i] / 255f, g = p[i + 1] / 255f, b = p[i + 2] / 255f;
+            float max = MathF.Max(r, MathF.Max(g, b)), min = MathF.Min(r, MathF.Min(g, b));
+            float sat = max <= 0f ? 0f : (max - min) / max;
+            if (max - min < 1e-3f) continue;
+            float hue = max == r ? (g - b) / (max - min) : max == g ? 2f + (b - r) / (max - min) : 4f + (r - g) / (max - min);
+            hue = (hue * 60f + 360f) % 360f;
+            bins[(int)(hue / 30f) % 12] += sat;
+            total += sat;
+        }
+        for (int i = 0; i < bins.Length; i++) bins[i] /= total;
+        return bins;
     }
 
     /// <summary>Mean colour difference (0..1) between the tile's first and last columns: a seamless tile's are alike.</summary>

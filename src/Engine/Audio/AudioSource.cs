@@ -50,10 +50,31 @@ public sealed class AudioSource : Component
 
     public bool IsPaused => paused;
 
+    /// <summary>One-shots still sounding (tests count plays with the mixer held still).</summary>
+    internal int OneShotCount => oneShots.Count;
+
     /// <summary>Playback position of the clip in seconds.</summary>
     public float Time => mainPlaying ? (float)(main.Position / main.Clip.SampleRate) : 0f;
 
+    /// <summary>Whether the clip is sounding here right now, as the source's clip or a one-shot.</summary>
+    public bool IsSounding(SoundClip sound)
+    {
+        if (paused) return false;
+        if (mainPlaying && ReferenceEquals(main.Clip, sound)) return true;
+        foreach (Voice voice in oneShots)
+            if (ReferenceEquals(voice.Clip, sound)) return true;
+        return false;
+    }
+
     private bool CanPlay => Registered && SceneObject.ActiveInHierarchy;
+
+    /// <summary>The clips of the one-shots still sounding, oldest first: what tests listen to.</summary>
+    internal List<SoundClip> SoundingOneShots()
+    {
+        var clips = new List<SoundClip>(oneShots.Count);
+        foreach (Voice voice in oneShots) clips.Add(voice.Clip);
+        return clips;
+    }
 
     /// <summary>Plays the clip from the start, replacing the clip's earlier play; one-shots go on.</summary>
     public void Play()

@@ -34,6 +34,9 @@ public sealed class RectTransform : Component
     /// <summary>Where the element is on screen now, in pixels with the origin at the bottom-left.</summary>
     public RectF ScreenRect => UiLayout.ScreenRect(SceneObject, UiLayout.ScreenOf(Scene));
 
+    /// <summary>The pivot's point on screen, in pixels with the origin at the bottom-left (for world↔screen conversions).</summary>
+    public Vector2 ScreenPosition => UiLayout.PivotOnScreen(SceneObject, UiLayout.ScreenOf(Scene));
+
     /// <summary>The element's rectangle relative to its pivot, unscaled, in reference pixels.</summary>
     internal RectF LocalRect(RectF parentRect, out Vector2 pivotInParent)
     {

@@ -22,15 +22,11 @@ internal static class UiLayout
         return frame.ToScreen(frame.Rect);
     }
 
+    /// <summary>Where the element's pivot is on screen (an element without a rect transform: its parent's).</summary>
+    public static Vector2 PivotOnScreen(SceneObject element, Screen screen) => Resolve(element, screen).Origin;
+
     /// <summary>Screen pixels per reference pixel at this element (canvas scale times the scales above it).</summary>
     public static float TextScale(SceneObject element, Screen screen) => MathF.Abs(Resolve(element, screen).Scale.Y);
-
-    public static Canvas? CanvasOf(SceneObject element)
-    {
-        for (SceneObject? o = element; o is not null; o = o.Parent)
-            if (o.GetComponent<Canvas>() is { } canvas) return canvas;
-        return null;
-    }
 
     private static Frame Resolve(SceneObject element, Screen screen)
     {

@@ -48,6 +48,16 @@ public static class UiNavigator
         return true;
     }
 
+    /// <summary>
+    /// The buttons focus can go to right now (those of the front screen), copied into
+    /// the list; the desktop uses it to tell a menu from a level's heads-up display.
+    /// </summary>
+    public static void Candidates(Scene scene, List<Button> result)
+    {
+        result.Clear();
+        result.AddRange(Candidates(scene));
+    }
+
     private static List<Button> Candidates(Scene scene)
     {
         List<Canvas> order = canvases ??= new List<Canvas>();

@@ -115,6 +115,12 @@ public sealed class VideoPlayer : Component
         Time = clip.Length;
         ShowFrame(clip.FrameCount - 1);
         IsPlaying = false;
+        RaiseFinished(guard);
+    }
+
+    /// <summary>Kept apart from <see cref="Advance"/> so the handler's closure is only made when the clip ends.</summary>
+    private void RaiseFinished(CallbackGuard guard)
+    {
         if (Finished is { } finished) guard.Listener(this, () => finished(this));
     }
 

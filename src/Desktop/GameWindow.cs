@@ -1,0 +1,74 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Quartzvale.Desktop;
+
+/// <summary>
+/// The game's native window: resizable, VSync, 60 FPS, high-DPI aware. The game draws
+/// in framebuffer pixels (<see cref="PixelWidth"/> × <see cref="PixelHeight"/>);
+/// raylib takes input and drawing coordinates in window points, which differ from
+/// pixels on high-DPI screens.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    public const string Title = "Quartzvale";
+    public const int TargetFps = 60;
+    public const string NoDisplayMessage = "no display: set DISPLAY or run under a virtual screen";
+
+    private GameWindow() { }
+
+    public int PixelWidth => GetRenderWidth();
+
+    public int PixelHeight => GetRenderHeight();
+
+    /// <summary>Framebuffer pixels per window point on each axis (2 on a doubled high-DPI screen).</summary>
+    public Vector2 PixelsPerPoint
+    {
+        get
+        {
+            int w = GetScreenWidth();
+            int h = GetScreenHeight();
+            return w <= 0 || h <= 0 ? Vector2.One : new Vector2(PixelWidth / (float)w, PixelHeight / (float)h);
+        }
+    }
+
+    public bool CloseRequested => WindowShouldClose();
+
+    public bool IsFocused => IsWindowFocused();
+
+    /// <summary>
+    /// On Linux a window needs an X or Wayland display; asking raylib to open one
+    /// without is slow and noisy, so that case is caught before.
+    /// </summary>
+    public static bool DisplayAvailable() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the window, or null when no window could be made (no usable display).</summary>
+    public static GameWindow? Open(int width, int height, bool fullscreen)
+    {
+        // raylib's information lines are for its developers; real failures are reported by the game.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        InitWindow(width, height, Title);
+        if (!IsWindowReady()) return null;
+        // Esc is the game's pause and back key, not a way out of the program.
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(CommandLine.MinWindowSide, CommandLine.MinWindowSide);
+        SetTargetFPS(TargetFps);
+        var window = new GameWindow();
+        if (fullscreen) window.ToggleFullscreen();
+        return window;
+    }
+
+    /// <summary>Borderless fullscreen at the monitor's own resolution, so no video mode change flickers the screen.</summary>
+    public void ToggleFullscreen() => ToggleBorderlessWindowed();
+
+    public bool FullscreenShortcutPressed() => IsKeyPressed(KeyboardKey.F11) || Input.RaylibControls.AltEnterPressed();
+
+    public bool ScreenshotShortcutPressed() => IsKeyPressed(KeyboardKey.F12);
+
+    public void Dispose() => CloseWindow();
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Quartzvale.Desktop.Input;
+
+/// <summary>
+/// Keyboard and gamepad for one frame, already merged: what is held and what was
+/// pressed this frame. Directions are in screen terms with y up, length at most 1.
+/// </summary>
+internal struct ControlState
+{
+    /// <summary>Arrows, WASD, d-pad or left stick; zero when nothing is held.</summary>
+    public Vector2 Direction;
+
+    /// <summary>Space, J or gamepad A held: a finger on the screen.</summary>
+    public bool TapHeld;
+
+    /// <summary>K or gamepad X held: a finger kept still for the special attack.</summary>
+    public bool HoldHeld;
+
+    /// <summary>Space, J or gamepad A went down this frame (activates in menus).</summary>
+    public bool TapPressed;
+
+    /// <summary>Enter went down this frame without Alt (Alt+Enter is fullscreen).</summary>
+    public bool EnterPressed;
+
+    /// <summary>Esc, P or gamepad Start went down this frame.</summary>
+    public bool PausePressed;
+
+    /// <summary>Gamepad B or Backspace went down this frame.</summary>
+    public bool BackPressed;
+}

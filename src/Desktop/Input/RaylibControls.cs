@@ -1,0 +1,66 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Quartzvale.Desktop.Input;
+
+/// <summary>Reads the keyboard and the first connected gamepad into one <see cref="ControlState"/>.</summary>
+internal static class RaylibControls
+{
+    /// <summary>Stick travel ignored around the centre, where worn sticks rest.</summary>
+    public const float StickDeadZone = 0.25f;
+
+    private const int MaxGamepads = 4;
+
+    public static ControlState Read()
+    {
+        int pad = FirstGamepad();
+        Vector2 digital = Vector2.Zero;
+        if (KeyDown(KeyboardKey.Left, KeyboardKey.A) || PadDown(pad, GamepadButton.LeftFaceLeft)) digital.X -= 1f;
+        if (KeyDown(KeyboardKey.Right, KeyboardKey.D) || PadDown(pad, GamepadButton.LeftFaceRight)) digital.X += 1f;
+        if (KeyDown(KeyboardKey.Up, KeyboardKey.W) || PadDown(pad, GamepadButton.LeftFaceUp)) digital.Y += 1f;
+        if (KeyDown(KeyboardKey.Down, KeyboardKey.S) || PadDown(pad, GamepadButton.LeftFaceDown)) digital.Y -= 1f;
+
+        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        return new ControlState
+        {
+            Direction = digital != Vector2.Zero ? Vector2.Normalize(digital) : Stick(pad),
+            TapHeld = KeyDown(KeyboardKey.Space, KeyboardKey.J) || PadDown(pad, GamepadButton.RightFaceDown),
+            HoldHeld = IsKeyDown(KeyboardKey.K) || PadDown(pad, GamepadButton.RightFaceLeft),
+            TapPressed = KeyPressed(KeyboardKey.Space, KeyboardKey.J) || PadPressed(pad, GamepadButton.RightFaceDown),
+            EnterPressed = !alt && KeyPressed(KeyboardKey.Enter, KeyboardKey.KpEnter),
+            PausePressed = KeyPressed(KeyboardKey.Escape, KeyboardKey.P) || PadPressed(pad, GamepadButton.MiddleRight),
+            BackPressed = IsKeyPressed(KeyboardKey.Backspace) || PadPressed(pad, GamepadButton.RightFaceRight),
+        };
+    }
+
+    /// <summary>Alt+Enter, the other fullscreen shortcut besides F11.</summary>
+    public static bool AltEnterPressed() =>
+        (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && KeyPressed(KeyboardKey.Enter, KeyboardKey.KpEnter);
+
+    private static Vector2 Stick(int pad)
+    {
+        if (pad < 0) return Vector2.Zero;
+        // The stick's y axis points down; the game's directions point up.
+        var raw = new Vector2(GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        float amount = raw.Length();
+        if (amount <= StickDeadZone) return Vector2.Zero;
+        float scaled = MathF.Min(1f, (amount - StickDeadZone) / (1f - StickDeadZone));
+        return raw / amount * scaled;
+    }
+
+    private static int FirstGamepad()
+    {
+        for (int i = 0; i < MaxGamepads; i++)
+            if (IsGamepadAvailable(i)) return i;
+        return -1;
+    }
+
+    private static bool KeyDown(KeyboardKey a, KeyboardKey b) => IsKeyDown(a) || IsKeyDown(b);
+
+    private static bool KeyPressed(KeyboardKey a, KeyboardKey b) => IsKeyPressed(a) || IsKeyPressed(b);
+
+    private static bool PadDown(int pad, GamepadButton button) => pad >= 0 && IsGamepadButtonDown(pad, button);
+
+    private static bool PadPressed(int pad, GamepadButton button) => pad >= 0 && IsGamepadButtonPressed(pad, button);
+}

@@ -1,0 +1,24 @@
+using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Scenes;
+using QuartzvaleHelpers;
+
+/// <summary>The credits canvas; either of its two return buttons leads back to the options.</summary>
+public class CreditsMenuBehavior : Behaviour
+{
+    public SceneObject optionsCanvas;
+    private AudioSource audioSource;
+
+    public override void Start()
+    {
+        audioSource = Camera.Main(Scene).GetComponent<AudioSource>();
+        MenuButtons.Listen(Scene, "return1", OnReturn);
+        MenuButtons.Listen(Scene, "return2", OnReturn);
+    }
+
+    private void OnReturn()
+    {
+        Helpers.PlayNoise(audioSource, audioSource.Clip);
+        MenuButtons.SwitchTo(optionsCanvas, this);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Collections;
+using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Ui;
+using QuartzvaleHelpers;
+
+/// <summary>
+/// The title canvas of the main menu: resets the last level's checkpoint, applies
+/// the stored mute flags, fades the title screen in and leads to play, rewards and
+/// options.
+/// </summary>
+public class OpeningMenuBehavior : Behaviour
+{
+    public const string TitleName = "QUARTZVALE_TITLE_0";
+
+    public SceneObject levelCanvas;
+    public SceneObject rewardsCanvas;
+    public SceneObject optionsCanvas;
+    public SceneObject playerSelectCanvas;
+    public SceneObject creditsCanvas;
+    public SoundClip[] welcomeAudio;
+    private AudioSource audioSource;
+    private AudioSource music;
+
+    private List<Image> fadedImages;
+    private SpriteRenderer title;
+    private float fadeStart;
+
+    public override void Start()
+    {
+        CustomPrefs.SetInt("QuartzvaleCheckpoint", 0);
+        SceneObject mainCamera = Camera.Main(Scene).SceneObject;
+        audioSource = mainCamera.GetComponent<AudioSource>();
+        music = mainCamera.Children[0].GetComponent<AudioSource>();
+        if (CustomPrefs.GetInt("MuteMusic", 0) == 1) music.Mute = true;
+        if (CustomPrefs.GetInt("MuteSfx", 0) == 1) audioSource.Mute = true;
+        if (Scene.TimeSinceLoad < 1f)
+        {
+            levelCanvas.SetActive(false);
+            rewardsCanvas.SetActive(false);
+            optionsCanvas.SetActive(false);
+            playerSelectCanvas.SetActive(false);
+            creditsCanvas.SetActive(false);
+        }
+        StartRoutine(FadeInTitle());
+        MenuButtons.Listen(Scene, "play", OnPlay);
+        MenuButtons.Listen(Scene, "rewards", OnRewards);
+        MenuButtons.Listen(Scene, "options", OnOptions);
+    }
+
+    public IEnumerator FadeInTitle()
+    {
+        fadedImages = Scene.FindAll<Image>();
+        foreach (Image image in fadedImages) image.Color = Color.Clear;
+        title = Scene.Find(TitleName).GetComponent<SpriteRenderer>();
+        title.Color = Color.Clear;
+        fadeStart = Now;
+        while (Now - fadeStart < 1.1f)
+        {
+            float t = Now - fadeStart;
+            foreach (Image image in fadedImages) image.Color = Color.Lerp(image.Color, Color.White, t);
+            title.Color = Color.Lerp(title.Color, Color.White, t);
+            yield return null;
+        }
+    }
+
+    private void OnPlay()
+    {
+        Helpers.PlayNoise(audioSource, welcomeAudio[Host.Rng.Range(0, welcomeAudio.Length)]);
+        MenuButtons.SwitchTo(levelCanvas, this);
+    }
+
+    private void OnRewards() => MenuButtons.SwitchTo(rewardsCanvas, this);
+
+    private void OnOptions()
+    {
+        Helpers.PlayNoise(audioSource, audioSource.Clip);
+        MenuButtons.SwitchTo(optionsCanvas, this);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Collections;
+using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Timing;
+using Quartzvale.Engine.Ui;
+using QuartzvaleHelpers;
+
+/// <summary>
+/// The character screen: pick `zarro` or `mivek`, then a difficulty (harder ones
+/// open with the level's stars); the difficulty click stores the choice and loads the
+/// level a second later, through the tutorial for the first level on easy.
+/// </summary>
+public class PlayerSelectMenuBehavior : Behaviour
+{
+    public string selectedLevel;
+    public Sprite easyOn, easyOff;
+    public Sprite medOn, medOff;
+    public Sprite hardOn, hardOff;
+    public Sprite zarroSelected, zarroUnselected;
+    public Sprite mivekSelected, mivekUnselected;
+    public Image easy, med, hard;
+    public Image zarro, mivek;
+    public SoundClip[] zarroAudio, mivekAudio;
+    public Animator zarroAnimator, mivekAnimator;
+    private AudioSource audioSource;
+
+    public override void Start()
+    {
+        if (string.IsNullOrEmpty(selectedLevel)) return;
+        audioSource = Camera.Main(Scene).GetComponent<AudioSource>();
+        Host.Log.Write("Level: " + selectedLevel);
+        int stars = Helpers.GetUserProgess()[selectedLevel];
+        med.GetComponent<Button>().Interactable = stars > 0;
+        hard.GetComponent<Button>().Interactable = stars > 1;
+        easy.GetComponent<Button>().AddListener(() => ChooseDifficulty(1));
+        med.GetComponent<Button>().AddListener(() => ChooseDifficulty(2));
+        hard.GetComponent<Button>().AddListener(() => ChooseDifficulty(3));
+        MenuButtons.Listen(Scene, "player-1", () => ChooseCharacter(0));
+        MenuButtons.Listen(Scene, "player-2", () => ChooseCharacter(1));
+    }
+
+    private void ChooseCharacter(int character)
+    {
+        bool isZarro = character == 0;
+        SoundClip[] lines = isZarro ? zarroAudio : mivekAudio;
+        Helpers.PlayNoise(audioSource, lines[Host.Rng.Range(0, lines.Length)]);
+        zarro.Sprite = isZarro ? zarroSelected : zarroUnselected;
+        mivek.Sprite = isZarro ? mivekUnselected : mivekSelected;
+        CustomPrefs.SetInt("Character", character);
+        zarroAnimator.SetBool("center", isZarro);
+        mivekAnimator.SetBool("center", !isZarro);
+    }
+
+    private void ChooseDifficulty(int difficulty)
+    {
+        if (zarro.Sprite != zarroSelected && mivek.Sprite != mivekSelected) return;
+        Helpers.PlayNoise(audioSource, audioSource.Clip);
+        easy.Sprite = difficulty == 1 ? easyOn : easyOff;
+        med.Sprite = difficulty == 2 ? medOn : medOff;
+        hard.Sprite = difficulty == 3 ? hardOn : hardOff;
+        CustomPrefs.SetInt("Difficulty", difficulty);
+        Animator celebrating = CustomPrefs.GetInt("Character", 0) != 0 ? mivekAnimator : zarroAnimator;
+        celebrating.SetBool("highfive", true);
+        StartRoutine(LoadScene(1f));
+    }
+
+    private IEnumerator LoadScene(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        bool tutorialFirst = selectedLevel == "rags" && CustomPrefs.GetInt("Difficulty", 1) == 1;
+        Host.Scenes.Load(tutorialFirst ? "tutorial" : selectedLevel);
+    }
+}

@@ -1,0 +1,32 @@
+using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Ui;
+using QuartzvaleHelpers;
+
+/// <summary>The rewards canvas: earned rewards' buttons are usable and greyed, the rest stay locked.</summary>
+public class RewardsMenuBehavior : Behaviour
+{
+    public SceneObject openingCanvas;
+    public Button[] rewardsButtons;
+    public string[] rewardsUrls;
+
+    public override void Start()
+    {
+        bool[] earned = Helpers.GetUserRewards();
+        for (int i = 0; i < rewardsButtons.Length; i++)
+        {
+            bool unlocked = i < earned.Length && earned[i];
+            rewardsButtons[i].Interactable = unlocked;
+            if (unlocked) rewardsButtons[i].GetComponent<Image>().Color = new Color(0.5f, 0.5f, 0.5f, 1f);
+        }
+        MenuButtons.Listen(Scene, "return", OnReturn);
+    }
+
+    private void OnReturn()
+    {
+        AudioSource click = Camera.Main(Scene).GetComponent<AudioSource>();
+        Helpers.PlayNoise(click, click.Clip);
+        MenuButtons.SwitchTo(openingCanvas, this);
+    }
+}

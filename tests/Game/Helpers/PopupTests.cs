@@ -1,0 +1,100 @@
+using System.Numerics;
+using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Timing;
+using Quartzvale.Tests.Support;
+using QuartzvaleHelpers;
+
+namespace Quartzvale.Tests.Game.Helpers;
+
+[Collection("GameStatics")]
+public sealed class PopupTests : IDisposable
+{
+    private readonly FreshInstall install = new();
+    private readonly PopupFixture fixture = new();
+
+    public void Dispose() => install.Dispose();
+
+    [Fact]
+    public void NewRewards_ShowOnePopupAtATime_InOrder_WithTimeStopped()
+    {
+        QuartzvaleHelpers.Helpers.GetUpdatedUserRewards();
+        QuartzvaleHelpers.Helpers.ChangeUserProgress("quartzvale", 3);
+
+        Routine sequence = fixture.Runner.Run(QuartzvaleHelpers.Helpers.DisplayNewRewards(fixture.Pictures, fixture.Template));
+        foreach (int reward in new[] { 6, 7, 8 })
+        {
+            fixture.Harness.Step(3);
+            PopUpBehavior popup = Assert.Single(fixture.Open);
+            Assert.Same(fixture.Pictures[reward], fixture.ShownPicture(popup));
+            Assert.Equal(0f, fixture.Harness.Host.Clock.TimeScale);
+            Assert.False(sequence.IsDone);
+            popup.playButton.Click();
+        }
+        fixture.Harness.Step(2);
+
+        Assert.Empty(fixture.Open);
+        Assert.True(sequence.IsDone);
+        Assert.Equal(1f, fixture.Harness.Host.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void NoNewRewards_EndsAtOnce()
+    {
+        Routine sequence = fixture.Runner.Run(QuartzvaleHelpers.Helpers.DisplayNewRewards(fixture.Pictures, fixture.Template));
+
+        Assert.True(sequence.IsDone);
+        Assert.Empty(fixture.Open);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void Popup_ShowsThePictureAtScaleTimesItsTextureSize(float scale)
+    {
+        SceneObject popup = QuartzvaleHelpers.Helpers.ShowPopup(fixture.Pictures[2], fixture.Template, scale);
+
+        var rect = popup.FindChild("picture")!.GetComponent<Quartzvale.Engine.Ui.RectTransform>()!;
+        Assert.Equal(new Vector2(42f, 22f) * scale, rect.SizeDelta);
+        Assert.Equal(new Vector3(0f, 0f, 5f), popup.Transform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void Popup_PlaysItsSoundUnlessEffectsAreMuted(int muteSfx, bool plays)
+    {
+        CustomPrefs.SetInt("MuteSfx", muteSfx);
+        SceneObject popup = QuartzvaleHelpers.Helpers.ShowPopup(fixture.Pictures[0], fixture.Template, 1f);
+
+        Assert.Equal(plays, popup.GetComponent<Quartzvale.Engine.Audio.AudioSource>()!.IsPlaying);
+    }
+
+    [Fact]
+    public void WaitForPopUpDestroy_CountsFramesWhileTimeStandsStill()
+    {
+        Routine wait = fixture.Runner.Run(QuartzvaleHelpers.Helpers.WaitForPopUpDestroy(fixture.Pictures[0], fixture.Template, 0.5f));
+        float frozenAt = fixture.Harness.Host.Clock.Time;
+        fixture.Harness.Step(30);
+        Assert.False(wait.IsDone);
+        Assert.Equal(frozenAt, fixture.Harness.Host.Clock.Time);
+
+        Assert.Single(fixture.Open).playButton.Click();
+        fixture.Harness.Step(2);
+        Assert.True(wait.IsDone);
+        Assert.True(fixture.Harness.Host.Clock.Time > frozenAt);
+    }
+
+    [Fact]
+    public void ClosingAPopup_OverThePauseScreen_LeavesTheGamePaused()
+    {
+        fixture.Scene.CreateObject("pause").Tag = "PauseScreen";
+        fixture.Harness.Host.Clock.TimeScale = 0f;
+        QuartzvaleHelpers.Helpers.ShowPopup(fixture.Pictures[0], fixture.Template, 1f);
+
+        Assert.Single(fixture.Open).playButton.Click();
+        fixture.Harness.Step();
+
+        Assert.Empty(fixture.Open);
+        Assert.Equal(0f, fixture.Harness.Host.Clock.TimeScale);
+    }
+}
