@@ -6,9 +6,9 @@ using Quartzvale.Engine.Drawing;
 namespace Quartzvale.Content.Scenes.Catalog;
 
 /// <summary>
-/// The pictures of the menus and overlays, packed into one atlas the first time a
-/// scene needs them: the toolkit's buttons, panels, portraits, level cards, rewards and
-/// stars, plus the headings, the credits and the focus cursor painted here.
+/// The pictures of the menus and overlays: the library's buttons, panels, portraits,
+/// level cards, rewards and stars, and the few painted here for these screens alone
+/// (headings, the credits page and the focus cursor).
 /// </summary>
 internal static class MenuPictures
 {
@@ -18,25 +18,26 @@ internal static class MenuPictures
         "GAME OVER", "LEVEL CLEAR!", "SOUND", "MUSIC", "TAP TO CONTINUE",
     };
 
-    private static readonly Lazy<SpriteBook> book = new(Build);
+    private static readonly Lazy<SpriteBook> extras = new(PaintExtras);
 
-    public static SpriteBook Book => book.Value;
+    public static SpriteBook Extras => extras.Value;
 
-    public static Sprite Get(string name) => Book[name];
+    /// <summary>A picture of the library's menu set ("button-play", "lock", "level-rags"...).</summary>
+    public static Sprite Get(string name) => ContentLibrary.Shared.Menu[name];
 
-    /// <summary>The sprite of a painted heading.</summary>
-    public static Sprite Heading(string text) => Book["heading-" + text];
+    public static Sprite Reward(int index) => ContentLibrary.Shared.Rewards[$"reward-{index}"];
 
-    public static Sprite Reward(int index) => Book[$"reward-{index}"];
+    public static Sprite Heading(string text) => Extras["heading-" + text];
 
-    private static SpriteBook Build()
+    public static Sprite Cursor => Extras["cursor"];
+
+    public static Sprite Credits => Extras["credits"];
+
+    private static SpriteBook PaintExtras()
     {
-        var kit = new SpriteKit("menu", UiStyle.PixelsPerUnit, 2048);
-        MenuArt.Paint(kit);
-        PortraitArt.Paint(kit);
-        for (int i = 0; i < RewardArt.Count; i++) kit.Sprite($"reward-{i}", RewardArt.Paint(i));
+        var kit = new SpriteKit("menu-extras", UiStyle.PixelsPerUnit);
         foreach (string heading in Headings) kit.Sprite("heading-" + heading, HeadingArt(heading));
-        kit.Sprite("cursor", Cursor());
+        kit.Sprite("cursor", CursorArt());
         kit.Sprite("credits", CreditsArt.Paint());
         return kit.Build();
     }
@@ -49,8 +50,8 @@ internal static class MenuPictures
         return label;
     }
 
-    /// <summary>A quartz arrowhead that points at the focused button.</summary>
-    private static PixelImage Cursor()
+    /// <summary>A gold arrowhead that points at the focused button.</summary>
+    private static PixelImage CursorArt()
     {
         var img = new PixelImage(14, 16);
         new Painter(img).Part(

@@ -18,7 +18,7 @@ internal static class CharacterCanvas
     public static void Fill(MenuCanvases canvases)
     {
         SceneObject canvas = canvases.PlayerSelect;
-        Sprite cursor = MenuPictures.Get("cursor");
+        Sprite cursor = MenuPictures.Cursor;
         UiKit.Picture(canvas, "heading", MenuPictures.Heading("CHOOSE YOUR FIGHTER"), new Vector2(0f, 430f));
         Button zarro = UiKit.Button(canvas, "player-1", MenuPictures.Get("portrait-zarro-unselected"), new Vector2(-620f, 120f), cursor);
         Button mivek = UiKit.Button(canvas, "player-2", MenuPictures.Get("portrait-mivek-unselected"), new Vector2(620f, 120f), cursor);

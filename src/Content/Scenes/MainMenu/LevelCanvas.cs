@@ -20,7 +20,7 @@ internal static class LevelCanvas
     public static void Fill(MenuCanvases canvases)
     {
         SceneObject canvas = canvases.Levels;
-        Sprite cursor = MenuPictures.Get("cursor");
+        Sprite cursor = MenuPictures.Cursor;
         UiKit.Picture(canvas, "heading", MenuPictures.Heading("CHOOSE A LEVEL"), new Vector2(0f, 400f));
         SoundClip[] lines = Sounds.Get("level-select-1", "level-select-2", "level-select-3");
         for (int i = 0; i < Helpers.levelSequence.Count; i++)

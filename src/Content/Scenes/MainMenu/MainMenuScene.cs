@@ -27,7 +27,7 @@ public static class MainMenuScene
     {
         Prepare();
         AddCamera(scene);
-        MenuBackdrop.Add(scene);
+        MenuBackdrop.Add(scene, ContentLibrary.Shared.Level("rags"));
         MenuCanvases canvases = MenuCanvases.Create(scene);
         OpeningCanvas.Fill(canvases, CameraPosition);
         LevelCanvas.Fill(canvases);
@@ -41,9 +41,13 @@ public static class MainMenuScene
     private static void Prepare()
     {
         Sounds.MusicRendering("menu");
+        ContentLibrary library = ContentLibrary.Shared;
         Parallel.Invoke(
-            () => _ = MenuPictures.Book,
-            () => _ = WorldPictures.Title,
+            () => _ = library.Menu,
+            () => _ = library.Rewards,
+            () => _ = MenuPictures.Extras,
+            () => _ = library.Title.Value,
+            () => _ = library.Level("rags"),
             () => _ = Figures.ZarroOnMenu,
             () => _ = Figures.MivekOnMenu,
             () => Sounds.Get(Voices));
@@ -54,7 +58,8 @@ public static class MainMenuScene
         SceneObject camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.LocalPosition = CameraPosition;
-        camera.AddComponent(new Camera { OrthographicSize = 7.8f, BackgroundColor = Color.FromBytes(0x24, 0x16, 0x3A) });
+        camera.AddComponent(new Camera { OrthographicSize = 7.8f, BackgroundColor = ContentLibrary.Shared.Level("rags").Background });
+        camera.AddComponent(new ScaleCameraOrthographic { pixelsPerUnit = 100f });
         camera.AddComponent(new AudioSource { Clip = Sounds.Get("click") });
         SceneObject music = scene.CreateObject("menu-music", camera);
         music.AddComponent(new AudioSource { Loop = true, PlayOnAwake = true, Volume = 0.8f });

@@ -19,7 +19,7 @@ internal static class OpeningCanvas
     public static void Fill(MenuCanvases canvases, Vector3 cameraPosition)
     {
         SceneObject canvas = canvases.Opening;
-        Sprite cursor = MenuPictures.Get("cursor");
+        Sprite cursor = MenuPictures.Cursor;
         UiKit.Button(canvas, "play", MenuPictures.Get("button-play"), new Vector2(0f, -60f), cursor);
         UiKit.Button(canvas, "rewards", MenuPictures.Get("button-rewards"), new Vector2(-170f, -190f), cursor);
         UiKit.Button(canvas, "options", MenuPictures.Get("button-options"), new Vector2(170f, -190f), cursor);
@@ -27,7 +27,7 @@ internal static class OpeningCanvas
         var title = new SceneObject(OpeningMenuBehavior.TitleName);
         title.SetParent(canvas);
         title.Transform.LocalPosition = new Vector3(cameraPosition.X, cameraPosition.Y + TitleHeight, 0f);
-        title.AddComponent(new SpriteRenderer { Sprite = WorldPictures.Title, SortingOrder = 10 });
+        title.AddComponent(new SpriteRenderer { Sprite = ContentLibrary.Shared.Title.Value, SortingOrder = 10 });
 
         canvas.AddComponent(new OpeningMenuBehavior
         {

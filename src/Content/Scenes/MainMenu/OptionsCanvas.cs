@@ -15,7 +15,7 @@ internal static class OptionsCanvas
     public static void Fill(MenuCanvases canvases)
     {
         SceneObject canvas = canvases.Options;
-        Sprite cursor = MenuPictures.Get("cursor");
+        Sprite cursor = MenuPictures.Cursor;
         UiKit.Picture(canvas, "heading", MenuPictures.Heading("OPTIONS"), new Vector2(0f, 430f));
         UiKit.Button(canvas, "sfx", MenuPictures.Get("icon-sfx-on"), new Vector2(-150f, 230f), cursor);
         UiKit.Button(canvas, "music", MenuPictures.Get("icon-music-on"), new Vector2(150f, 230f), cursor);

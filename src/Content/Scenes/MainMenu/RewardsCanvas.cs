@@ -17,7 +17,7 @@ internal static class RewardsCanvas
     public static void Fill(MenuCanvases canvases)
     {
         SceneObject canvas = canvases.Rewards;
-        Sprite cursor = MenuPictures.Get("cursor");
+        Sprite cursor = MenuPictures.Cursor;
         UiKit.Picture(canvas, "heading", MenuPictures.Heading("REWARDS"), new Vector2(0f, 430f));
         var buttons = new Button[RewardArt.Count];
         for (int i = 0; i < buttons.Length; i++)
