@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using System.Collections.Generic;
 using System.Numerics;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Physics;
@@ -53,6 +54,10 @@ public class SimpleAttackEnemy : Character
     public SoundClip deadSound;
     private bool dying;
     private bool beaten;
+    /// <summary>Damaging colliders touching this enemy, once per touching pair of colliders.</summary>
+    private readonly List<Collider> blowContacts = new();
+    /// <summary>Blows that have counted as a hit and still touch the enemy.</summary>
+    private readonly List<Collider> countedBlows = new();
 
     public override void Start()
     {
@@ -83,6 +88,8 @@ public class SimpleAttackEnemy : Character
     public override void OnDisable()
     {
         if (dying) beaten = true;
+        blowContacts.Clear();
+        countedBlows.Clear();
     }
 
     public override void get_motion_params()
@@ -154,16 +161,28 @@ public class SimpleAttackEnemy : Character
     public override void OnTriggerExit(Collider other)
     {
         if (other.CompareTag("Enemy")) pauseMovement = false;
+        else if (IsBlow(other))
+        {
+            blowContacts.Remove(other);
+            if (!blowContacts.Contains(other)) countedBlows.Remove(other);
+        }
     }
 
+    /// <summary>
+    /// A blow reaches the enemy through each of its colliders it overlaps; it counts
+    /// once for as long as it touches, or a blow held back during a strike would land
+    /// several times.
+    /// </summary>
     public override void OnTriggerEnter(Collider other)
     {
+        if (!IsBlow(other)) return;
+        blowContacts.Add(other);
+        if (countedBlows.Contains(other) || !can_take_damage || !player) return;
         bool playerAttack = other.CompareTag("PlayerAttack");
-        if (!playerAttack && !other.CompareTag("AllDamage")) return;
-        if (!can_take_damage || !player) return;
         SceneObject hitter = other.SceneObject;
         bool inReach = Vector2.Distance(Flat(hitter.Transform.Position), physicsBody.Position) < attackDist;
         if (!inReach && !player.specialAttack && playerAttack) return;
+        countedBlows.Add(other);
         Host.Log.Write("Enemy hurt");
         SceneObject attacker = hitter.Parent ?? hitter;
         StartRoutine(Hurt(attacker.Transform.Position.X < Transform.Position.X));
@@ -230,6 +249,8 @@ public class SimpleAttackEnemy : Character
         yield return Wait.Seconds(deathAnimationTime);
         SceneObject.SetActive(false);
     }
+
+    private static bool IsBlow(Collider other) => other.CompareTag("PlayerAttack") || other.CompareTag("AllDamage");
 
     private void PlaceAttackZone(bool forward)
     {
