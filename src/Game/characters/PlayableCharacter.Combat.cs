@@ -44,6 +44,12 @@ public partial class PlayableCharacter
             case "ElectricShock":
                 if (canDamage) StartRoutine(Shocked());
                 return;
+            case "Coin":
+                CollectCoin(other);
+                return;
+            case "Heart":
+                if (health < max_health) CollectHeart(other);
+                return;
             case "Exit":
                 ReachExit(other);
                 return;
@@ -133,7 +139,12 @@ public partial class PlayableCharacter
         yield return Wait.Seconds(0.5f);
     }
 
-    /// <summary>Measures a hold on a full special bar: charging after 0.6 s, the special attack once the charge animation has played.</summary>
+    /// <summary>
+    /// Measures a hold on a full special bar: charging after 0.6 s, the special attack
+    /// once the charge animation has played. A charge whose hold has ended is dropped
+    /// whenever that is noticed: after a drag or a hurt it could otherwise wait, still
+    /// charging, and fire the special at the next touch.
+    /// </summary>
     private void StepCharge()
     {
         float now = Now;
@@ -148,14 +159,12 @@ public partial class PlayableCharacter
             }
             return;
         }
-        float chargeEnd = animator.CurrentClipLength + ChargeDelay;
-        bool holding = Inputs.IsHolding();
-        if (!holding && now - chargeStartTime < chargeEnd)
+        if (!Inputs.IsHolding())
         {
             charging = false;
             animator.SetBool("charge", false);
         }
-        else if (holding && now - chargeStartTime > chargeEnd)
+        else if (now - chargeStartTime > animator.CurrentClipLength + ChargeDelay)
         {
             charging = false;
             StartRoutine(SpecialAttack());
@@ -247,6 +256,25 @@ public partial class PlayableCharacter
     }
 
     private void PlayHurtSound() => Helpers.PlayNoise(audioSource, characterHurtSounds[Host.Rng.Range(0, 3)]);
+
+    /// <summary>A pick-up counts once, even when two of the player's colliders reach it in the same step.</summary>
+    private void CollectCoin(Collider coin)
+    {
+        CollectableBehavior collectable = coin.SceneObject.GetComponent<CollectableBehavior>();
+        if (collectable == null || collectable.collected) return;
+        collectable.collected = true;
+        CustomPrefs.SetInt("Coins", CustomPrefs.GetInt("Coins", 0) + 1);
+        if (special <= max_special - 1) special++;
+    }
+
+    /// <summary>Health is not capped at the maximum: a heart taken at 95 leaves 105.</summary>
+    private void CollectHeart(Collider heart)
+    {
+        CollectableBehavior collectable = heart.SceneObject.GetComponent<CollectableBehavior>();
+        if (collectable == null || collectable.collected) return;
+        collectable.collected = true;
+        health += HeartHealth;
+    }
 
     /// <summary>
     /// The exit ends the level once: each of the player's colliders (the body and the

@@ -106,13 +106,17 @@ public partial class PlayableCharacter
         }
     }
 
-    /// <summary>After the fade only this character and the current stage's camera stay active.</summary>
     /// <summary>No wave is released, and no stage opened, behind the end screen.</summary>
     private void StopWaves()
     {
         foreach (EnemyManager manager in Scene.FindAll<EnemyManager>()) manager.SceneObject.SetActive(false);
     }
 
+    /// <summary>
+    /// After the fade only this character and the current stage's camera stay active:
+    /// the roots that hold them. Level scenes keep the main camera under the same root
+    /// as the stage cameras, so the picture goes on.
+    /// </summary>
     private void DeactivateAllButSelfAndCamera()
     {
         SceneObject keepCamera = null;

@@ -179,11 +179,12 @@ public sealed class PlayerAttackTests : IDisposable
         level.StepSeconds(2f);
         Assert.False(Player.animator.GetBool("charge"));
 
-        Player.special = 10;
+        level.Drop(level.CoinTemplate, Player.physicsBody.Position);
+        Assert.True(level.StepUntil(() => Player.special == 10, 5));
         float filled = level.Time;
         Assert.True(level.StepUntil(() => Player.animator.GetBool("charge")));
 
-        Assert.InRange(level.Time - filled, 0.6f, 0.64f);
+        Assert.InRange(level.Time - filled, 0.6f, 0.62f);
     }
 
     [Fact]
@@ -199,6 +200,26 @@ public sealed class PlayerAttackTests : IDisposable
         Assert.False(Player.animator.GetBool("charge"));
         Assert.Equal("zarro-attack0", Played[^1]);
         level.StepSeconds(1f);
+        Assert.False(Player.specialAttack);
+        Assert.Equal(10, Player.special);
+    }
+
+    [Fact]
+    public void AChargeWhoseHoldEndedWhileHurt_IsDropped_SoTheNextTouchFiresNothing()
+    {
+        Player.special = 10;
+        level.Fingers.Press();
+        Assert.True(level.StepUntil(() => Player.animator.GetBool("charge")));
+        level.Attacker("EnemyAttack", Player.physicsBody.Position + new Vector2(0.3f, 0f));
+        Assert.True(level.StepUntil(() => !Player.canControl, 5));
+        level.Fingers.Lift();
+        Assert.True(level.StepUntil(() => Player.canControl, 60));
+        level.Step();
+        Assert.False(Player.animator.GetBool("charge"));
+
+        level.Fingers.Press();
+        level.StepSeconds(0.3f);
+
         Assert.False(Player.specialAttack);
         Assert.Equal(10, Player.special);
     }

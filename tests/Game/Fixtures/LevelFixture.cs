@@ -43,6 +43,8 @@ public sealed class LevelFixture
         GoArrowTemplate = OverlayTemplates.GoArrow();
         HitSparkTemplate = new Template("hit-spark");
         HitSparkTemplate.Root.AddComponent<SpriteRenderer>().Sprite = FixtureArt.Sprite("spark");
+        CoinTemplate = PickUp("coin", "Coin");
+        HeartTemplate = PickUp("heart", "Heart");
         Host.Scenes.Register("main-menu", _ => { });
         Host.Scenes.Register(Options.Level, Build);
         Host.Scenes.LoadNow(Options.Level);
@@ -67,6 +69,11 @@ public sealed class LevelFixture
     public Template GoArrowTemplate { get; }
 
     public Template HitSparkTemplate { get; }
+
+    /// <summary>Pick-ups as the levels carry them: a trigger circle, the collectable, its animator and audio source.</summary>
+    public Template CoinTemplate { get; }
+
+    public Template HeartTemplate { get; }
 
     public Scene Scene => Host.ActiveScene;
 
@@ -129,12 +136,37 @@ public sealed class LevelFixture
         return box;
     }
 
+    /// <summary>Copies a template into the level at a position.</summary>
+    public SceneObject Drop(Template template, Vector2 position) => Scene.Instantiate(template, new Vector3(position, 0f));
+
     /// <summary>Ends the attacker's contact and lets it begin again: the next blow.</summary>
     public void Strike(BoxCollider attacker)
     {
         attacker.Enabled = false;
         Step();
         attacker.Enabled = true;
+    }
+
+    private static Template PickUp(string name, string tag)
+    {
+        var template = new Template(name);
+        SceneObject root = template.Root;
+        root.Tag = tag;
+        root.AddComponent<SpriteRenderer>();
+        var animator = root.AddComponent<Animator>();
+        var controller = new AnimatorController(name);
+        AnimatorState idle = controller.AddState("spin", FixtureArt.Clip(name + "-spin", 0.4f, true));
+        AnimatorState taken = controller.AddState("collected", FixtureArt.Clip(name + "-collected", 0.3f, false));
+        AnimatorState fading = controller.AddState("destroy", FixtureArt.Clip(name + "-destroy", 0.3f, false));
+        controller.AddTransition(idle, taken).When("collected", true);
+        controller.AddTransition(idle, fading).When("destroy", true);
+        animator.Controller = controller;
+        root.AddComponent<AudioSource>();
+        var circle = root.AddComponent<CircleCollider>();
+        circle.Radius = 0.4f;
+        circle.IsTrigger = true;
+        root.AddComponent<CollectableBehavior>().coinCollectedSound = FixtureArt.Sound(name + "-taken", 0.5f);
+        return template;
     }
 
     private void Build(Scene scene)
