@@ -49,6 +49,7 @@ public partial class PlayableCharacter
         float gameoverLength = characterGameoverSound != null ? characterGameoverSound.Length : 0f;
         yield return Wait.Seconds(gameoverLength - 1f);
         yield return FadeOut(renderers);
+        StopWaves();
         DeactivateAllButSelfAndCamera();
         yield return Helpers.DisplayNewRewards(rewardPopups, popupTemplate);
         SceneObject overlay = Scene.Instantiate(endScreen, Vector3.Zero);
@@ -103,6 +104,12 @@ public partial class PlayableCharacter
                 if (renderer != null) renderer.Color = Color.Lerp(renderer.Color, Color.Clear, t);
             yield return null;
         }
+    }
+
+    /// <summary>No wave is released, and no stage opened, behind the end screen.</summary>
+    private void StopWaves()
+    {
+        foreach (EnemyManager manager in Scene.FindAll<EnemyManager>()) manager.SceneObject.SetActive(false);
     }
 
     /// <summary>

@@ -26,6 +26,9 @@ public sealed class LevelFixture
     /// <summary>Stage areas live here, out of every actor's contacts.</summary>
     public const int StageLayer = 8;
 
+    /// <summary>Attack zones (the player's and the enemies') live here: they hit bodies, never each other.</summary>
+    public const int AttackLayer = 9;
+
     public LevelFixture(LevelOptions? options = null, Action<Scene>? extras = null)
     {
         Options = options ?? new LevelOptions();
@@ -169,6 +172,7 @@ public sealed class LevelFixture
     private void Build(Scene scene)
     {
         for (int layer = 0; layer < 32; layer++) scene.Physics.SetLayerCollision(StageLayer, layer, false);
+        scene.Physics.SetLayerCollision(AttackLayer, AttackLayer, false);
         int cameraCount = Options.Cameras ?? Options.Stages;
         var bounds = new PolygonCollider[Options.Stages];
         for (int i = 0; i < bounds.Length; i++) bounds[i] = AddStage(scene, i);
@@ -228,6 +232,7 @@ public sealed class LevelFixture
         var zoneBox = zone.AddComponent<BoxCollider>();
         zoneBox.Size = new Vector2(0.5f, 0.75f);
         zoneBox.IsTrigger = true;
+        zoneBox.Layer = AttackLayer;
 
         SceneObject musicObject = scene.CreateObject("music", player);
         var music = musicObject.AddComponent<AudioSource>();

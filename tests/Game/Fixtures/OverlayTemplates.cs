@@ -57,11 +57,16 @@ public static class OverlayTemplates
         return template;
     }
 
-    /// <summary>The "go" arrow, placed off the centre so that landscape rescaling shows.</summary>
+    /// <summary>The call of the "go" arrow; short, so that its six plays fit in a test.</summary>
+    public static readonly SoundClip GoSound = FixtureArt.Sound("go-call", 0.25f);
+
+    /// <summary>The "go" arrow, placed off the centre so that landscape rescaling shows, with its call on its own audio source.</summary>
     public static Template GoArrow()
     {
         var template = new Template("go-arrow");
         Hud.Element(template.Root, new Vector2(0.5f, 0.5f), new Vector2(300f, 100f), new Vector2(200f, 100f)).Sprite = FixtureArt.Sprite("arrow");
+        template.Root.AddComponent<AudioSource>().Clip = GoSound;
+        template.Root.AddComponent<GoArrowBehavior>();
         return template;
     }
 
