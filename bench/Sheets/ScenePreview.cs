@@ -47,6 +47,21 @@ internal static class ScenePreview
         return frame;
     }
 
+    /// <summary>Any level's strips with the two fighters standing in front of them.</summary>
+    public static PixelImage Backdrop(ContentLibrary library, string levelName)
+    {
+        var frame = new PixelImage(W, H);
+        foreach (BackdropStrip strip in library.Level(levelName).Strips)
+        {
+            PixelImage tile = Cut(strip.Sprite);
+            int top = RowOf(strip.BottomY) - tile.Height;
+            for (int x = -40; x < W; x += tile.Width) frame.Blit(tile, x, top);
+        }
+        Place(frame, library.Fighter("zarro")["idle"].Frames[0], 10f, 2f);
+        Place(frame, library.Fighter(levelName == "quartzvale" ? "mivek-crystal" : "mivek")["walk"].Frames[1], 16f, 3f);
+        return frame;
+    }
+
     private static int RowOf(float worldY) => H - (int)MathF.Round((worldY - BottomY) * 25f);
 
     private static void Place(PixelImage frame, Sprite sprite, float x, float y, bool flip = false)

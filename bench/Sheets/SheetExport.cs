@@ -59,6 +59,8 @@ internal static class SheetExport
             textures.AddRange(library.Level(level).Props.Textures);
         foreach (Texture t in textures.Distinct()) WriteTexture(Path.Combine(directory, $"{t.Name}.png"), t, t.Width * t.Height < 400_000 ? 2 : 1);
         Write(Path.Combine(directory, "scene-rags.png"), ScenePreview.Street(library).Upscaled(2));
+        foreach (string level in new[] { "robots", "royalty", "quartzvale" })
+            Write(Path.Combine(directory, $"scene-{level}.png"), ScenePreview.Backdrop(library, level));
     }
 
     private static void WriteTexture(string path, Texture texture, int scale)

@@ -29,8 +29,6 @@ public sealed class Material
 
     public Rgba OutlineColor { get; }
 
-    public static Material Of(int hex, float softness = 0.25f) => new(Ramp.From(hex), softness);
-
     /// <summary>The colour of pixel (x, y) whose surface faces <paramref name="normal"/>.</summary>
     public Rgba Shade(Vector3 normal, int x, int y)
     {

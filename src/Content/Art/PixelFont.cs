@@ -62,8 +62,6 @@ public static class PixelFont
     /// <summary>Width in pixels of <paramref name="text"/> at <paramref name="scale"/>, one pixel column between letters.</summary>
     public static int Measure(string text, int scale = 1) => text.Length == 0 ? 0 : (text.Length * (GlyphWidth + 1) - 1) * scale;
 
-    public static bool Has(char c) => c == ' ' || Glyphs.ContainsKey(char.ToUpperInvariant(c)) || Glyphs.ContainsKey(c);
-
     /// <summary>
     /// Paints the text with its top-left at (x, y). <paramref name="color"/> picks the colour
     /// per glyph pixel row (0..rows-1), so letters can carry a vertical gradient.

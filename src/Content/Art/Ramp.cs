@@ -53,13 +53,6 @@ public sealed class Ramp
         return new Ramp(scaled);
     }
 
-    /// <summary>Every shade pulled toward <paramref name="tint"/> by <paramref name="amount"/>.</summary>
-    public Ramp Tinted(Rgba tint, float amount)
-    {
-        var tinted = new Rgba[shades.Length];
-        for (int i = 0; i < shades.Length; i++) tinted[i] = Rgba.Lerp(shades[i], tint, amount);
-        return new Ramp(tinted);
-    }
 
     /// <summary>A dark edge colour for this material: its darkest shade pushed further down.</summary>
     public Rgba Outline => Rgba.Lerp(shades[0], Rgba.Hex(0x0C0814), 0.55f);

@@ -34,9 +34,6 @@ public sealed class SpriteKit
         clips.Add((name, frameRate, loop, frameNames));
     }
 
-    /// <summary>A clip that shows already painted sprites of this kit in the given order.</summary>
-    public void Sequence(string name, float frameRate, bool loop, params string[] spriteNames) => clips.Add((name, frameRate, loop, spriteNames));
-
     public SpriteBook Build()
     {
         Dictionary<string, Sprite> sprites = atlas.Build();

@@ -16,8 +16,6 @@ public sealed record ClipPlan(string Name, float FrameRate, bool Loop, IReadOnly
         }
     }
 
-    public float Length => FrameCount / FrameRate;
-
     public static ClipPlan Of(string name, float frameRate, bool loop, params (Pose, int)[] keys) => new(name, frameRate, loop, keys);
 
     /// <summary>Each pose held one tick.</summary>

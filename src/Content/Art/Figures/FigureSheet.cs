@@ -38,15 +38,11 @@ public sealed class FigureSheet
             string name = $"{look.Name}-{plan.Name}";
             clips[plan.Name] = new AnimationClip(name, frames.ToArray(), plan.FrameRate, plan.Loop);
         }
-        DistinctFrames = painted.Count;
     }
 
     public Look Look { get; }
 
     public Texture Texture { get; }
-
-    /// <summary>How many different pictures the clips show.</summary>
-    public int DistinctFrames { get; }
 
     public IReadOnlyDictionary<string, AnimationClip> Clips => clips;
 

@@ -39,7 +39,7 @@ public static class CaveBackdrop
         for (int y = 0; y < img.Height; y++)
             for (int x = 0; x < img.Width; x++)
             {
-                float n = MathF.Sin(x * 0.05f + MathF.Sin(y * 0.07f) * 2f) + MathF.Sin(y * 0.11f + x * 0.02f);
+                float n = MathF.Sin(x * Cycles(4) + MathF.Sin(y * 0.07f) * 2f) + MathF.Sin(y * 0.11f + x * Cycles(2));
                 float top = 60f + 40f * MathF.Sin(x * MathF.Tau / Backdrop.TileWidth * 3f) + 20f * MathF.Sin(x * MathF.Tau / Backdrop.TileWidth * 7f);
                 if (y < top) continue;
                 img[x, y] = Pal.Wall[Math.Clamp(Dither.Step(2f + n * 0.6f - (y - top) / 200f, x, y, 0.6f), 0, 4)];
@@ -55,6 +55,9 @@ public static class CaveBackdrop
         }
         return img;
     }
+
+    /// <summary>Angular frequency of a pattern repeating <paramref name="n"/> times per tile, so the tile stays seamless.</summary>
+    private static float Cycles(int n) => n * MathF.Tau / Backdrop.TileWidth;
 
     private static void Glow(PixelImage img, int cx, int cy, int r, Rgba color)
     {
@@ -74,7 +77,7 @@ public static class CaveBackdrop
         for (int y = 0; y < img.Height; y++)
             for (int x = 0; x < img.Width; x++)
             {
-                float n = MathF.Sin(x * 0.09f + y * 0.05f) * 0.5f + MathF.Sin(x * 0.031f - y * 0.12f) * 0.5f;
+                float n = MathF.Sin(x * Cycles(7) + y * 0.05f) * 0.5f + MathF.Sin(x * Cycles(3) - y * 0.12f) * 0.5f;
                 img[x, y] = Pal.Floor[Math.Clamp(Dither.Step(2.2f + n - y / (float)img.Height * 1.2f, x, y, 0.7f), 0, 4)];
             }
         new Painter(img).Rect(0, 0, img.Width, 3, Pal.Shadow);

@@ -68,7 +68,7 @@ public static class PalaceBackdrop
         p.Rect(0, 200, img.Width, 4, Pal.Trim[2]);
         p.Rect(0, 204, img.Width, 36, Pal.Far[1]);
         for (int x = 100; x < img.Width; x += 256) Banner(img, x);
-        for (int x = 230; x < img.Width; x += 256) Painting(img, x, 50);
+        for (int x = 180; x < img.Width; x += 256) Painting(img, x, 50);
         return img;
     }
 

@@ -26,7 +26,7 @@ public static class RewardArt
             case 0: Coins(p, c, 3); break;
             case 1: Coins(p, c, 6); break;
             case 2: Chest(p, c); break;
-            case 3: Fist(p, c); break;
+            case 3: SprayCan(p, c); break;
             case 4: Gear(p, c); break;
             case 5: Crown(p, c); break;
             default: Crystals(img, c, index - 5); break;
@@ -58,14 +58,22 @@ public static class RewardArt
         p.Part(new EllipseShape(c.X, c.Y + 4, 3f, 3.5f), Gold);
     }
 
-    private static void Fist(Painter p, Vector2 c)
+    private static void SprayCan(Painter p, Vector2 c)
     {
-        var skin = new Material(Ramp.From(0xC98A5E), 0.1f, 0.3f, UiStyle.Ink);
-        var band = new Material(Ramp.From(0xF2F0EA), 0.1f, 0.3f, UiStyle.Ink);
-        p.Part(new CapsuleShape(new Vector2(c.X, c.Y + 16), 7f, new Vector2(c.X, c.Y + 2), 7f), band);
-        p.Part(new EllipseShape(c.X, c.Y - 6, 12f, 10f), skin);
-        for (int i = 0; i < 4; i++) p.Line((int)c.X - 9 + i * 6, (int)c.Y - 14, (int)c.X - 9 + i * 6, (int)c.Y - 6, skin.Ramp[0]);
-        p.Part(new EllipseShape(c.X - 12, c.Y - 2, 4f, 6f), skin);
+        var can = new Material(Ramp.From(0xE0308A), 0.3f, 0.35f, UiStyle.Ink);
+        var cap = new Material(UiStyle.Slate, 0.2f, 0.4f, UiStyle.Ink);
+        p.Part(new PolygonShape(0.9f, new Vector2(c.X - 7, c.Y - 8), new Vector2(c.X + 7, c.Y - 8), new Vector2(c.X + 7, c.Y + 16), new Vector2(c.X - 7, c.Y + 16)), can);
+        p.Part(new EllipseShape(c.X, c.Y - 9, 7f, 3f), cap);
+        p.Part(new PolygonShape(0.3f, new Vector2(c.X - 2, c.Y - 16), new Vector2(c.X + 3, c.Y - 16), new Vector2(c.X + 3, c.Y - 11), new Vector2(c.X - 2, c.Y - 11)), cap);
+        p.Rect((int)c.X - 7, (int)c.Y + 1, 15, 5, UiStyle.Cream);
+        p.Line((int)c.X - 4, (int)c.Y + 3, (int)c.X + 4, (int)c.Y + 3, Ramp.From(0xE0308A)[1]);
+        var mist = Ramp.From(0x3ED8C8);
+        var rng = new ArtRandom(3);
+        for (int i = 0; i < 40; i++)
+        {
+            float a = rng.Range(-0.5f, 0.5f), d = rng.Range(4f, 20f);
+            p.Dot(c.X + 4 + MathF.Cos(a) * d, c.Y - 14 + MathF.Sin(a) * d * 0.6f, mist[rng.Range(2, 5)]);
+        }
     }
 
     private static void Gear(Painter p, Vector2 c)

@@ -7,9 +7,6 @@ namespace Quartzvale.Content.Audio.Synth;
 /// </summary>
 public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
-    /// <summary>A percussive shape: rise, then fall away over <paramref name="decay"/>.</summary>
-    public static Envelope Pluck(float decay, float attack = 0.002f) => new(attack, decay, 0f, decay);
-
     public float At(float t, float hold)
     {
         if (t < 0f) return 0f;
@@ -18,9 +15,6 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
         float r = t - hold;
         return Release <= 0f ? 0f : level * MathF.Exp(-5f * r / Release);
     }
-
-    /// <summary>Seconds after the note ends until it is silent enough to stop rendering.</summary>
-    public float Tail => Release;
 
     private float Held(float t)
     {

@@ -48,17 +48,4 @@ public sealed class SoundBuffer
         return this;
     }
 
-    /// <summary>A feedback echo, for a sense of place (the street's walls, the cave).</summary>
-    public SoundBuffer Echo(float delaySeconds, float feedback, float mix)
-    {
-        int d = Math.Max(1, At(delaySeconds));
-        var wet = new float[Samples.Length];
-        for (int i = 0; i < Samples.Length; i++)
-        {
-            float back = i >= d ? wet[i - d] : 0f;
-            wet[i] = Samples[i] + back * feedback;
-        }
-        for (int i = 0; i < Samples.Length; i++) Samples[i] = Samples[i] * (1f - mix) + wet[i] * mix;
-        return this;
-    }
 }
