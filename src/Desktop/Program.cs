@@ -55,17 +55,7 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
     if (window.FullscreenShortcutPressed()) window.ToggleFullscreen();
     bool screenshotAsked = window.ScreenshotShortcutPressed();
     host.Screen.Resize(window.PixelWidth, window.PixelHeight);
-    if (focused != window.IsFocused)
-    {
-        focused = window.IsFocused;
-        if (!focused)
-        {
-            router.FocusLost(host.ActiveScene, touches);
-            pointer.Forget();
-            host.Touches.CancelAll();
-        }
-        host.Mixer.Paused = !focused;
-    }
+    if (focused != window.IsFocused) OnFocusChanged(window.IsFocused);
     pointer.Update(touches, window.PixelsPerPoint, host.Screen.Height);
     var gestureRoot = new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.5f);
     router.Update(RaylibControls.Read(), host.ActiveScene, gestureRoot, touches, GetFrameTime());
@@ -78,7 +68,9 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
     // draw
     BeginDrawing();
     Vector2 pixelsPerPoint = window.PixelsPerPoint;
-    renderer.Draw(host.View, new Vector2(1f / pixelsPerPoint.X, 1f / pixelsPerPoint.Y));
+    var pointsPerPixel = new Vector2(1f / pixelsPerPoint.X, 1f / pixelsPerPoint.Y);
+    renderer.Draw(host.View, pointsPerPixel);
+    if (router.MenuUp) FocusRing.Draw(host.ActiveScene, host.Screen, pointsPerPixel);
     if (screenshotAsked) SaveScreenshot(Screenshots.NextPath(dataDirectory, DateTime.Now));
     if (options.ScreenshotPath is { } finalShot && frame == options.Frames) screenshotFailed = !SaveScreenshot(finalShot);
     EndDrawing();
@@ -86,6 +78,20 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
 
 // ---- shutdown ----
 return screenshotFailed ? ExitFailure : ExitOk;
+
+// Away from the window a level pauses the way its pause button does and the sound
+// stops; back in focus only the sound resumes, the player resumes the level.
+void OnFocusChanged(bool nowFocused)
+{
+    focused = nowFocused;
+    if (!focused)
+    {
+        router.FocusLost(host.ActiveScene, touches);
+        pointer.Forget();
+        host.Touches.CancelAll();
+    }
+    host.Mixer.Paused = !focused;
+}
 
 bool SaveScreenshot(string path)
 {

@@ -84,13 +84,13 @@ public sealed class GameHost
         UiSystem.ProcessInput(scene, Touches, Screen, Guard);
         StepPhysics(scene);
         scene.RunPendingStarts();
-        RunUpdates(scene);
+        RunPass(scene, gui: false);
         Routines.RunFrame();
         CameraSystem.Update(scene, Clock.DeltaTime);
         AnimatorSystem.Update(scene, Clock.DeltaTime);
         VideoSystem.Update(scene, Clock.UnscaledDeltaTime);
         Mixer.AdvanceFrame(Clock.UnscaledDeltaTime);
-        RunGuiPass(scene);
+        RunPass(scene, gui: true);
         scene.FlushDestroys();
         Scenes.ApplyPendingLoad();
         FrameViewBuilder.Build(ActiveScene, Screen, View);
@@ -111,25 +111,17 @@ public sealed class GameHost
         if (steps == MaxStepsPerFrame) physicsDebt = MathF.Min(physicsDebt, FixedStep);
     }
 
-    private void RunUpdates(Scene scene)
+    /// <summary>Calls Update or the GUI pass on every started, enabled behaviour of an active object.</summary>
+    private void RunPass(Scene scene, bool gui)
     {
         IReadOnlyList<Behaviour> behaviours = scene.Behaviours;
         int count = behaviours.Count;
         for (int i = 0; i < count; i++)
         {
             Behaviour b = behaviours[i];
-            if (b.Started && !b.IsDestroyed && b.IsActiveAndEnabled) Guard.Update(b);
-        }
-    }
-
-    private void RunGuiPass(Scene scene)
-    {
-        IReadOnlyList<Behaviour> behaviours = scene.Behaviours;
-        int count = behaviours.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Behaviour b = behaviours[i];
-            if (b.Started && !b.IsDestroyed && b.IsActiveAndEnabled) Guard.Gui(b);
+            if (!b.Started || b.IsDestroyed || !b.IsActiveAndEnabled) continue;
+            if (gui) Guard.Gui(b);
+            else Guard.Update(b);
         }
     }
 }
