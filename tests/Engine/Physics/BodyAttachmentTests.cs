@@ -72,4 +72,23 @@ public class BodyAttachmentTests
         Assert.Same(body, crate.GetComponent<BoxCollider>()!.AttachedBody);
         Assert.Contains("Collision Enter wall", PhysicsFixture.LogOf(crate).Events);
     }
+
+    [Fact]
+    public void CopyOfALiveActor_HasABodyAndShapesOfItsOwn()
+    {
+        var world = new PhysicsFixture();
+        SceneObject player = world.Box("player", Vector2.Zero, BodyType.Kinematic);
+        world.Box("zone", new Vector2(1f, 0f), trigger: true, parent: player);
+        player.GetComponent<RigidBody>()!.Velocity = new Vector2(0f, 3f);
+        world.Step(10);
+
+        SceneObject copy = world.Scene.Instantiate(player, new Vector3(20f, 0f, 0f));
+        SceneObject target = world.Box("target", new Vector2(21.3f, 0f));
+        world.Step();
+
+        Assert.Equal(new Vector2(0f, 3f), copy.GetComponent<RigidBody>()!.Velocity);
+        Assert.Equal(20f, copy.Transform.Position.X, 4);
+        Assert.Equal(0.55f, player.Transform.Position.Y, 4);
+        Assert.Equal(["Trigger Enter zone"], PhysicsFixture.LogOf(target).Events);
+    }
 }
