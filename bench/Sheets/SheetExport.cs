@@ -15,11 +15,7 @@ internal static class SheetExport
     public static void Run(string directory)
     {
         Directory.CreateDirectory(directory);
-        var watch = Stopwatch.StartNew();
-        var menuLibrary = new ContentLibrary();
-        menuLibrary.PreloadMenu();
-        Console.WriteLine($"menu preload (parallel, cold): {watch.ElapsedMilliseconds} ms");
-
+        var watch = new Stopwatch();
         var library = new ContentLibrary();
         var groups = new (string Name, Func<object> Build)[]
         {

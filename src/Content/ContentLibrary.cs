@@ -130,26 +130,6 @@ public sealed class ContentLibrary
 
     public static IReadOnlyList<string> MusicNames { get; } = new[] { "menu", "rags" };
 
-    /// <summary>
-    /// Builds what the main menu needs, spread over the machine's cores, so its first
-    /// frame is not held up by painting or synthesis one thing after another.
-    /// </summary>
-    public void PreloadMenu()
-    {
-        Parallel.Invoke(
-            () => _ = Menu,
-            () => _ = Title.Value,
-            () => _ = Fighter("zarro"),
-            () => _ = Fighter("mivek"),
-            () => _ = Music("menu"),
-            () => _ = Rewards,
-            () =>
-            {
-                foreach (string n in new[] { "click", "welcome-1", "welcome-2", "level-select-1", "level-select-2", "level-select-3", "zarro-name", "mivek-name" })
-                    _ = Sound(n);
-            });
-    }
-
     private static Look FighterLook(string name) => name switch
     {
         "zarro" => Cast.Zarro,
