@@ -74,6 +74,25 @@ public class BodyAttachmentTests
     }
 
     [Fact]
+    public void RemovingTheBody_LeavesItsCollidersAsScenery()
+    {
+        var world = new PhysicsFixture();
+        SceneObject crate = world.Box("crate", Vector2.Zero, BodyType.Kinematic);
+        crate.GetComponent<RigidBody>()!.Velocity = new Vector2(6f, 0f);
+        SceneObject player = world.Box("player", new Vector2(3f, 0f), BodyType.Dynamic);
+        world.Step(5);
+
+        world.Scene.Destroy(crate.GetComponent<RigidBody>());
+        world.Step(30);
+
+        Assert.Null(crate.GetComponent<BoxCollider>()!.AttachedBody);
+        Assert.Equal(0.6f, crate.Transform.Position.X, 4);
+        player.GetComponent<RigidBody>()!.Position = new Vector2(1f, 0f);
+        world.Step();
+        Assert.Contains("Collision Enter crate", PhysicsFixture.LogOf(player).Events);
+    }
+
+    [Fact]
     public void CopyOfALiveActor_HasABodyAndShapesOfItsOwn()
     {
         var world = new PhysicsFixture();
