@@ -204,6 +204,7 @@ public class SimpleAttackEnemy : Character
         bool knockdown = player.knockdownAttack;
         if (attacking && !special && !knockdown)
             yield return Wait.Seconds(StrikeCommitTime - (Now - lastAttackTime));
+        // A hit held back while another one killed the enemy changes nothing: one death, one coin.
         if (dying) yield break;
         attacking = false;
         can_take_damage = false;
