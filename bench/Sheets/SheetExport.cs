@@ -58,6 +58,7 @@ internal static class SheetExport
         Write(Path.Combine(directory, "scene-rags.png"), ScenePreview.Street(library).Upscaled(2));
         foreach (string level in new[] { "robots", "royalty", "quartzvale" })
             Write(Path.Combine(directory, $"scene-{level}.png"), ScenePreview.Backdrop(library, level));
+        Write(Path.Combine(directory, "highfive.png"), ScenePreview.HighFive(library).Upscaled(3));
         string sounds = Path.Combine(directory, "sounds");
         Directory.CreateDirectory(sounds);
         foreach (string name in ContentLibrary.SoundNames) WavWriter.Write(Path.Combine(sounds, $"{name}.wav"), library.Sound(name).Samples, 44100);
