@@ -55,17 +55,7 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
     if (window.FullscreenShortcutPressed()) window.ToggleFullscreen();
     bool screenshotAsked = window.ScreenshotShortcutPressed();
     host.Screen.Resize(window.PixelWidth, window.PixelHeight);
-    if (focused != window.IsFocused)
-    {
-        focused = window.IsFocused;
-        if (!focused)
-        {
-            router.FocusLost(host.ActiveScene, touches);
-            pointer.Forget();
-            host.Touches.CancelAll();
-        }
-        host.Mixer.Paused = !focused;
-    }
+    if (focused != window.IsFocused) OnFocusChanged(window.IsFocused);
     pointer.Update(touches, window.PixelsPerPoint, host.Screen.Height);
     var gestureRoot = new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.5f);
     router.Update(RaylibControls.Read(), host.ActiveScene, gestureRoot, touches, GetFrameTime());
@@ -86,6 +76,20 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
 
 // ---- shutdown ----
 return screenshotFailed ? ExitFailure : ExitOk;
+
+// Away from the window a level pauses the way its pause button does and the sound
+// stops; back in focus only the sound resumes, the player resumes the level.
+void OnFocusChanged(bool nowFocused)
+{
+    focused = nowFocused;
+    if (!focused)
+    {
+        router.FocusLost(host.ActiveScene, touches);
+        pointer.Forget();
+        host.Touches.CancelAll();
+    }
+    host.Mixer.Paused = !focused;
+}
 
 bool SaveScreenshot(string path)
 {

@@ -13,9 +13,10 @@ namespace Quartzvale.Engine;
 /// Runs the game one frame at a time, with no window: the desktop front end and the
 /// tests call <see cref="Step"/> and read <see cref="View"/>. Within a frame:
 /// input (UI presses and clicks) → clock → fixed physics steps with their contact
-/// callbacks and physics-step waits → pending starts → per-frame updates → routines
-/// and delayed calls → camera director, animators, video, audio → GUI pass → deferred
-/// destroys and scene loads → the frame view.
+/// callbacks and physics-step waits (pending starts run before each step, so a
+/// behaviour has started before its first contact) → pending starts → per-frame
+/// updates → routines and delayed calls → camera director, animators, video, audio →
+/// GUI pass → deferred destroys and scene loads → the frame view.
 /// </summary>
 public sealed class GameHost
 {
@@ -83,13 +84,13 @@ public sealed class GameHost
         UiSystem.ProcessInput(scene, Touches, Screen, Guard);
         StepPhysics(scene);
         scene.RunPendingStarts();
-        RunUpdates(scene);
+        RunPass(scene, gui: false);
         Routines.RunFrame();
         CameraSystem.Update(scene, Clock.DeltaTime);
         AnimatorSystem.Update(scene, Clock.DeltaTime);
         VideoSystem.Update(scene, Clock.UnscaledDeltaTime);
         Mixer.AdvanceFrame(Clock.UnscaledDeltaTime);
-        RunGuiPass(scene);
+        RunPass(scene, gui: true);
         scene.FlushDestroys();
         Scenes.ApplyPendingLoad();
         FrameViewBuilder.Build(ActiveScene, Screen, View);
@@ -103,31 +104,24 @@ public sealed class GameHost
         {
             physicsDebt -= FixedStep;
             steps++;
+            scene.RunPendingStarts();
             scene.Physics.Step(FixedStep);
             Routines.AfterPhysicsStep();
         }
         if (steps == MaxStepsPerFrame) physicsDebt = MathF.Min(physicsDebt, FixedStep);
     }
 
-    private void RunUpdates(Scene scene)
+    /// <summary>Calls Update or the GUI pass on every started, enabled behaviour of an active object.</summary>
+    private void RunPass(Scene scene, bool gui)
     {
         IReadOnlyList<Behaviour> behaviours = scene.Behaviours;
         int count = behaviours.Count;
         for (int i = 0; i < count; i++)
         {
             Behaviour b = behaviours[i];
-            if (b.Started && !b.IsDestroyed && b.IsActiveAndEnabled) Guard.Update(b);
-        }
-    }
-
-    private void RunGuiPass(Scene scene)
-    {
-        IReadOnlyList<Behaviour> behaviours = scene.Behaviours;
-        int count = behaviours.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Behaviour b = behaviours[i];
-            if (b.Started && !b.IsDestroyed && b.IsActiveAndEnabled) Guard.Gui(b);
+            if (!b.Started || b.IsDestroyed || !b.IsActiveAndEnabled) continue;
+            if (gui) Guard.Gui(b);
+            else Guard.Update(b);
         }
     }
 }

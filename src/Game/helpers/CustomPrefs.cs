@@ -21,6 +21,10 @@ public static class CustomPrefs
     private static bool writeFailing;
     private static readonly HashSet<string> reportedValues = new HashSet<string>();
 
+    internal static string FilePath => filePath;
+
+    internal static string UnreadableCopyPath => filePath + ".bad";
+
     public static void Load()
     {
         if (prefs != null) return;
@@ -93,10 +97,6 @@ public static class CustomPrefs
         reportedValues.Clear();
     }
 
-    internal static string FilePath => filePath;
-
-    internal static string UnreadableCopyPath => filePath + ".bad";
-
     private static void Set(string key, object value)
     {
         Load();
@@ -111,8 +111,9 @@ public static class CustomPrefs
         string problem;
         try
         {
-            problem = Storage.SizeOf(filePath) > SavedText.MaxLength
-                ? $"it is {Storage.SizeOf(filePath)} bytes long, far more than a saved store"
+            long size = Storage.SizeOf(filePath);
+            problem = size > SavedText.MaxLength
+                ? $"it is {size} bytes long, far more than a saved store"
                 : Decode(Storage.ReadAllText(filePath), store);
         }
         catch (Exception ex)

@@ -9,13 +9,11 @@ namespace QuartzvaleHelpers;
 /// comparer are not checked, so files from any build of the game and from the old
 /// or the current platform's serialiser load alike. The walk never goes deeper
 /// than root → pairs → pair, so nesting and cycles elsewhere in the stream cost
-/// nothing, and the pair count is capped before anything is allocated for it.
+/// nothing; the decoder itself refuses lengths that the stream cannot back, so a
+/// claimed count of billions allocates nothing.
 /// </summary>
 internal static class DictionaryStreamReader
 {
-    /// <summary>Far above the nine keys the game stores; anything near it is not our file.</summary>
-    public const int MaxEntries = 4096;
-
     internal static readonly PayloadOptions DecoderOptions = new PayloadOptions { UndoTruncatedTypeNames = true };
 
     /// <summary>Takes one decoded pair; false when the value's type or the key is not acceptable.</summary>
@@ -48,33 +46,25 @@ internal static class DictionaryStreamReader
         }
         if (!dictionary.HasMember("KeyValuePairs")) return true;
 
-        object pairsValue;
-        try { pairsValue = dictionary.GetRawValue("KeyValuePairs"); }
+        SerializationRecord[] records;
+        try
+        {
+            object pairsValue = dictionary.GetRawValue("KeyValuePairs");
+            if (pairsValue is null) return true;
+            if (pairsValue is not SZArrayRecord<SerializationRecord> pairs)
+            {
+                problem = "its pairs are not a list";
+                return false;
+            }
+            records = pairs.GetArray();
+        }
         catch (Exception ex)
         {
             problem = $"its pairs cannot be read ({ex.Message})";
-            return false;
-        }
-        if (pairsValue is null) return true;
-        if (pairsValue is not SZArrayRecord<SerializationRecord> pairs)
-        {
-            problem = "its pairs are not a list";
-            return false;
-        }
-        if (pairs.Length > MaxEntries)
-        {
-            problem = $"it claims {pairs.Length} entries";
             return false;
         }
 
         int skipped = 0;
-        SerializationRecord[] records;
-        try { records = pairs.GetArray(); }
-        catch (Exception ex)
-        {
-            problem = $"its pairs cannot be read ({ex.Message})";
-            return false;
-        }
         foreach (SerializationRecord record in records)
             if (!TryReadPair(record, valueTypeName, out string key, out object value) || !sink(key, value)) skipped++;
         if (skipped > 0) problem = $"{skipped} of its {records.Length} entries could not be read";

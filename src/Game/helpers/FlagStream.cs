@@ -5,9 +5,6 @@ namespace QuartzvaleHelpers;
 /// <summary>An array of booleans as one primitive-array record, as the platform's serialiser writes it.</summary>
 internal static class FlagStream
 {
-    /// <summary>Far above the nine reward flags; a longer array is not ours.</summary>
-    public const int MaxFlags = 4096;
-
     public static byte[] Write(bool[] flags)
     {
         var w = new NrbfWriter();
@@ -23,7 +20,7 @@ internal static class FlagStream
         try
         {
             using var stream = new MemoryStream(bytes, writable: false);
-            if (NrbfDecoder.Decode(stream, DictionaryStreamReader.DecoderOptions) is SZArrayRecord<bool> flags && flags.Length <= MaxFlags)
+            if (NrbfDecoder.Decode(stream, DictionaryStreamReader.DecoderOptions) is SZArrayRecord<bool> flags)
                 return flags.GetArray();
         }
         catch (Exception)

@@ -20,6 +20,20 @@ public sealed class PrefsRecoveryTests : IDisposable
         return Convert.ToBase64String(DictionaryStreamWriter.Write(store));
     }
 
+    /// <summary>A pair list claiming int.MaxValue entries, all given by one tiny "that many nulls" record.</summary>
+    private static byte[] TwoBillionNullPairs(byte[] valid)
+    {
+        int lengthAt = PairCountOffset(valid);
+        int elementTypeLength = 1 + SavedStreams.Prefixed(PlatformTypeNames.PairOfStringAndObject).Length;
+        var bytes = new List<byte>(valid[..lengthAt]);
+        bytes.AddRange(BitConverter.GetBytes(int.MaxValue));
+        bytes.AddRange(valid[(lengthAt + 4)..(lengthAt + 4 + elementTypeLength)]);
+        bytes.Add(14);
+        bytes.AddRange(BitConverter.GetBytes(int.MaxValue));
+        bytes.Add(11);
+        return bytes.ToArray();
+    }
+
     private static byte[] ValidBytes() => Convert.FromBase64String(ValidText());
 
     private static string Text(byte[] bytes) => Convert.ToBase64String(bytes);
@@ -59,7 +73,8 @@ public sealed class PrefsRecoveryTests : IDisposable
             { "string claims two gigabytes", Text(Patched(valid, valid.AsSpan().IndexOf("\u0005Coins"u8), 0xFF, 0xFF, 0xFF, 0xFF, 0x07)), "" },
             { "pair value refers back to the root", Text(HostileStreams.Cyclic()), "Level=rags" },
             { "three megabytes of zeros", new string('A', 3 << 20), "" },
-            { "half a megabyte of zeros", new string('A', 1 << 19), "" },
+            { "zeros up to the size cap", new string('A', SavedText.MaxLength), "" },
+            { "pair list of two billion nulls", Text(TwoBillionNullPairs(valid)), "" },
         };
     }
 
@@ -86,7 +101,8 @@ public sealed class PrefsRecoveryTests : IDisposable
     [Fact]
     public void DeeplyNestedStream_IsReadWithoutRecursingIntoIt()
     {
-        File.WriteAllText(install.PrefsPath, Text(HostileStreams.DeeplyNested(60_000)));
+        // As deep as a file under the size cap can nest.
+        File.WriteAllText(install.PrefsPath, Text(HostileStreams.DeeplyNested(5_000)));
 
         Assert.Equal(5, CustomPrefs.GetInt("Coins", 0));
         Assert.Equal("rags", CustomPrefs.GetString("Level", ""));

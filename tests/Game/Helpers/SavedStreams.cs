@@ -51,7 +51,7 @@ internal static class SavedStreams
         return output.ToArray();
     }
 
-    private static byte[] Prefixed(string text)
+    public static byte[] Prefixed(string text)
     {
         var buffer = new MemoryStream();
         new BinaryWriter(buffer).Write(text);

@@ -1,0 +1,4 @@
+namespace Quartzvale.Engine.Physics;
+
+/// <summary>The axis along which a capsule is stretched.</summary>
+public enum CapsuleDirection { Vertical, Horizontal }

@@ -1,0 +1,140 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Quartzvale.Engine.Scenes;
+
+namespace Quartzvale.Engine.Physics;
+
+/// <summary>
+/// Our own record of which collider pairs touch, which turns each step's contacts into
+/// enter, stay and exit callbacks. A pair that was not reported in a step has ended:
+/// that covers separation as well as a collider that was disabled, deactivated or
+/// destroyed since. Callbacks go to the behaviours of each collider's object and, when
+/// it is another object, of its body's object; behaviours on inactive or destroyed
+/// objects get none, disabled ones do (they may enable themselves in response).
+/// </summary>
+internal sealed class ContactTable
+{
+    private readonly List<Contact> contacts = new();
+    private readonly Dictionary<PairKey, int> indexOf = new();
+    private readonly List<Behaviour> receivers = new();
+    private readonly Collision collision = new();
+    private int step;
+
+    public int Count => contacts.Count;
+
+    public void BeginStep(int stepNumber) => step = stepNumber;
+
+    /// <summary>True when the pair was already reported in this step (a second fixture, or the other side's query).</summary>
+    public bool ReportedThisStep(Collider a, Collider b, bool trigger) =>
+        indexOf.TryGetValue(Key(a, b, trigger), out int i) && contacts[i].LastStep == step;
+
+    /// <summary>Records that the pair touches in this step; the normal points from a to b.</summary>
+    public void Report(Collider a, RigidBody? bodyA, Collider b, RigidBody? bodyB, bool trigger, Vector2 normal, Vector2 point)
+    {
+        if (b.InstanceId < a.InstanceId)
+        {
+            (a, b) = (b, a);
+            (bodyA, bodyB) = (bodyB, bodyA);
+            normal = -normal;
+        }
+        var key = new PairKey(a.InstanceId, b.InstanceId, trigger);
+        if (indexOf.TryGetValue(key, out int i))
+        {
+            ref Contact known = ref CollectionsMarshal.AsSpan(contacts)[i];
+            if (known.LastStep == step) return;
+            known.LastStep = step;
+            known.BodyA = bodyA;
+            known.BodyB = bodyB;
+            known.Normal = normal;
+            known.Point = point;
+            return;
+        }
+        indexOf.Add(key, contacts.Count);
+        contacts.Add(new Contact { A = a, B = b, BodyA = bodyA, BodyB = bodyB, Trigger = trigger, LastStep = step, Normal = normal, Point = point });
+    }
+
+    /// <summary>Calls every pair's callbacks for this step, then forgets the pairs that ended.</summary>
+    public void Deliver(CallbackGuard guard)
+    {
+        for (int i = 0; i < contacts.Count; i++)
+        {
+            Contact c = contacts[i];
+            ContactPhase phase = c.LastStep != step ? ContactPhase.Exit : c.Entered ? ContactPhase.Stay : ContactPhase.Enter;
+            if (phase == ContactPhase.Enter) CollectionsMarshal.AsSpan(contacts)[i].Entered = true;
+            Notify(guard, phase, c.A, c.BodyA, c.B, c.BodyB, -c.Normal, c.Point, c.Trigger);
+            Notify(guard, phase, c.B, c.BodyB, c.A, c.BodyA, c.Normal, c.Point, c.Trigger);
+        }
+        RemoveEnded();
+    }
+
+    public void Clear()
+    {
+        contacts.Clear();
+        indexOf.Clear();
+        receivers.Clear();
+    }
+
+    private void Notify(CallbackGuard guard, ContactPhase phase, Collider own, RigidBody? ownBody,
+        Collider other, RigidBody? otherBody, Vector2 normalTowardOwn, Vector2 point, bool trigger)
+    {
+        receivers.Clear();
+        CollectReceivers(own.SceneObject);
+        if (ownBody is not null && !ReferenceEquals(ownBody.SceneObject, own.SceneObject)) CollectReceivers(ownBody.SceneObject);
+        for (int i = 0; i < receivers.Count; i++)
+        {
+            Behaviour b = receivers[i];
+            if (b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) continue;
+            if (trigger) guard.Trigger(b, phase, other);
+            else
+            {
+                collision.Set(own, other, otherBody, normalTowardOwn, point);
+                guard.Collision(b, phase, collision);
+            }
+        }
+    }
+
+    private void CollectReceivers(SceneObject obj)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour { IsDestroyed: false } b) receivers.Add(b);
+    }
+
+    private void RemoveEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < contacts.Count; i++)
+        {
+            Contact c = contacts[i];
+            if (c.LastStep != step)
+            {
+                indexOf.Remove(new PairKey(c.A.InstanceId, c.B.InstanceId, c.Trigger));
+                continue;
+            }
+            if (kept != i)
+            {
+                contacts[kept] = c;
+                indexOf[new PairKey(c.A.InstanceId, c.B.InstanceId, c.Trigger)] = kept;
+            }
+            kept++;
+        }
+        contacts.RemoveRange(kept, contacts.Count - kept);
+    }
+
+    private static PairKey Key(Collider a, Collider b, bool trigger) =>
+        a.InstanceId < b.InstanceId ? new PairKey(a.InstanceId, b.InstanceId, trigger) : new PairKey(b.InstanceId, a.InstanceId, trigger);
+
+    private readonly record struct PairKey(int A, int B, bool Trigger);
+
+    private struct Contact
+    {
+        public Collider A, B;
+        public RigidBody? BodyA, BodyB;
+        public bool Trigger;
+        public bool Entered;
+        public int LastStep;
+        public Vector2 Normal;
+        public Vector2 Point;
+    }
+}
