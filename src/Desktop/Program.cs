@@ -68,7 +68,9 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
     // draw
     BeginDrawing();
     Vector2 pixelsPerPoint = window.PixelsPerPoint;
-    renderer.Draw(host.View, new Vector2(1f / pixelsPerPoint.X, 1f / pixelsPerPoint.Y));
+    var pointsPerPixel = new Vector2(1f / pixelsPerPoint.X, 1f / pixelsPerPoint.Y);
+    renderer.Draw(host.View, pointsPerPixel);
+    if (router.MenuUp) FocusRing.Draw(host.ActiveScene, host.Screen, pointsPerPixel);
     if (screenshotAsked) SaveScreenshot(Screenshots.NextPath(dataDirectory, DateTime.Now));
     if (options.ScreenshotPath is { } finalShot && frame == options.Frames) screenshotFailed = !SaveScreenshot(finalShot);
     EndDrawing();

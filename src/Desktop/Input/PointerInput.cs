@@ -5,9 +5,11 @@ using static Raylib_cs.Raylib;
 namespace Quartzvale.Desktop.Input;
 
 /// <summary>
-/// The mouse's left button and the window's real touch points, as touches. Raylib
-/// reports positions in window points with y down; the game wants framebuffer pixels
-/// with y up, so positions are scaled by the pixel density and flipped.
+/// The mouse's left button and the window's real touch points, as touches. Where
+/// raylib has touch points it also plays the first finger as the mouse, so while any
+/// touch point is down the mouse is left out. Raylib reports positions in window
+/// points with y down; the game wants framebuffer pixels with y up, so positions are
+/// scaled by the pixel density and flipped.
 /// </summary>
 internal sealed class PointerInput
 {
@@ -18,14 +20,15 @@ internal sealed class PointerInput
     /// <summary>Reports this frame's pointer changes; <paramref name="pixelsPerPoint"/> maps window points to pixels.</summary>
     public void Update(ITouchSink sink, Vector2 pixelsPerPoint, int pixelHeight)
     {
-        Vector2 mouse = GetMousePosition();
-        bool down = IsMouseButtonDown(MouseButton.Left);
-        if (down && !mouseDown) sink.Press(TouchIds.Mouse, ToTouch(mouse, pixelsPerPoint, pixelHeight));
-        else if (down) sink.Move(TouchIds.Mouse, ToTouch(mouse, pixelsPerPoint, pixelHeight));
+        int touchPoints = GetTouchPointCount();
+        bool down = touchPoints == 0 && IsMouseButtonDown(MouseButton.Left);
+        Vector2 mouse = ToTouch(GetMousePosition(), pixelsPerPoint, pixelHeight);
+        if (down && !mouseDown) sink.Press(TouchIds.Mouse, mouse);
+        else if (down) sink.Move(TouchIds.Mouse, mouse);
         else if (mouseDown) sink.Release(TouchIds.Mouse);
         mouseDown = down;
 
-        UpdateTouchPoints(sink, mouse, pixelsPerPoint, pixelHeight);
+        UpdateTouchPoints(sink, touchPoints, pixelsPerPoint, pixelHeight);
     }
 
     /// <summary>Forgets everything held (the window lost focus); the sink is expected to cancel its touches itself.</summary>
@@ -35,18 +38,14 @@ internal sealed class PointerInput
         pointsDown.Clear();
     }
 
-    private void UpdateTouchPoints(ITouchSink sink, Vector2 mouse, Vector2 pixelsPerPoint, int pixelHeight)
+    private void UpdateTouchPoints(ITouchSink sink, int count, Vector2 pixelsPerPoint, int pixelHeight)
     {
         pointsNow.Clear();
-        int count = GetTouchPointCount();
         for (int i = 0; i < count; i++)
         {
-            Vector2 position = GetTouchPosition(i);
-            // Without a touch screen raylib mirrors the held mouse as touch point 0: it is already the mouse touch.
-            if (mouseDown && count == 1 && position == mouse) continue;
             int id = TouchIds.FirstTouchPoint + GetTouchPointId(i);
             pointsNow.Add(id);
-            Vector2 touch = ToTouch(position, pixelsPerPoint, pixelHeight);
+            Vector2 touch = ToTouch(GetTouchPosition(i), pixelsPerPoint, pixelHeight);
             if (pointsDown.Contains(id)) sink.Move(id, touch);
             else sink.Press(id, touch);
         }

@@ -68,6 +68,14 @@ public sealed class AudioSource : Component
 
     private bool CanPlay => Registered && SceneObject.ActiveInHierarchy;
 
+    /// <summary>The clips of the one-shots still sounding, oldest first: what tests listen to.</summary>
+    internal List<SoundClip> SoundingOneShots()
+    {
+        var clips = new List<SoundClip>(oneShots.Count);
+        foreach (Voice voice in oneShots) clips.Add(voice.Clip);
+        return clips;
+    }
+
     /// <summary>Plays the clip from the start, replacing the clip's earlier play; one-shots go on.</summary>
     public void Play()
     {

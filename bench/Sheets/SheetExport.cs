@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using Quartzvale.Content;
+using Quartzvale.Content.Art;
+using Quartzvale.Engine.Drawing;
+
+namespace Quartzvale.Bench.Sheets;
+
+/// <summary>
+/// Writes every generated atlas as a PNG file, plus a mock level frame, for looking at
+/// the art; and reports how long each group takes to generate.
+/// </summary>
+internal static class SheetExport
+{
+    public static void Run(string directory)
+    {
+        Directory.CreateDirectory(directory);
+        var watch = Stopwatch.StartNew();
+        var menuLibrary = new ContentLibrary();
+        menuLibrary.PreloadMenu();
+        Console.WriteLine($"menu preload (parallel, cold): {watch.ElapsedMilliseconds} ms");
+
+        var library = new ContentLibrary();
+        var groups = new (string Name, Func<object> Build)[]
+        {
+            ("fighter zarro", () => library.Fighter("zarro")),
+            ("fighter mivek", () => library.Fighter("mivek")),
+            ("fighter zarro-crystal", () => library.Fighter("zarro-crystal")),
+            ("thugs", () => ContentLibrary.ThugNames.Select(library.Thug).ToList()),
+            ("objects", () => library.Objects),
+            ("hud", () => library.Hud),
+            ("menu", () => library.Menu),
+            ("rewards", () => library.Rewards),
+            ("reward popups", () => library.RewardPopups),
+            ("title", () => library.Title.Value),
+            ("level rags", () => library.Level("rags")),
+            ("level robots", () => library.Level("robots")),
+            ("level royalty", () => library.Level("royalty")),
+            ("level quartzvale", () => library.Level("quartzvale")),
+            ("sounds", () => ContentLibrary.SoundNames.Select(library.Sound).ToList()),
+            ("music menu", () => library.Music("menu")),
+            ("music rags", () => library.Music("rags")),
+        };
+        foreach (var (name, build) in groups)
+        {
+            watch.Restart();
+            build();
+            Console.WriteLine($"{name}: {watch.ElapsedMilliseconds} ms");
+        }
+
+        var textures = new List<Texture>
+        {
+            library.Fighter("zarro").Texture, library.Fighter("mivek").Texture, library.Fighter("zarro-crystal").Texture,
+            library.Title.Value.Texture,
+        };
+        textures.AddRange(ContentLibrary.ThugNames.Select(n => library.Thug(n).Texture));
+        foreach (var book in new[] { library.Objects, library.Hud, library.Menu, library.Rewards })
+            textures.AddRange(book.Textures);
+        foreach (string level in new[] { "rags", "robots", "royalty", "quartzvale" })
+            textures.AddRange(library.Level(level).Props.Textures);
+        foreach (Texture t in textures.Distinct()) WriteTexture(Path.Combine(directory, $"{t.Name}.png"), t, t.Width * t.Height < 400_000 ? 2 : 1);
+        Write(Path.Combine(directory, "scene-rags.png"), ScenePreview.Street(library).Upscaled(2));
+        foreach (string level in new[] { "robots", "royalty", "quartzvale" })
+            Write(Path.Combine(directory, $"scene-{level}.png"), ScenePreview.Backdrop(library, level));
+    }
+
+    private static void WriteTexture(string path, Texture texture, int scale)
+    {
+        var image = new PixelImage(texture.Width, texture.Height);
+        for (int i = 0; i < image.Pixels.Length; i++)
+            image.Pixels[i] = new Rgba(texture.Pixels[i * 4], texture.Pixels[i * 4 + 1], texture.Pixels[i * 4 + 2], texture.Pixels[i * 4 + 3]);
+        var backed = new PixelImage(image.Width, image.Height);
+        for (int i = 0; i < backed.Pixels.Length; i++)
+            backed.Pixels[i] = ((i % image.Width / 8) + (i / image.Width / 8)) % 2 == 0 ? Rgba.Hex(0x4A4A5A) : Rgba.Hex(0x55556A);
+        backed.Blit(image, 0, 0);
+        Write(path, scale == 1 ? backed : backed.Upscaled(scale));
+    }
+
+    public static void Write(string path, PixelImage image)
+    {
+        var bytes = new byte[image.Pixels.Length * 4];
+        for (int i = 0; i < image.Pixels.Length; i++)
+        {
+            Rgba p = image.Pixels[i];
+            bytes[i * 4] = (byte)p.R;
+            bytes[i * 4 + 1] = (byte)p.G;
+            bytes[i * 4 + 2] = (byte)p.B;
+            bytes[i * 4 + 3] = (byte)p.A;
+        }
+        PngWriter.Write(path, image.Width, image.Height, bytes);
+    }
+}

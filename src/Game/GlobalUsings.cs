@@ -1,0 +1,10 @@
+global using System.Collections;
+global using System.Numerics;
+global using Quartzvale.Engine;
+global using Quartzvale.Engine.Audio;
+global using Quartzvale.Engine.Drawing;
+global using Quartzvale.Engine.Physics;
+global using Quartzvale.Engine.Scenes;
+global using Quartzvale.Engine.Timing;
+global using Quartzvale.Engine.Ui;
+global using QuartzvaleHelpers;

@@ -1,0 +1,136 @@
+/// <summary>
+/// How a level ends for the player: dying, finishing (the exit or the boss's
+/// closing sequence), the end-screen sequence with its fade and reward popups,
+/// restarting from the pause screen, the pause button, and muting.
+/// </summary>
+public partial class PlayableCharacter
+{
+    /// <summary>Time between the death and the game-over sequence.</summary>
+    private const float DeathToFinish = 1.5f;
+
+    /// <summary>The end and restart fades run this long; everything is transparent after one second.</summary>
+    private const float FadeTime = 1.1f;
+
+    /// <summary>
+    /// Ends the level: other sounds are muted; after a death the game-over sequence
+    /// follows, otherwise the next level and this level's stars are stored before the
+    /// end screen. A level whose restart was chosen does not end any more: a death's
+    /// delayed finish may fall into the restart's fade.
+    /// </summary>
+    public void FinishLevel()
+    {
+        if (!enabledP) return;
+        MuteOtherSources();
+        if (health <= 0)
+        {
+            Helpers.PlayNoise(audioSource, characterGameoverSound);
+            StartRoutine(ShowEndScreen());
+            return;
+        }
+        if (Helpers.levelSequence.Contains(nextLevel)) CustomPrefs.SetString("Level", nextLevel);
+        if (!string.IsNullOrEmpty(saveLevel)) Helpers.ChangeUserProgress(saveLevel, CustomPrefs.GetInt("Difficulty", 1));
+        StartRoutine(ShowEndScreen());
+    }
+
+    /// <summary>Music follows the music flag, every other source (this character's own included) the sound-effects flag.</summary>
+    public void UpdateAudio()
+    {
+        if (music != null) music.Mute = muteMusic;
+        foreach (AudioSource source in Scene.FindAll<AudioSource>(includeInactive: true))
+            if (source != music) source.Mute = muteSfx;
+    }
+
+    /// <summary>Fades the level out, leaves only this character and the live camera, announces new rewards, then shows the end overlay.</summary>
+    public IEnumerator ShowEndScreen()
+    {
+        SceneObject hud = Scene.Find("UI");
+        if (hud != null) hud.SetActive(false);
+        List<SpriteRenderer> renderers = Scene.FindAll<SpriteRenderer>();
+        float gameoverLength = characterGameoverSound != null ? characterGameoverSound.Length : 0f;
+        yield return Wait.Seconds(gameoverLength - 1f);
+        yield return FadeOut(renderers);
+        StopWaves();
+        DeactivateAllButSelfAndCamera();
+        yield return Helpers.DisplayNewRewards(rewardPopups, popupTemplate);
+        SceneObject overlay = Scene.Instantiate(endScreen, Vector3.Zero);
+        overlay.GetComponent<EndScreen>().player = this;
+    }
+
+    public IEnumerator RestartLevel(bool wait)
+    {
+        if (wait) yield return Wait.Seconds(2f);
+        yield return FadeOut(Scene.FindAll<SpriteRenderer>());
+        Host.Scenes.Load(string.IsNullOrEmpty(saveLevel) ? Scene.Name : saveLevel);
+    }
+
+    /// <summary>
+    /// The pause button. A click while the game is already stopped (a popup holds
+    /// time at 0) or while the button is hidden (the level is ending) opens nothing.
+    /// </summary>
+    private void OnPauseClicked()
+    {
+        if (Clock.TimeScale == 0f || !pauseButton.SceneObject.ActiveInHierarchy) return;
+        enabledP = false;
+        if (Scene.FindWithTag("PauseScreen") != null) return;
+        Clock.TimeScale = 0f;
+        PauseScreen overlay = Scene.Instantiate(pauseScreen, Vector3.Zero).GetComponent<PauseScreen>();
+        overlay.PrefsChanged += UpdateAudio;
+        overlay.player = this;
+        if (music != null) music.Pause();
+    }
+
+    private void CheckDeath()
+    {
+        if (dead || health > 0) return;
+        dead = true;
+        Helpers.PlayNoise(audioSource, characterDieSound);
+        CallAfter(DeathToFinish, FinishLevel);
+    }
+
+    private void MuteOtherSources()
+    {
+        foreach (AudioSource source in Scene.FindAll<AudioSource>(includeInactive: true))
+            if (source != music && source != audioSource) source.Mute = true;
+    }
+
+    /// <summary>Blends each renderer toward transparent black by the elapsed time, every frame for 1.1 s.</summary>
+    private IEnumerator FadeOut(List<SpriteRenderer> renderers)
+    {
+        float start = Now;
+        while (Now - start < FadeTime)
+        {
+            float t = MathF.Min(Now - start, 1f);
+            foreach (SpriteRenderer renderer in renderers)
+                if (renderer != null) renderer.Color = Color.Lerp(renderer.Color, Color.Clear, t);
+            yield return null;
+        }
+    }
+
+    /// <summary>No wave is released, and no stage opened, behind the end screen.</summary>
+    private void StopWaves()
+    {
+        foreach (EnemyManager manager in Scene.FindAll<EnemyManager>()) manager.SceneObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// After the fade only this character and the current stage's camera stay active:
+    /// the roots that hold them. Level scenes keep the main camera under the same root
+    /// as the stage cameras, so the picture goes on.
+    /// </summary>
+    private void DeactivateAllButSelfAndCamera()
+    {
+        SceneObject keepCamera = null;
+        if (stageCameras != null && currentStage < stageCameras.Length && stageCameras[currentStage] != null)
+            keepCamera = RootOf(stageCameras[currentStage].SceneObject);
+        SceneObject self = RootOf(SceneObject);
+        IReadOnlyList<SceneObject> roots = Scene.RootObjects;
+        for (int i = roots.Count - 1; i >= 0; i--)
+            if (roots[i] != self && roots[i] != keepCamera) roots[i].SetActive(false);
+    }
+
+    private static SceneObject RootOf(SceneObject obj)
+    {
+        while (obj.Parent != null) obj = obj.Parent;
+        return obj;
+    }
+}

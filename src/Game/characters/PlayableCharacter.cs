@@ -1,0 +1,247 @@
+/// <summary>
+/// The player's character, tagged "Player": the hub of a level. It turns touches
+/// into motion and attacks, keeps the player inside the current stage, moves on to
+/// the next stage once the stage is cleared (switching the stage cameras), applies
+/// the chosen character's animations, sounds and health bar frame, takes damage and
+/// pick-ups, and runs the end of the level. Combat is in PlayableCharacter.Combat.cs,
+/// the end of the level and pausing in PlayableCharacter.LevelFlow.cs.
+/// A cut-scene copy of the other character (<see cref="otherCharacter"/>) skips the
+/// heads-up display and stage handling.
+/// </summary>
+public partial class PlayableCharacter : Character
+{
+    public float scaleInput;
+    public AnimatorOverrideController[] characterAnimators;
+    public Sprite[] characterHealthbarFrames;
+    public Sprite[] healthbarLevels;
+    public Sprite[] specialLevels;
+    public SoundClip[] zarroHurtSounds;
+    public SoundClip[] zarroAttackSounds;
+    public SoundClip[] zarroCelebrateSounds;
+    public SoundClip zarroKnockdownSound;
+    public SoundClip zarroDieSound;
+    public SoundClip zarroGameoverSound;
+    public SoundClip[] mivekHurtSounds;
+    public SoundClip[] mivekAttackSounds;
+    public SoundClip[] mivekCelebrateSounds;
+    public SoundClip mivekKnockdownSound;
+    public SoundClip mivekDieSound;
+    public SoundClip mivekGameoverSound;
+    public SoundClip[] characterHurtSounds;
+    public SoundClip[] characterAttackSounds;
+    public SoundClip[] characterCelebrateSounds;
+    public SoundClip characterKnockdownSound;
+    public SoundClip characterDieSound;
+    public SoundClip characterGameoverSound;
+    public SoundClip specialAttackWhooshSound;
+    public Image characterHealthbarFrame;
+    public Image characterHealth;
+    public Image characterSpecial;
+    public AnimatorControllerBase specialbarFullAnimator;
+    public Button pauseButton;
+    public Template pauseScreen;
+    public Template endScreen;
+    public string nextLevel;
+    public string saveLevel;
+    public CameraDirector cameraBrain;
+    public VirtualCamera[] stageCameras;
+    public PolygonCollider[] stageBounds;
+    public bool passable;
+    public Template goArrow;
+    private bool showedArrow;
+    public int currentStage;
+    private int lastStage;
+    public bool canControl = true;
+    public bool otherCharacter;
+    public bool enabledP = true;
+    private int max_health = 100;
+    public int health;
+    public bool dead;
+    private int max_special = 10;
+    public int special;
+    public bool muteSfx;
+    public bool muteMusic;
+    public AudioSource music;
+    public bool attacking;
+    private bool continuedThisCycle;
+    private int continueAttack;
+    private int totalAttacks;
+    private float lastAttackTime;
+    private float chargeStartTime;
+    private bool charging;
+    public SceneObject attackZone;
+    public Template hitContact;
+    public bool knockdownAttack;
+    public bool specialAttack;
+    private float stageMinX;
+    private float stageMaxX;
+    public bool canDamage = true;
+    public Template popupTemplate;
+    public Sprite[] rewardPopups;
+
+    /// <summary>The level with the checkpoint, and the stage it restarts in.</summary>
+    private const string CheckpointLevel = "quartzvale";
+    private const int CheckpointStage = 2;
+
+    /// <summary>Stage of the checkpoint level from which the alternative animation sets are used.</summary>
+    private const int AlternativeLookStage = 3;
+
+    /// <summary>How close to the right limit of a cleared stage the player must walk to move on.</summary>
+    private const float AdvanceDistance = 1.5f;
+
+    /// <summary>Gap kept between the player's body and the stage box's sides.</summary>
+    private const float StageMargin = 0.5f;
+
+    public override void Start()
+    {
+        base.Start();
+        health = max_health;
+        int difficulty = CustomPrefs.GetInt("Difficulty", 1);
+        if (difficulty == 1) special = 5;
+        else if (difficulty == 2) special = 3;
+        int character = ChosenCharacter();
+        animator.Controller = characterAnimators[character];
+
+        SceneObject hud = Scene.Find("UI");
+        if (hud == null) return;
+        VariableUiScaler scaler = hud.GetComponent<VariableUiScaler>();
+        if (scaler != null) scaler.maintainHeight = new[] { characterHealthbarFrame.SceneObject, pauseButton.SceneObject };
+        characterHealthbarFrame.Sprite = characterHealthbarFrames[character];
+        ChooseSoundSet(character);
+        pauseButton.AddListener(OnPauseClicked);
+
+        int checkpoint = CustomPrefs.GetInt("QuartzvaleCheckpoint", 0);
+        if (saveLevel == CheckpointLevel && checkpoint >= 1)
+        {
+            CustomPrefs.SetInt("QuartzvaleCheckpoint", (checkpoint + 1) % 4);
+            currentStage = CheckpointStage;
+            PlaceAtCheckpoint();
+        }
+        ApplyStageLimits();
+        if (stageCameras == null || stageCameras.Length == 0) return;
+
+        for (int i = 0; i < stageCameras.Length; i++) stageCameras[i].Priority = i == currentStage ? 1 : 0;
+        animator.SetBool("moving", false);
+        animator.SetBool("hurt", false);
+        animator.SetBool("knockdown", false);
+        animator.SetBool("dead", false);
+        animator.SetBool("attack", false);
+        muteSfx = CustomPrefs.GetInt("MuteSfx", 0) > 0;
+        muteMusic = CustomPrefs.GetInt("MuteMusic", 0) > 0;
+        UpdateAudio();
+    }
+
+    public override void Update()
+    {
+        if (enabledP)
+        {
+            base.Update();
+            CheckDeath();
+            RemoveHeartsWhileHealthy();
+        }
+        if (otherCharacter) return;
+        ShowGoArrow();
+        ApplyStageChange();
+        UpdateBars();
+    }
+
+    public override void get_motion_params()
+    {
+        if (!canControl) return;
+        velocity = Inputs.GetDirection() * scaleInput;
+        float x = physicsBody.Position.X;
+        if (x < stageMinX && velocity.X < 0f) velocity.X = 0f;
+        if (x > stageMaxX && velocity.X > 0f) velocity.X = 0f;
+        if (passable && stageMaxX - x < AdvanceDistance) AdvanceStage();
+    }
+
+    public override void get_animator_params()
+    {
+        if (!enabledP) return;
+        moving = velocity.Length() > 0.001f;
+        if (moving)
+        {
+            continueAttack = 0;
+            attacking = false;
+            facing_left = physicsBody.Velocity.X < -0.001f;
+        }
+        else if (canControl && Clock.TimeScale > 0f)
+        {
+            StepCharge();
+            StepAttack();
+        }
+        animator.SetBool("attack", attacking);
+    }
+
+    /// <summary>The "Character" preference as an index into the per-character arrays: 0 is zarro, anything else mivek.</summary>
+    private static int ChosenCharacter() => CustomPrefs.GetInt("Character", 0) == 0 ? 0 : 1;
+
+    private void ChooseSoundSet(int character)
+    {
+        bool zarro = character == 0;
+        characterHurtSounds = zarro ? zarroHurtSounds : mivekHurtSounds;
+        characterAttackSounds = zarro ? zarroAttackSounds : mivekAttackSounds;
+        characterCelebrateSounds = zarro ? zarroCelebrateSounds : mivekCelebrateSounds;
+        characterKnockdownSound = zarro ? zarroKnockdownSound : mivekKnockdownSound;
+        characterDieSound = zarro ? zarroDieSound : mivekDieSound;
+        characterGameoverSound = zarro ? zarroGameoverSound : mivekGameoverSound;
+    }
+
+    /// <summary>A restart at the checkpoint begins near the lower-left corner of its stage.</summary>
+    private void PlaceAtCheckpoint()
+    {
+        PolygonCollider stage = stageBounds[CheckpointStage];
+        Vector2 corner = stage.Bounds.Min + new Vector2(5f, 7f);
+        Transform.Position = new Vector3(corner, stage.Transform.Position.Z);
+        if (physicsBody != null) physicsBody.Position = corner;
+    }
+
+    private void ApplyStageLimits()
+    {
+        Bounds2 box = stageBounds[currentStage].Bounds;
+        stageMinX = box.Min.X + StageMargin;
+        stageMaxX = box.Max.X - StageMargin;
+    }
+
+    private void AdvanceStage()
+    {
+        int next = currentStage + 1;
+        if (next == stageBounds.Length) return;
+        currentStage = next;
+        if (saveLevel != CheckpointLevel) return;
+        if (next == AlternativeLookStage) animator.Controller = characterAnimators[ChosenCharacter() + 2];
+        if (next == CheckpointStage) CustomPrefs.SetInt("QuartzvaleCheckpoint", 1);
+    }
+
+    private void ShowGoArrow()
+    {
+        if (!passable || showedArrow) return;
+        SceneObject hud = Scene.Find("UI");
+        if (hud == null) return;
+        showedArrow = true;
+        if (goArrow == null) return;
+        SceneObject arrow = Scene.Instantiate(goArrow, hud);
+        arrow.Name = "go";
+        Screen screen = Host.Screen;
+        if (screen.Width <= screen.Height) return;
+        float ratio = (float)screen.Height / screen.Width;
+        arrow.Transform.LocalPosition /= ratio;
+        arrow.Transform.LocalScale *= ratio;
+    }
+
+    /// <summary>
+    /// Applies a new stage's limits and cameras: the current stage's camera alone at
+    /// priority 2, stages already left at 1. A stage without bounds is never entered.
+    /// </summary>
+    private void ApplyStageChange()
+    {
+        if (currentStage == lastStage || stageCameras == null || currentStage >= stageCameras.Length) return;
+        if (currentStage >= stageBounds.Length) return;
+        passable = false;
+        showedArrow = false;
+        ApplyStageLimits();
+        stageCameras[lastStage].Priority = 1;
+        stageCameras[currentStage].Priority = 2;
+        lastStage = currentStage;
+    }
+}

@@ -1,0 +1,276 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using System.Numerics;
+using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Physics;
+using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Timing;
+using QuartzvaleHelpers;
+
+/// <summary>
+/// The street thug: walks straight at the player, queues behind nearer enemies,
+/// strikes on a fixed rhythm while in contact, and flinches, falls or dies when hit.
+/// A dead enemy drops a coin and deactivates itself, which is how its wave sees it
+/// beaten. The bomb monkey builds on it and replaces only the two frame hooks.
+/// </summary>
+public class SimpleAttackEnemy : Character
+{
+    /// <summary>A new strike begins only this long after the previous one began.</summary>
+    private const float StrikeInterval = 1.3f;
+    /// <summary>Contact backdates the last strike so the first one comes half a second after it.</summary>
+    private const float ContactLead = 0.8f;
+    private const float ZoneForwardFrom = 0.1f;
+    private const float ZoneForwardUntil = 0.2f;
+    /// <summary>Farther than this from the player, a contact whose exit went unreported is dropped.</summary>
+    private const float ContactLostDistance = 3f;
+    /// <summary>An ordinary hit during a strike lands once the strike is this old.</summary>
+    private const float StrikeCommitTime = 0.5f;
+    private const float KnockdownDelay = 0.07f;
+    private const float SparkTime = 0.3f;
+    private static readonly Vector2 CorpseColliderOffset = new(100f, 100f);
+
+    public float hurtAnimationTime = 0.5f;
+    public float knockdownAnimationTime = 0.5f;
+    public float deathAnimationTime = 0.6f;
+    public float knockdownOffset = 1.2f;
+    public float attackDist = 1.0f;
+    protected PlayableCharacter player;
+    public int[] maxHealthDifficulty = { 5, 7, 10 };
+    protected int max_health;
+    public int health;
+    protected bool can_take_damage = true;
+    protected float attackTime = 0.5f;
+    protected bool attacking;
+    protected float lastAttackTime;
+    protected bool touchingPlayer;
+    protected bool pauseMovement;
+    public SceneObject attackZone;
+    public Template hitContact;
+    public Template coinTemplate;
+    public SoundClip hurtSound;
+    public SoundClip attackSound;
+    public SoundClip knockdownSound;
+    public SoundClip deadSound;
+    private bool dying;
+    private bool beaten;
+    /// <summary>Damaging colliders touching this enemy, once per touching pair of colliders.</summary>
+    private readonly List<Collider> blowContacts = new();
+    /// <summary>Blows that have counted as a hit and still touch the enemy.</summary>
+    private readonly List<Collider> countedBlows = new();
+
+    public override void Start()
+    {
+        base.Start();
+        int difficulty = Math.Clamp(CustomPrefs.GetInt("Difficulty", 1), 1, maxHealthDifficulty.Length);
+        max_health = maxHealthDifficulty[difficulty - 1];
+        health = max_health;
+        player = Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
+    }
+
+    public override void Update()
+    {
+        if (beaten)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        base.Update();
+        if (attackZone) attackZone.SetActive(attacking);
+        if (Vector2.Distance(physicsBody.Position, player.physicsBody.Position) > ContactLostDistance)
+            touchingPlayer = false;
+    }
+
+    /// <summary>
+    /// Once the death has begun the enemy stays beaten: if its wave shows it again,
+    /// it leaves at once instead of standing there unbeatable.
+    /// </summary>
+    public override void OnDisable()
+    {
+        if (dying) beaten = true;
+        blowContacts.Clear();
+        countedBlows.Clear();
+    }
+
+    public override void get_motion_params()
+    {
+        if (touchingPlayer || !can_take_damage || pauseMovement)
+        {
+            velocity = Vector2.Zero;
+            moving = false;
+            return;
+        }
+        velocity = player.physicsBody.Position - physicsBody.Position;
+        moving = true;
+    }
+
+    public override void get_animator_params()
+    {
+        if (health >= 1) facing_left = player.Transform.Position.X < Transform.Position.X;
+        if (!attacking)
+        {
+            if (touchingPlayer && can_take_damage && Now - lastAttackTime > StrikeInterval)
+            {
+                attacking = true;
+                Helpers.PlayNoise(audioSource, attackSound);
+                animator.SetBool("attack", true);
+                lastAttackTime = Now;
+                return;
+            }
+            PlaceAttackZone(forward: false);
+            return;
+        }
+        if (!can_take_damage || !touchingPlayer || Now - lastAttackTime > attackTime)
+        {
+            attacking = false;
+            animator.SetBool("attack", false);
+        }
+        float t = Now - lastAttackTime;
+        PlaceAttackZone(forward: t > ZoneForwardFrom && t < ZoneForwardUntil);
+    }
+
+    public override void OnCollisionEnter(Collision collision)
+    {
+        if (!collision.SceneObject.CompareTag("Player")) return;
+        Host.Log.Write("Hit Player");
+        touchingPlayer = true;
+        pauseMovement = false;
+        lastAttackTime = Now - ContactLead;
+    }
+
+    public override void OnCollisionStay(Collision collision)
+    {
+        if (collision.SceneObject.CompareTag("Enemy")) pauseMovement = true;
+    }
+
+    public override void OnCollisionExit(Collision collision)
+    {
+        if (collision.SceneObject.CompareTag("Player")) touchingPlayer = false;
+        else if (collision.SceneObject.CompareTag("Enemy")) pauseMovement = false;
+    }
+
+    public override void OnTriggerStay(Collider other)
+    {
+        if (!player || !other.CompareTag("Enemy")) return;
+        if (other.SceneObject.GetComponent<SimpleAttackEnemy>() is null || other.AttachedBody is not { } otherBody) return;
+        Vector2 target = player.physicsBody.Position;
+        if (Vector2.Distance(otherBody.Position, target) < Vector2.Distance(physicsBody.Position, target))
+            pauseMovement = true;
+    }
+
+    public override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag("Enemy")) pauseMovement = false;
+        else if (IsBlow(other))
+        {
+            blowContacts.Remove(other);
+            if (!blowContacts.Contains(other)) countedBlows.Remove(other);
+        }
+    }
+
+    /// <summary>
+    /// A blow reaches the enemy through each of its colliders it overlaps; it counts
+    /// once for as long as it touches, or a blow held back during a strike would land
+    /// several times.
+    /// </summary>
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (!IsBlow(other)) return;
+        blowContacts.Add(other);
+        if (countedBlows.Contains(other) || !can_take_damage || !player) return;
+        bool playerAttack = other.CompareTag("PlayerAttack");
+        SceneObject hitter = other.SceneObject;
+        bool inReach = Vector2.Distance(Flat(hitter.Transform.Position), physicsBody.Position) < attackDist;
+        if (!inReach && !player.specialAttack && playerAttack) return;
+        countedBlows.Add(other);
+        Host.Log.Write("Enemy hurt");
+        SceneObject attacker = hitter.Parent ?? hitter;
+        StartRoutine(Hurt(attacker.Transform.Position.X < Transform.Position.X));
+        if (playerAttack) ShowSpark(other);
+    }
+
+    /// <summary>Flinch, knockdown or death after a counted hit; <paramref name="left"/> is the attacker's side.</summary>
+    public IEnumerator Hurt(bool left)
+    {
+        bool special = player.specialAttack;
+        bool knockdown = player.knockdownAttack;
+        if (attacking && !special && !knockdown)
+            yield return Wait.Seconds(StrikeCommitTime - (Now - lastAttackTime));
+        if (dying) yield break;
+        attacking = false;
+        can_take_damage = false;
+        facing_left = left;
+        animator.SetBool("moving", false);
+        animator.SetBool("attack", false);
+        if (special || knockdown || health < 2)
+        {
+            health -= 2;
+            dying = health <= 0 || special;
+            Helpers.PlayNoise(audioSource, knockdownSound);
+            animator.SetBool("knockdown", true);
+            yield return Wait.Seconds(KnockdownDelay);
+            pauseMovement = true;
+            physicsBody.MovePosition(physicsBody.Position + new Vector2(facing_left ? knockdownOffset : -knockdownOffset, 0f));
+            if (dying)
+            {
+                yield return Die();
+                yield break;
+            }
+            animator.SetBool("knockdown", false);
+            animator.SetBool("hurt", false);
+            yield return Wait.Seconds(knockdownAnimationTime + deathAnimationTime);
+        }
+        else
+        {
+            Helpers.PlayNoise(audioSource, hurtSound);
+            health -= 1;
+            animator.SetBool("hurt", true);
+            yield return Wait.Seconds(hurtAnimationTime);
+            animator.SetBool("hurt", false);
+        }
+        can_take_damage = true;
+        pauseMovement = false;
+        lastAttackTime = Now;
+    }
+
+    private IEnumerator Die()
+    {
+        MoveAside(GetComponent<CapsuleCollider>());
+        MoveAside(GetComponent<BoxCollider>());
+        MoveAside(GetComponent<CircleCollider>());
+        animator.SetBool("dead", true);
+        yield return Wait.Seconds(knockdownAnimationTime);
+        Helpers.PlayNoise(audioSource, deadSound);
+        if (coinTemplate is not null)
+        {
+            Vector3 behind = new(facing_left ? 1f : -1f, 0f, -1f);
+            Scene.Instantiate(coinTemplate, Transform.Position + behind);
+        }
+        yield return Wait.Seconds(deathAnimationTime);
+        SceneObject.SetActive(false);
+    }
+
+    private static bool IsBlow(Collider other) => other.CompareTag("PlayerAttack") || other.CompareTag("AllDamage");
+
+    private void PlaceAttackZone(bool forward)
+    {
+        if (!attackZone) return;
+        float x = forward ? (default_left_move ? -1f : 1f) : 0f;
+        attackZone.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+    }
+
+    private void ShowSpark(Collider other)
+    {
+        if (hitContact is null) return;
+        Vector2 point = other.ClosestPoint(Flat(Transform.Position));
+        SceneObject spark = Scene.Instantiate(hitContact, new Vector3(point, -1f));
+        StartRoutine(Helpers.Deactivate(spark, SparkTime));
+    }
+
+    private static void MoveAside(Collider collider)
+    {
+        if (collider) collider.Offset = CorpseColliderOffset;
+    }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+}

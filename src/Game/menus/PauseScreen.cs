@@ -1,0 +1,99 @@
+/// <summary>
+/// The pause overlay, created by the player's pause button with time stopped. It
+/// hides the heads-up display, toggles the two mute flags, and resumes, restarts the
+/// level or leaves for the main menu. The root is tagged "PauseScreen"; its audio
+/// source's clip is the click.
+/// </summary>
+public class PauseScreen : Behaviour
+{
+    public delegate void ChangePref();
+
+    /// <summary>Raised after a mute flag changed; the player's character applies both flags to every audio source.</summary>
+    public event ChangePref PrefsChanged;
+
+    public Sprite muteSfxActiveSprite;
+    public Sprite muteMusicActiveSprite;
+    public Sprite muteSfxInactiveSprite;
+    public Sprite muteMusicInactiveSprite;
+    public PlayableCharacter player;
+    private Image muteSfxImg;
+    private Image muteMusicImg;
+    private bool muteSfx;
+    private bool muteMusic;
+    private AudioSource audioSource;
+
+    /// <summary>The level's heads-up display, hidden while the overlay is open.</summary>
+    private SceneObject hud;
+
+    /// <summary>Runs while the overlay is being copied into the scene, before its creator sets <see cref="player"/>.</summary>
+    public override void Awake()
+    {
+        audioSource = GetComponent<AudioSource>();
+        hud = Scene.Find("UI");
+        if (hud != null) hud.SetActive(false);
+        muteSfx = CustomPrefs.GetInt("MuteSfx", 0) == 1;
+        muteMusic = CustomPrefs.GetInt("MuteMusic", 0) == 1;
+        muteSfxImg = SceneObject.FindDescendant("mute-sfx").GetComponent<Image>();
+        muteMusicImg = SceneObject.FindDescendant("mute-music").GetComponent<Image>();
+        ButtonNamed("mute-sfx").AddListener(ToggleSfx);
+        ButtonNamed("mute-music").AddListener(ToggleMusic);
+        ButtonNamed("resume").AddListener(Resume);
+        ButtonNamed("retry").AddListener(Retry);
+        ButtonNamed("main-menu").AddListener(GoToMainMenu);
+    }
+
+    /// <summary>The mute buttons always show the current flags, also while time is stopped.</summary>
+    public override void OnGui()
+    {
+        muteSfxImg.Sprite = muteSfx ? muteSfxInactiveSprite : muteSfxActiveSprite;
+        muteMusicImg.Sprite = muteMusic ? muteMusicInactiveSprite : muteMusicActiveSprite;
+    }
+
+    private void ToggleSfx()
+    {
+        PlayClick();
+        muteSfx = !muteSfx;
+        CustomPrefs.SetInt("MuteSfx", muteSfx ? 1 : 0);
+        player.muteSfx = muteSfx;
+        PrefsChanged?.Invoke();
+    }
+
+    private void ToggleMusic()
+    {
+        PlayClick();
+        muteMusic = !muteMusic;
+        CustomPrefs.SetInt("MuteMusic", muteMusic ? 1 : 0);
+        player.muteMusic = muteMusic;
+        PrefsChanged?.Invoke();
+    }
+
+    private void Resume()
+    {
+        PlayClick();
+        if (player.music != null) player.music.UnPause();
+        Clock.TimeScale = 1f;
+        if (hud != null) hud.SetActive(true);
+        Scene.Destroy(SceneObject);
+        player.enabledP = true;
+    }
+
+    /// <summary>The restart runs on the character, so it outlives this overlay; the display stays hidden until the reload.</summary>
+    private void Retry()
+    {
+        PlayClick();
+        player.StartRoutine(player.RestartLevel(false));
+        Clock.TimeScale = 1f;
+        player.enabledP = false;
+        Scene.Destroy(SceneObject);
+    }
+
+    private void GoToMainMenu()
+    {
+        Clock.TimeScale = 1f;
+        Host.Scenes.Load("main-menu");
+    }
+
+    private void PlayClick() => Helpers.PlayNoise(audioSource, audioSource != null ? audioSource.Clip : null);
+
+    private Button ButtonNamed(string name) => SceneObject.FindDescendant(name).GetComponent<Button>();
+}

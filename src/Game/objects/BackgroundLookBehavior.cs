@@ -1,0 +1,20 @@
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Scenes;
+
+/// <summary>A figure in the background that turns its head toward the player.</summary>
+public class BackgroundLookBehavior : Behaviour
+{
+    public PlayableCharacter player;
+    private Animator animator;
+
+    public override void Start()
+    {
+        animator = GetComponent<Animator>();
+        player = Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
+    }
+
+    public override void Update()
+    {
+        animator.SetBool("left", player.physicsBody.Position.X < Transform.Position.X);
+    }
+}

@@ -1,0 +1,28 @@
+using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Scenes;
+using QuartzvaleHelpers;
+
+/// <summary>
+/// The "go" arrow shown once a stage is cleared: it calls the player on with its
+/// sound, six times over, and goes away as soon as the player reaches the next stage.
+/// </summary>
+public class GoArrowBehavior : Behaviour
+{
+    private const int SoundRepeats = 6;
+
+    private int stage;
+    private PlayableCharacter player;
+
+    public override void Awake()
+    {
+        player = Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
+        if (player) stage = player.currentStage;
+        AudioSource source = GetComponent<AudioSource>();
+        if (source?.Clip is { } clip) Helpers.PlayNoiseContinuous(source, clip, SoundRepeats * clip.Length);
+    }
+
+    public override void Update()
+    {
+        if (player && player.currentStage != stage) Scene.Destroy(SceneObject);
+    }
+}

@@ -1,0 +1,310 @@
+using System.Numerics;
+using Quartzvale.Engine.Physics;
+using Quartzvale.Engine.Scenes;
+using Quartzvale.Tests.Game.Fixtures;
+using Quartzvale.Tests.Support;
+using QuartzvaleHelpers;
+
+namespace Quartzvale.Tests.Game.Enemies;
+
+[Collection("GameStatics")]
+public sealed class MeleeEnemyTests : IDisposable
+{
+    private const float Frame = 1f / 60f;
+    private readonly FreshInstall install = new();
+    private EnemyArena arena = null!;
+
+    public void Dispose()
+    {
+        arena?.Level.AssertNoErrors();
+        install.Dispose();
+    }
+
+    /// <summary>An enemy standing still where it is put, far enough from the player to never touch it.</summary>
+    private SimpleAttackEnemy StandingEnemy(float x = 9f)
+    {
+        arena = new EnemyArena(new Vector2(x, 2f));
+        arena.Enemy.max_velocity = 0f;
+        arena.Level.Step(2);
+        return arena.Enemy;
+    }
+
+    [Theory]
+    [InlineData(null, 5)]
+    [InlineData(1, 5)]
+    [InlineData(2, 7)]
+    [InlineData(3, 10)]
+    [InlineData(0, 5)]
+    [InlineData(9, 10)]
+    public void StartingHealth_FollowsTheDifficulty_AndAnOutOfRangeValueIsClamped(int? difficulty, int health)
+    {
+        if (difficulty is { } d) CustomPrefs.SetInt("Difficulty", d);
+        SimpleAttackEnemy enemy = StandingEnemy();
+        Assert.Equal(health, enemy.health);
+    }
+
+    [Fact]
+    public void Strikes_BeginHalfASecondAfterContact_ThenEvery1Point3Seconds_EachCosting20()
+    {
+        arena = new EnemyArena(new Vector2(9f, 2f));
+        float contact = arena.StepUntilLogged("Hit Player");
+        Assert.False(float.IsNaN(contact));
+        var strikes = new List<float>();
+        for (int i = 0; i < 3; i++) strikes.Add(arena.StepToStrike(arena.Enemy));
+
+        Assert.InRange(strikes[0] - contact, 0.5f, 0.5f + Frame + 1e-4f);
+        for (int i = 1; i < strikes.Count; i++) Assert.InRange(strikes[i] - strikes[i - 1], 1.3f, 1.3f + Frame + 1e-4f);
+        arena.Level.StepSeconds(0.3f);
+        Assert.Equal(40, arena.Player.health);
+        Assert.Equal(1, arena.LogCount("Hit Player"));
+    }
+
+    [Fact]
+    public void AttackZone_IsOutForTheWholeStrike_ButStandsForwardOnlyBetweenATenthAndAFifth()
+    {
+        arena = new EnemyArena(new Vector2(9f, 2f));
+        SimpleAttackEnemy enemy = arena.Enemy;
+        float start = arena.StepToStrike(enemy);
+        var seen = new List<(float T, float X)>();
+        while (enemy.attackZone.ActiveSelf)
+        {
+            seen.Add((arena.Time - start, enemy.attackZone.Transform.LocalPosition.X));
+            arena.Level.Step();
+        }
+
+        Assert.InRange(arena.Time - start, 0.5f, 0.5f + 2 * Frame);
+        foreach (var (t, x) in seen) Assert.Equal(t > 0.1f && t < 0.2f ? -1f : 0f, x);
+        Assert.Contains(seen, s => s.X == -1f);
+        Assert.Equal(Vector3.Zero, enemy.attackZone.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void TwoEnemies_TheFartherWaitsBehindTheNearer_AndComesOnWhenItIsGone()
+    {
+        arena = new EnemyArena(new Vector2(8f, 2f), new Vector2(8.9f, 2f));
+        SimpleAttackEnemy nearer = arena.Enemies[0], farther = arena.Enemies[1];
+        arena.StepUntilLogged("Hit Player");
+        arena.Level.StepSeconds(2f);
+
+        Assert.False(farther.moving);
+        Assert.InRange(farther.Transform.Position.X - nearer.Transform.Position.X, EnemyKit.BodyWidth, 2f * EnemyKit.SenseRadius);
+        Assert.Equal(1, arena.LogCount("Hit Player"));
+
+        nearer.SceneObject.SetActive(false);
+        Assert.False(float.IsNaN(arena.StepUntilLogged("Hit Player", maxFrames: 120)));
+        Assert.False(float.IsNaN(arena.StepToStrike(farther)));
+    }
+
+    public static TheoryData<string, float, bool, bool, bool> Blows => new()
+    {
+        { "PlayerAttack", 0.9f, false, true, true },
+        { "PlayerAttack", 1.1f, false, false, false },
+        { "PlayerAttack", 3f, true, true, true },
+        { "AllDamage", 2.5f, false, true, false },
+        { "EnemyAttack", 0.5f, false, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Blows))]
+    public void HitTest_CountsBlowsInReach_SpecialsAndAllDamageAnywhere_WithASparkOnlyForThePlayer(
+        string tag, float distance, bool special, bool counts, bool spark)
+    {
+        SimpleAttackEnemy enemy = StandingEnemy();
+        arena.Player.specialAttack = special;
+        BoxCollider blow = arena.Blow(enemy, tag, distance);
+        arena.Level.Step();
+
+        Assert.Equal(counts ? 1 : 0, arena.LogCount("Enemy hurt"));
+        Assert.Equal(counts, enemy.health < 5);
+        SceneObject? shown = arena.Level.Scene.Find("enemy-spark");
+        Assert.Equal(spark, shown is not null);
+        if (shown is null) return;
+        Vector2 expected = blow.ClosestPoint(enemy.physicsBody.Position);
+        Assert.Equal(new Vector3(expected, -1f), shown.Transform.Position);
+        arena.Level.StepSeconds(0.3f + Frame);
+        Assert.False(shown.ActiveSelf);
+    }
+
+    [Fact]
+    public void OrdinaryHits_Flinch_AndAreIgnoredUntilTheFlinchEnds()
+    {
+        SimpleAttackEnemy enemy = StandingEnemy();
+        BoxCollider blow = arena.Blow(enemy, "AllDamage", 1f);
+        arena.Level.Step();
+        Assert.Equal(4, enemy.health);
+        Assert.True(enemy.animator.GetBool("hurt"));
+        Assert.Contains(arena.Kit.HurtSound.Name, Listen.To(enemy.audioSource));
+
+        arena.Again(blow);
+        Assert.Equal(4, enemy.health);
+        arena.Level.StepSeconds(0.5f);
+        Assert.False(enemy.animator.GetBool("hurt"));
+        arena.Again(blow);
+        Assert.Equal(3, enemy.health);
+    }
+
+    [Theory]
+    [InlineData(1, -1, false)]
+    [InlineData(3, 4, true)]
+    public void FifthHitOfARealChain_KnocksDown_KillingAWeakEnemy_AndPushingAStrongOneAway(int difficulty, int healthLeft, bool survives)
+    {
+        CustomPrefs.SetInt("Difficulty", difficulty);
+        SimpleAttackEnemy enemy = StandingEnemy(x: 5.5f);
+        var level = arena.Level;
+        level.Fingers.Tap();
+        float start = level.Time;
+        foreach (float at in new[] { 0.2f, 0.8f, 1.4f, 2f })
+        {
+            while (level.Time + Frame < start + at - 1e-4f) level.Step();
+            level.Fingers.Tap();
+        }
+        level.StepUntil(() => arena.Player.knockdownAttack, 120);
+        float x = enemy.physicsBody.Position.X;
+        Assert.True(level.StepUntil(() => enemy.animator.GetBool("knockdown"), 30));
+        level.StepSeconds(0.1f);
+
+        Assert.Equal(healthLeft, enemy.health);
+        Assert.Equal(5, arena.LogCount("Enemy hurt"));
+        Assert.InRange(enemy.physicsBody.Position.X - x, 1.1f, 1.3f);
+        Assert.Contains(arena.Kit.KnockdownSound.Name, Listen.To(enemy.audioSource));
+        if (!survives)
+        {
+            Assert.True(enemy.animator.GetBool("dead"));
+            return;
+        }
+        BoxCollider blow = arena.Blow(enemy, "AllDamage", 1f);
+        level.StepSeconds(1f);
+        Assert.Equal(healthLeft, enemy.health);
+        level.StepSeconds(0.2f);
+        arena.Again(blow);
+        Assert.Equal(healthLeft - 1, enemy.health);
+    }
+
+    [Fact]
+    public void TwoBelowTwoHealth_TheNextOrdinaryHitIsHeavy_AndKillsIt()
+    {
+        SimpleAttackEnemy enemy = StandingEnemy();
+        enemy.health = 2;
+        BoxCollider blow = arena.Blow(enemy, "AllDamage", 1f);
+        arena.Level.Step();
+        Assert.Equal(1, enemy.health);
+        Assert.False(enemy.animator.GetBool("knockdown"));
+        arena.Level.StepSeconds(0.6f);
+        arena.Again(blow);
+        Assert.Equal(-1, enemy.health);
+        Assert.True(enemy.animator.GetBool("knockdown"));
+    }
+
+    [Fact]
+    public void Special_KillsAtFullHealth_DropsItsCoinBehind_AndTheEnemyGoesInactive()
+    {
+        SimpleAttackEnemy enemy = StandingEnemy();
+        arena.Player.specialAttack = true;
+        float hit = arena.Time;
+        arena.Blow(enemy, "PlayerAttack", 3f);
+        arena.Level.Step();
+        float x = enemy.Transform.Position.X;
+        Assert.Equal(3, enemy.health);
+        arena.Level.StepSeconds(0.1f);
+        Assert.True(enemy.animator.GetBool("dead"));
+        Assert.Equal(new Vector2(100f, 100f), enemy.GetComponent<CapsuleCollider>()!.Offset);
+        Assert.Equal(new Vector2(100f, 100f), enemy.GetComponent<CircleCollider>()!.Offset);
+        Assert.Equal(new Vector2(100f, 100f), enemy.GetComponent<BoxCollider>()!.Offset);
+
+        Assert.True(arena.Level.StepUntil(() => arena.Found("Coin").Count > 0, 60));
+        Assert.InRange(arena.Time - hit, 0.07f + 0.5f, 0.07f + 0.5f + 3 * Frame);
+        SceneObject coin = arena.Found("Coin")[0];
+        Assert.True(enemy.facing_left);
+        Vector3 dead = enemy.Transform.Position;
+        Assert.Equal(new Vector3(dead.X + 1f, dead.Y, dead.Z - 1f), coin.Transform.Position);
+        Assert.True(dead.X > x);
+        Assert.Contains(arena.Kit.DeadSound.Name, Listen.To(enemy.audioSource));
+
+        Assert.True(arena.Level.StepUntil(() => !enemy.SceneObject.ActiveSelf, 60));
+        Assert.InRange(arena.Time - hit, 0.07f + 0.5f + 0.6f, 0.07f + 0.5f + 0.6f + 3 * Frame);
+    }
+
+    [Theory]
+    [InlineData("ordinary", 0.5f, 4)]
+    [InlineData("knockdown", 0.1f, 3)]
+    [InlineData("special", 0.1f, 3)]
+    public void AHitATenthIntoAStrike_LandsWhenTheStrikeIsHalfASecondOld_UnlessItIsHeavy(string kind, float landsAt, int healthLeft)
+    {
+        arena = new EnemyArena(new Vector2(9f, 2f));
+        SimpleAttackEnemy enemy = arena.Enemy;
+        float strike = arena.StepToStrike(enemy);
+        while (arena.Time < strike + 0.1f - Frame - 1e-4f) arena.Level.Step();
+        arena.Player.knockdownAttack = kind == "knockdown";
+        arena.Player.specialAttack = kind == "special";
+        arena.Blow(enemy, "AllDamage", 0.6f);
+        arena.Level.Step();
+        float landed = arena.Level.StepUntil(() => enemy.health < 5, 60) ? arena.Time : float.NaN;
+
+        Assert.InRange(landed - strike, landsAt - 1e-4f, landsAt + Frame + 1e-4f);
+        Assert.Equal(healthLeft, enemy.health);
+    }
+
+    [Fact]
+    public void TwoOrdinaryHitsInOneStrike_BothLandHalfASecondAfterItBegan()
+    {
+        arena = new EnemyArena(new Vector2(9f, 2f));
+        SimpleAttackEnemy enemy = arena.Enemy;
+        float strike = arena.StepToStrike(enemy);
+        while (arena.Time < strike + 0.1f - Frame - 1e-4f) arena.Level.Step();
+        BoxCollider blow = arena.Blow(enemy, "AllDamage", 0.6f);
+        arena.Level.Step();
+        while (arena.Time < strike + 0.3f - 2 * Frame - 1e-4f) arena.Level.Step();
+        arena.Again(blow);
+        Assert.Equal(5, enemy.health);
+        Assert.Equal(2, arena.LogCount("Enemy hurt"));
+
+        while (arena.Time < strike + 0.5f + Frame) arena.Level.Step();
+        Assert.Equal(3, enemy.health);
+    }
+
+    [Fact]
+    public void TwoDeferredHitsOnADyingEnemy_KillItOnce_WithOneCoin()
+    {
+        arena = new EnemyArena(new Vector2(9f, 2f));
+        SimpleAttackEnemy enemy = arena.Enemy;
+        arena.StepToStrike(enemy);
+        enemy.health = 1;
+        BoxCollider blow = arena.Blow(enemy, "AllDamage", 0.6f);
+        arena.Level.Step();
+        arena.Again(blow);
+        Assert.Equal(2, arena.LogCount("Enemy hurt"));
+
+        arena.Level.StepSeconds(2f);
+        Assert.False(enemy.SceneObject.ActiveSelf);
+        Assert.Equal(-1, enemy.health);
+        Assert.Single(arena.Found("Coin"));
+    }
+
+    [Fact]
+    public void AnEnemyWithoutCoin_DropsNothing_AndStillGoes()
+    {
+        SimpleAttackEnemy enemy = StandingEnemy();
+        enemy.coinTemplate = null;
+        arena.Player.specialAttack = true;
+        arena.Blow(enemy, "AllDamage", 1f);
+        arena.Level.StepSeconds(1.5f);
+        Assert.False(enemy.SceneObject.ActiveSelf);
+        Assert.Empty(arena.Found("Coin"));
+    }
+
+    [Fact]
+    public void ABeatenEnemyShownAgain_LeavesAtOnce()
+    {
+        SimpleAttackEnemy enemy = StandingEnemy();
+        arena.Player.specialAttack = true;
+        arena.Blow(enemy, "AllDamage", 1f);
+        arena.Level.StepSeconds(1.5f);
+        arena.Player.specialAttack = false;
+        Assert.False(enemy.SceneObject.ActiveSelf);
+
+        enemy.SceneObject.SetActive(true);
+        arena.Level.Step();
+        Assert.False(enemy.SceneObject.ActiveSelf);
+        Assert.Single(arena.Found("Coin"));
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Physics;
+using Quartzvale.Engine.Scenes;
+using QuartzvaleHelpers;
+
+namespace Quartzvale.Tests.Game.Fixtures;
+
+/// <summary>
+/// Templates of the level's fighters and loot, shaped the way level content shapes
+/// them, and helpers that place them in a <see cref="LevelFixture"/> level.
+/// The melee enemy has a solid capsule body as wide as the player's, a solid foot
+/// box inside it and a circle trigger just reaching past the body, through which
+/// enemies sense each other before they touch; the player's attack zone resting at
+/// the player's centre stays clear of all three while the bodies touch, so only a
+/// blow that jumps forward enters them.
+/// </summary>
+public sealed class EnemyKit
+{
+    public const float BodyWidth = 0.8f;
+    public const float SenseRadius = 0.5f;
+
+    public static readonly string[] EnemyParameters = { "moving", "attack", "hurt", "knockdown", "dead" };
+
+    public EnemyKit()
+    {
+        Coin = Pickup("coin", "Coin");
+        Heart = Pickup("heart", "Heart");
+        Enemy = MeleeEnemy();
+    }
+
+    public Template Enemy { get; }
+
+    public Template Coin { get; }
+
+    public Template Heart { get; }
+
+    public Template Spark { get; } = Sparkle();
+
+    public SoundClip HurtSound { get; } = FixtureArt.Sound("enemy-hurt");
+    public SoundClip AttackSound { get; } = FixtureArt.Sound("enemy-attack");
+    public SoundClip KnockdownSound { get; } = FixtureArt.Sound("enemy-knockdown");
+    public SoundClip DeadSound { get; } = FixtureArt.Sound("enemy-dead");
+    public SoundClip CoinSound { get; } = FixtureArt.Sound("coin-collected");
+    public SoundClip SmashSound { get; } = FixtureArt.Sound("smash");
+
+    /// <summary>An enemy copied into the scene (built or running) at a point of the walkable band.</summary>
+    public SimpleAttackEnemy PlaceEnemy(Scene scene, Vector2 at, string? name = null)
+    {
+        SceneObject enemy = scene.Instantiate(Enemy, new Vector3(at, at.Y));
+        if (name is not null) enemy.Name = name;
+        return enemy.GetComponent<SimpleAttackEnemy>()!;
+    }
+
+    /// <summary>A wave controller for the stage, holding the given waves in order.</summary>
+    public static EnemyManager AddWaves(Scene scene, int stage, params SceneObject[][] waves)
+    {
+        var manager = scene.CreateObject("waves-" + stage).AddComponent<EnemyManager>();
+        manager.stage = stage;
+        manager.waveEnemies = Array.ConvertAll(waves, wave => new SceneObjectLists { objects = wave });
+        return manager;
+    }
+
+    /// <summary>A crate with a trigger the player's blows enter and a solid box that keeps the player's centre out of it.</summary>
+    public ContainerBehavior PlaceContainer(Scene scene, Vector2 at, int coins, int hearts, bool faceLeft = false, float destroyTime = 1f)
+    {
+        SceneObject crate = scene.CreateObject("crate");
+        crate.Transform.LocalPosition = new Vector3(at, at.Y);
+        crate.AddComponent<RigidBody>().BodyType = BodyType.Static;
+        crate.AddComponent<BoxCollider>().Size = new Vector2(BodyWidth, 1f);
+        var trigger = crate.AddComponent<CircleCollider>();
+        trigger.Radius = SenseRadius;
+        trigger.IsTrigger = true;
+        crate.AddComponent<SpriteRenderer>().Sprite = FixtureArt.Sprite("crate");
+        crate.AddComponent<Animator>().Controller = Controller("crate", "smash", "destroy");
+        crate.AddComponent<AudioSource>().Clip = SmashSound;
+        var container = crate.AddComponent<ContainerBehavior>();
+        container.coin = Coin;
+        container.heart = Heart;
+        container.numberCoins = coins;
+        container.numberHearts = hearts;
+        container.faceLeft = faceLeft;
+        container.destroyTime = destroyTime;
+        return container;
+    }
+
+    public static AnimatorController Controller(string name, params string[] parameters)
+    {
+        var controller = new AnimatorController(name);
+        controller.AddState("idle", FixtureArt.Clip(name + "-idle", 0.4f, true));
+        foreach (string parameter in parameters) controller.AddParameter(parameter);
+        return controller;
+    }
+
+    private Template MeleeEnemy()
+    {
+        var template = new Template("enemy");
+        SceneObject root = template.Root;
+        root.Tag = "Enemy";
+        root.AddComponent<RigidBody>();
+        root.AddComponent<CapsuleCollider>().Size = new Vector2(BodyWidth, 1.6f);
+        var feet = root.AddComponent<BoxCollider>();
+        feet.Size = new Vector2(BodyWidth * 0.75f, 0.3f);
+        feet.Offset = new Vector2(0f, -0.6f);
+        var sense = root.AddComponent<CircleCollider>();
+        sense.Radius = SenseRadius;
+        sense.IsTrigger = true;
+        root.AddComponent<SpriteRenderer>().Sprite = FixtureArt.Sprite("enemy");
+        root.AddComponent<Animator>().Controller = Controller("enemy", EnemyParameters);
+        root.AddComponent<AudioSource>();
+
+        var zone = new SceneObject("attack-zone") { Tag = "EnemyAttack" };
+        zone.SetParent(root);
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = new Vector2(0.6f, 0.6f);
+        box.IsTrigger = true;
+        box.Layer = LevelFixture.AttackLayer;
+        zone.SetActive(false);
+
+        var enemy = root.AddComponent<SimpleAttackEnemy>();
+        enemy.max_velocity = 2.5f;
+        enemy.attackZone = zone;
+        enemy.hitContact = Spark;
+        enemy.coinTemplate = Coin;
+        enemy.hurtSound = HurtSound;
+        enemy.attackSound = AttackSound;
+        enemy.knockdownSound = KnockdownSound;
+        enemy.deadSound = DeadSound;
+        return template;
+    }
+
+    private Template Pickup(string name, string tag)
+    {
+        var template = new Template(name);
+        SceneObject root = template.Root;
+        root.Tag = tag;
+        root.AddComponent<SpriteRenderer>().Sprite = FixtureArt.Sprite(name);
+        root.AddComponent<Animator>().Controller = Controller(name, "collected", "destroy");
+        root.AddComponent<AudioSource>();
+        var touch = root.AddComponent<CircleCollider>();
+        touch.Radius = 0.3f;
+        touch.IsTrigger = true;
+        root.AddComponent<CollectableBehavior>().coinCollectedSound = CoinSound;
+        return template;
+    }
+
+    private static Template Sparkle()
+    {
+        var template = new Template("enemy-spark");
+        template.Root.AddComponent<SpriteRenderer>().Sprite = FixtureArt.Sprite("enemy-spark");
+        return template;
+    }
+}
