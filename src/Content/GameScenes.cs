@@ -1,3 +1,4 @@
+using Quartzvale.Content.Scenes.MainMenu;
 using Quartzvale.Engine.Scenes;
 
 namespace Quartzvale.Content;
@@ -7,5 +8,6 @@ public static class GameScenes
 {
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
     }
 }

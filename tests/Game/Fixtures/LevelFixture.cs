@@ -147,7 +147,8 @@ public sealed class LevelFixture
         attacker.Enabled = true;
     }
 
-    private static Template PickUp(string name, string tag)
+    /// <summary>A coin or heart: spins, then plays "collected" or "destroy"; its call is named after it.</summary>
+    public static Template PickUp(string name, string tag)
     {
         var template = new Template(name);
         SceneObject root = template.Root;

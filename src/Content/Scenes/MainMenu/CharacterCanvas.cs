@@ -1,0 +1,71 @@
+using System.Numerics;
+using Quartzvale.Content.Scenes.Catalog;
+using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Ui;
+
+namespace Quartzvale.Content.Scenes.MainMenu;
+
+/// <summary>
+/// The character screen: the two portraits ("player-1" `zarro`, "player-2" `mivek`)
+/// on the outside, the two fighters facing each other between them (the chosen one
+/// cheers, and high-fives once a difficulty is picked), and the three difficulties
+/// below, the harder ones padlocked until the level has the stars for them.
+/// </summary>
+internal static class CharacterCanvas
+{
+    public static void Fill(MenuCanvases canvases)
+    {
+        SceneObject canvas = canvases.PlayerSelect;
+        Sprite cursor = MenuPictures.Cursor;
+        UiKit.Picture(canvas, "heading", MenuPictures.Heading("CHOOSE YOUR FIGHTER"), new Vector2(0f, 430f));
+        Button zarro = UiKit.Button(canvas, "player-1", MenuPictures.Get("portrait-zarro-unselected"), new Vector2(-620f, 120f), cursor);
+        Button mivek = UiKit.Button(canvas, "player-2", MenuPictures.Get("portrait-mivek-unselected"), new Vector2(620f, 120f), cursor);
+        Animator zarroFigure = Figure(canvas, "zarro-figure", Figures.ZarroOnMenu, -200f);
+        Animator mivekFigure = Figure(canvas, "mivek-figure", Figures.MivekOnMenu, 200f);
+
+        UiKit.Picture(canvas, "difficulty-heading", MenuPictures.Heading("DIFFICULTY"), new Vector2(0f, -215f));
+        Image easy = Difficulty(canvas, "easy", -340f, cursor);
+        Image med = Difficulty(canvas, "med", 0f, cursor);
+        Image hard = Difficulty(canvas, "hard", 340f, cursor);
+
+        canvas.AddComponent(new PlayerSelectMenuBehavior
+        {
+            easyOn = MenuPictures.Get("easy-on"), easyOff = MenuPictures.Get("easy-off"),
+            medOn = MenuPictures.Get("med-on"), medOff = MenuPictures.Get("med-off"),
+            hardOn = MenuPictures.Get("hard-on"), hardOff = MenuPictures.Get("hard-off"),
+            zarroSelected = MenuPictures.Get("portrait-zarro-selected"), zarroUnselected = MenuPictures.Get("portrait-zarro-unselected"),
+            mivekSelected = MenuPictures.Get("portrait-mivek-selected"), mivekUnselected = MenuPictures.Get("portrait-mivek-unselected"),
+            easy = easy, med = med, hard = hard,
+            zarro = zarro.GetComponent<Image>(), mivek = mivek.GetComponent<Image>(),
+            zarroAudio = Sounds.Get("zarro-name", "zarro-celebrate-1"),
+            mivekAudio = Sounds.Get("mivek-name", "mivek-celebrate-1"),
+            zarroAnimator = zarroFigure, mivekAnimator = mivekFigure,
+        });
+    }
+
+    private static Image Difficulty(SceneObject canvas, string name, float x, Sprite cursor)
+    {
+        Button button = UiKit.Button(canvas, name, MenuPictures.Get(name + "-off"), new Vector2(x, -330f), cursor);
+        Vector2 corner = UiKit.SizeOf(button.GetComponent<Image>()!.Sprite!) * 0.5f - new Vector2(24f, 12f);
+        LockBadge.Add(button, MenuPictures.Get("lock"), corner);
+        return button.GetComponent<Image>()!;
+    }
+
+    /// <summary>A fighter standing on the screen: idle, cheering while chosen ("center"), then the high five.</summary>
+    private static Animator Figure(SceneObject canvas, string name, AnimationClip[] clips, float x)
+    {
+        Image image = UiKit.Picture(canvas, name, clips[0].Frames[0], new Vector2(x, 60f));
+        var controller = new AnimatorController(name);
+        controller.AddParameter("center");
+        controller.AddParameter("highfive");
+        AnimatorState idle = controller.AddState("idle", clips[0]);
+        AnimatorState center = controller.AddState("center", clips[1]);
+        AnimatorState highFive = controller.AddState("highfive", clips[2]);
+        controller.AddTransition(idle, center).When("center", true);
+        controller.AddTransition(center, idle).When("center", false);
+        controller.AddAnyStateTransition(highFive).When("highfive", true);
+        return image.SceneObject.AddComponent(new Animator { Controller = controller });
+    }
+}

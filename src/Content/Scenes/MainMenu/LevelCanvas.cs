@@ -1,0 +1,53 @@
+using System.Numerics;
+using Quartzvale.Content.Scenes.Catalog;
+using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Ui;
+using QuartzvaleHelpers;
+
+namespace Quartzvale.Content.Scenes.MainMenu;
+
+/// <summary>
+/// The level screen: one painted card per level in level order, each named after its
+/// level, with three star sockets under it and a padlock while it is closed.
+/// </summary>
+internal static class LevelCanvas
+{
+    private const float Spacing = 390f;
+
+    public static void Fill(MenuCanvases canvases)
+    {
+        SceneObject canvas = canvases.Levels;
+        Sprite cursor = MenuPictures.Cursor;
+        UiKit.Picture(canvas, "heading", MenuPictures.Heading("CHOOSE A LEVEL"), new Vector2(0f, 400f));
+        SoundClip[] lines = Sounds.Get("level-select-1", "level-select-2", "level-select-3");
+        for (int i = 0; i < Helpers.levelSequence.Count; i++)
+        {
+            string level = Helpers.levelSequence[i];
+            float x = (i - (Helpers.levelSequence.Count - 1) / 2f) * Spacing;
+            Button card = UiKit.Button(canvas, level, MenuPictures.Get("level-" + level), new Vector2(x, 60f), cursor);
+            LockBadge.Add(card, MenuPictures.Get("lock"));
+            card.SceneObject.AddComponent(new LevelButtonBehavior
+            {
+                playerSelectCanvas = canvases.PlayerSelect,
+                starsUI = Stars(card.SceneObject),
+                levelSelectAudio = lines,
+            });
+        }
+    }
+
+    /// <summary>Three dim sockets under the card with the stars that light up over them.</summary>
+    private static Image[] Stars(SceneObject card)
+    {
+        var stars = new Image[3];
+        for (int s = 0; s < stars.Length; s++)
+        {
+            var at = new Vector2((s - 1) * 92f, -190f);
+            UiKit.Picture(card, "star-socket-" + s, MenuPictures.Get("star-off"), at);
+            stars[s] = UiKit.Picture(card, "star-" + s, MenuPictures.Get("star-on"), at);
+        }
+        return stars;
+    }
+}

@@ -1,0 +1,36 @@
+using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Scenes;
+
+namespace Quartzvale.Content.Scenes.MainMenu;
+
+/// <summary>
+/// The six canvases of the main menu, made empty first so that each can be filled
+/// with references to the others. Only the opening canvas starts shown.
+/// </summary>
+internal sealed record MenuCanvases(
+    SceneObject Opening, SceneObject Levels, SceneObject PlayerSelect, SceneObject Rewards, SceneObject Options, SceneObject Credits)
+{
+    /// <summary>Dims the street behind every screen but the title screen, which shows it off.</summary>
+    private static readonly Color Veil = new(0.05f, 0.02f, 0.09f, 0.55f);
+
+    public static MenuCanvases Create(Scene scene)
+    {
+        var canvases = new MenuCanvases(
+            Canvas(scene, "opening-canvas", 0, shown: true),
+            Canvas(scene, "level-canvas", 1),
+            Canvas(scene, "player-select-canvas", 2),
+            Canvas(scene, "rewards-canvas", 3),
+            Canvas(scene, "options-canvas", 4),
+            Canvas(scene, "credits-canvas", 5));
+        return canvases;
+    }
+
+    private static SceneObject Canvas(Scene scene, string name, int order, bool shown = false)
+    {
+        SceneObject canvas = UiKit.Canvas(scene.CreateObject(name), order);
+        if (!shown) UiKit.Shade(canvas, "veil", Veil);
+        canvas.SetActive(shown);
+        return canvas;
+    }
+}

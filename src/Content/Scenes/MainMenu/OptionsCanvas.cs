@@ -1,0 +1,37 @@
+using System.Numerics;
+using Quartzvale.Content.Scenes.Catalog;
+using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Scenes;
+
+namespace Quartzvale.Content.Scenes.MainMenu;
+
+/// <summary>
+/// The options screen: the sound and music toggles side by side, then "controls"
+/// (the tutorial again), "credits" and "return" in a column.
+/// </summary>
+internal static class OptionsCanvas
+{
+    public static void Fill(MenuCanvases canvases)
+    {
+        SceneObject canvas = canvases.Options;
+        Sprite cursor = MenuPictures.Cursor;
+        UiKit.Picture(canvas, "heading", MenuPictures.Heading("OPTIONS"), new Vector2(0f, 430f));
+        UiKit.Button(canvas, "sfx", MenuPictures.Get("icon-sfx-on"), new Vector2(-150f, 230f), cursor);
+        UiKit.Button(canvas, "music", MenuPictures.Get("icon-music-on"), new Vector2(150f, 230f), cursor);
+        UiKit.Picture(canvas, "sfx-label", MenuPictures.Heading("SOUND"), new Vector2(-150f, 130f));
+        UiKit.Picture(canvas, "music-label", MenuPictures.Heading("MUSIC"), new Vector2(150f, 130f));
+        UiKit.Button(canvas, "controls", MenuPictures.Get("button-controls"), new Vector2(0f, -10f), cursor);
+        UiKit.Button(canvas, "credits", MenuPictures.Get("button-credits"), new Vector2(0f, -140f), cursor);
+        UiKit.Button(canvas, "return", MenuPictures.Get("button-return"), new Vector2(0f, -330f), cursor);
+        canvas.AddComponent(new OptionsMenuBehavior
+        {
+            openingCanvas = canvases.Opening,
+            creditsCanvas = canvases.Credits,
+            muteSfxActiveSprite = MenuPictures.Get("icon-sfx-on"),
+            muteSfxInactiveSprite = MenuPictures.Get("icon-sfx-off"),
+            muteMusicActiveSprite = MenuPictures.Get("icon-music-on"),
+            muteMusicInactiveSprite = MenuPictures.Get("icon-music-off"),
+        });
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Quartzvale.Content;
+using Quartzvale.Engine;
+using Quartzvale.Engine.Platform;
+using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Ui;
+using Quartzvale.Tests.Support;
+
+namespace Quartzvale.Tests.Content;
+
+/// <summary>
+/// The real build list in a quiet host on a fresh install, driven by touches on the
+/// screen as a player's finger would be.
+/// </summary>
+public sealed class ContentHarness : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly FreshInstall install = new();
+
+    public ContentHarness(int width = 1280, int height = 720, Action? seedPreferences = null)
+    {
+        seedPreferences?.Invoke();
+        Host = new GameHost(seed: 1, echoLog: false);
+        Host.Screen.Resize(width, height);
+        GameScenes.Register(Host.Scenes);
+    }
+
+    public GameHost Host { get; }
+
+    public Scene Scene => Host.ActiveScene;
+
+    public void Load(string scene)
+    {
+        Host.Scenes.LoadNow(scene);
+        Step();
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Host.Step(Frame);
+    }
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
+
+    /// <summary>The active button with that name (several screens reuse names, one shown at a time).</summary>
+    public Button Button(string name) =>
+        Scene.Find(name)?.GetComponent<Button>() ?? throw new InvalidOperationException($"No active button \"{name}\".");
+
+    /// <summary>A finger down and up again on the middle of the active button with that name.</summary>
+    public void Tap(string buttonName)
+    {
+        var rect = Button(buttonName).GetComponent<RectTransform>()!.ScreenRect;
+        Host.Touches.Press(0, new Vector2(rect.CenterX, rect.CenterY));
+        Step();
+        Host.Touches.Release(0);
+        Step();
+    }
+
+    /// <summary>Every warning or error the game logged, for asserting that there were none.</summary>
+    public string[] Problems() => Host.Log.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Text).ToArray();
+
+    public void Dispose() => install.Dispose();
+}

@@ -1,0 +1,126 @@
+using Quartzvale.Content.Scenes.Catalog;
+using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Ui;
+using QuartzvaleHelpers;
+
+namespace Quartzvale.Tests.Content;
+
+[Collection("GameStatics")]
+public class MainMenuSceneTests
+{
+    public static TheoryData<int, int> Screens => new() { { 1280, 720 }, { 1920, 1080 }, { 1080, 1920 }, { 2560, 1080 } };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Player_TapsThroughToADifficulty_OnAnyScreen(int width, int height)
+    {
+        using var h = new ContentHarness(width, height);
+        h.Load("main-menu");
+        h.StepSeconds(1.2f);
+        AssertButtonsOnScreen(h);
+
+        h.Tap("play");
+        Assert.True(h.Button("rags").Interactable);
+        Assert.False(h.Button("robots").Interactable);
+        AssertButtonsOnScreen(h);
+
+        h.Tap("rags");
+        Assert.Null(h.Scene.Find("level-canvas"));
+        Assert.False(h.Button("med").Interactable);
+        AssertButtonsOnScreen(h);
+
+        h.Tap("player-2");
+        h.Tap("easy");
+
+        Assert.Equal(1, CustomPrefs.GetInt("Character", 0));
+        Assert.Equal(1, CustomPrefs.GetInt("Difficulty", 0));
+        Assert.Equal("rags", CustomPrefs.GetString("Level", ""));
+        Assert.Empty(h.Problems());
+    }
+
+    [Fact]
+    public async Task Menu_PlaysItsThemeInALoop_AndClicksOnTheCamera()
+    {
+        using var h = new ContentHarness();
+        h.Load("main-menu");
+
+        SceneObject camera = Camera.Main(h.Scene)!.SceneObject;
+        Assert.Equal(Camera.MainCameraTag, camera.Tag);
+        Assert.Equal("click", camera.GetComponent<AudioSource>()!.Clip!.Name);
+        AudioSource music = camera.Children[0].GetComponent<AudioSource>()!;
+        await Sounds.MusicRendering("menu");
+        h.Step();
+        Assert.True(music.IsPlaying);
+        Assert.True(music.Loop);
+        Assert.True(music.Clip!.Length >= 30f);
+    }
+
+    [Fact]
+    public void TitleScreen_FadesIn_AndLeavesTheTitleWhite()
+    {
+        using var h = new ContentHarness();
+        h.Load("main-menu");
+        var title = h.Scene.Find(OpeningMenuBehavior.TitleName)!.GetComponent<SpriteRenderer>()!;
+        Assert.True(title.Color.A < 0.1f);
+
+        h.StepSeconds(1.2f);
+
+        Assert.Equal(Color.White, title.Color);
+        Assert.NotNull(title.Sprite);
+    }
+
+    public static TheoryData<string[], string> DefaultFocus => new()
+    {
+        { new string[0], "play" },
+        { new[] { "play" }, "rags" },
+        { new[] { "play", "rags" }, "player-1" },
+        { new[] { "rewards" }, "return" },
+        { new[] { "options" }, "sfx" },
+        { new[] { "options", "credits" }, "return1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DefaultFocus))]
+    public void EachScreen_FocusesItsFirstChoice_AndShowsTheCursorThere(string[] path, string expected)
+    {
+        using var h = new ContentHarness();
+        h.Load("main-menu");
+        h.StepSeconds(1.2f);
+        foreach (string step in path) h.Tap(step);
+
+        Button focused = UiNavigator.MoveFocus(h.Scene, System.Numerics.Vector2.Zero)!;
+        h.Step();
+
+        Assert.Equal(expected, focused.SceneObject.Name);
+        Image cursor = focused.SceneObject.FindChild("focus-cursor")!.GetComponent<Image>()!;
+        Assert.Equal(Color.White, cursor.Color);
+    }
+
+    [Fact]
+    public void ClosedLevels_AndUnearnedRewards_WearAPadlock()
+    {
+        using var h = new ContentHarness(seedPreferences: () => Helpers.ChangeUserProgress("rags", 2));
+        h.Load("main-menu");
+        h.StepSeconds(1.2f);
+        h.Tap("play");
+
+        Assert.Equal(new[] { true, true, false, false }, Helpers.levelSequence.Select(l => h.Button(l).Interactable).ToArray());
+        Assert.Equal(new[] { Color.Clear, Color.Clear, Color.White, Color.White }, Helpers.levelSequence.Select(LockOf).ToArray());
+        Assert.Equal(Color.White, h.Scene.Find("rags")!.FindChild("star-1")!.GetComponent<Image>()!.Color);
+        Assert.Equal(Color.Clear, h.Scene.Find("rags")!.FindChild("star-2")!.GetComponent<Image>()!.Color);
+
+        Color LockOf(string level) => h.Scene.Find(level)!.FindChild("lock")!.GetComponent<Image>()!.Color;
+    }
+
+    private static void AssertButtonsOnScreen(ContentHarness h)
+    {
+        foreach (Button button in h.Scene.FindAll<Button>())
+        {
+            RectF r = button.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(r.X >= 0f && r.Y >= 0f && r.XMax <= h.Host.Screen.Width && r.YMax <= h.Host.Screen.Height,
+                $"{button.SceneObject.Name} at {r} is off the {h.Host.Screen.Width}x{h.Host.Screen.Height} screen");
+        }
+    }
+}
