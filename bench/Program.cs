@@ -1,18 +1,27 @@
 using BenchmarkDotNet.Running;
 using Quartzvale.Bench;
+using Quartzvale.Bench.Characters;
+using Quartzvale.Bench.Enemies;
+using Quartzvale.Bench.Engine;
 using Quartzvale.Bench.Prefs;
 using Quartzvale.Bench.Sheets;
 
 // Benchmarks, built in Release: dotnet run -c Release --project bench -- MODE
+//   engine   (headless) frame cost and allocations of a busy synthetic scene
 //   render   (windowed, under Xvfb) the renderer against a hand-written raylib loop, and the busiest level at 1920x1080
 //   startup  (windowed, under Xvfb) process start to the first drawn frame of the desktop game
 //   prefs    (headless) loading the preferences file, healthy and hostile; later arguments go to BenchmarkDotNet
+//   player   (headless) one level frame with the player's character walking and attacking, and without it
+//   enemies  (headless) one stage frame with a wave of melee enemies around the player, and with an empty wave
 //   sheets DIR  (headless) every generated atlas as PNG files in DIR, with the time each group takes to generate
 return args.Length > 0 ? args[0] switch
 {
+    "engine" => EngineBenchmark.Run(),
     "render" => RenderBenchmark.Run(),
     "startup" => StartupBenchmark.Run(),
     "prefs" => RunPrefs(args[1..]),
+    "player" => RunPlayer(args[1..]),
+    "enemies" => RunEnemies(args[1..]),
     "sheets" when args.Length > 1 => RunSheets(args[1]),
     _ => Usage(),
 } : Usage();
@@ -20,6 +29,18 @@ return args.Length > 0 ? args[0] switch
 static int RunPrefs(string[] options)
 {
     BenchmarkRunner.Run<PrefsDecodeBenchmarks>(args: options);
+    return 0;
+}
+
+static int RunPlayer(string[] options)
+{
+    BenchmarkRunner.Run<PlayerFrameBenchmarks>(args: options);
+    return 0;
+}
+
+static int RunEnemies(string[] options)
+{
+    BenchmarkRunner.Run<EnemyWaveBenchmarks>(args: options);
     return 0;
 }
 
@@ -31,6 +52,6 @@ static int RunSheets(string directory)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Quartzvale.Bench render|startup|prefs|sheets DIR");
+    Console.Error.WriteLine("usage: Quartzvale.Bench engine|render|startup|prefs|player|enemies|sheets DIR");
     return 2;
 }

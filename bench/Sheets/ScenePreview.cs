@@ -62,6 +62,22 @@ internal static class ScenePreview
         return frame;
     }
 
+    /// <summary>The closing high five: the second character 1.58 units left of the player, back to back.</summary>
+    public static PixelImage HighFive(ContentLibrary library)
+    {
+        var frame = new PixelImage(W / 2, H / 2);
+        var clipZ = library.Fighter("zarro")["turncenter"];
+        var clipM = library.Fighter("mivek")["turncenter"];
+        for (int i = 0; i < 3; i++)
+        {
+            var cell = new PixelImage(W, H);
+            Place(cell, clipM.Frames[clipM.Frames.Count - 1 - i * 3], 12f, 0f, flip: true);
+            Place(cell, clipZ.Frames[clipZ.Frames.Count - 1 - i * 3], 12f + 1.58f, 0f);
+            frame.Blit(cell.Crop(230, 240, 120, 110), i * 115, 40);
+        }
+        return frame;
+    }
+
     private static int RowOf(float worldY) => H - (int)MathF.Round((worldY - BottomY) * 25f);
 
     private static void Place(PixelImage frame, Sprite sprite, float x, float y, bool flip = false)

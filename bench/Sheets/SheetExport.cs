@@ -6,19 +6,16 @@ using Quartzvale.Engine.Drawing;
 namespace Quartzvale.Bench.Sheets;
 
 /// <summary>
-/// Writes every generated atlas as a PNG file, plus a mock level frame, for looking at
-/// the art; and reports how long each group takes to generate.
+/// Writes every generated atlas as a PNG file, mock level frames and every sound as a
+/// WAV file, for looking at and listening to the content; and reports how long each
+/// group takes to generate.
 /// </summary>
 internal static class SheetExport
 {
     public static void Run(string directory)
     {
         Directory.CreateDirectory(directory);
-        var watch = Stopwatch.StartNew();
-        var menuLibrary = new ContentLibrary();
-        menuLibrary.PreloadMenu();
-        Console.WriteLine($"menu preload (parallel, cold): {watch.ElapsedMilliseconds} ms");
-
+        var watch = new Stopwatch();
         var library = new ContentLibrary();
         var groups = new (string Name, Func<object> Build)[]
         {
@@ -53,7 +50,7 @@ internal static class SheetExport
             library.Title.Value.Texture,
         };
         textures.AddRange(ContentLibrary.ThugNames.Select(n => library.Thug(n).Texture));
-        foreach (var book in new[] { library.Objects, library.Hud, library.Menu, library.Rewards })
+        foreach (var book in new[] { library.Objects, library.Hud, library.Menu, library.Rewards, library.Tutorial, library.TutorialCards })
             textures.AddRange(book.Textures);
         foreach (string level in new[] { "rags", "robots", "royalty", "quartzvale" })
             textures.AddRange(library.Level(level).Props.Textures);
@@ -61,6 +58,11 @@ internal static class SheetExport
         Write(Path.Combine(directory, "scene-rags.png"), ScenePreview.Street(library).Upscaled(2));
         foreach (string level in new[] { "robots", "royalty", "quartzvale" })
             Write(Path.Combine(directory, $"scene-{level}.png"), ScenePreview.Backdrop(library, level));
+        Write(Path.Combine(directory, "highfive.png"), ScenePreview.HighFive(library).Upscaled(3));
+        string sounds = Path.Combine(directory, "sounds");
+        Directory.CreateDirectory(sounds);
+        foreach (string name in ContentLibrary.SoundNames) WavWriter.Write(Path.Combine(sounds, $"{name}.wav"), library.Sound(name).Samples, 44100);
+        foreach (string name in ContentLibrary.MusicNames) WavWriter.Write(Path.Combine(sounds, $"music-{name}.wav"), library.Music(name).Samples, 44100);
     }
 
     private static void WriteTexture(string path, Texture texture, int scale)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Quartzvale.Content.Animation;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Figures;
 using Quartzvale.Content.Art.Objects;
@@ -30,6 +31,10 @@ public sealed class ContentLibrary
     private readonly Lazy<SpriteBook> menu;
     private readonly Lazy<SpriteBook> rewards;
     private readonly Lazy<SpriteBook> rewardPopups;
+    private readonly Lazy<SpriteBook> tutorial;
+    private readonly Lazy<SpriteBook> tutorialCards;
+    private readonly Lazy<AnimatorOverrideController[]> characterAnimators;
+    private readonly ConcurrentDictionary<string, Lazy<AnimatorController>> thugControllers = new();
 
     public ContentLibrary()
     {
@@ -44,6 +49,18 @@ public sealed class ContentLibrary
         {
             for (int i = 0; i < RewardArt.Count; i++) kit.Sprite($"reward-popup-{i}", RewardArt.Paint(i).Upscaled(UiStyle.Scale));
         }, 2048));
+        tutorial = new(() => Paint("tutorial", 25f, TutorialArt.PaintHints));
+        tutorialCards = new(() => Paint("tutorial-cards", 2f, kit =>
+        {
+            for (int i = 0; i < TutorialArt.CardCount; i++) kit.Sprite($"card-{i}", TutorialArt.Card(i).Upscaled(TutorialArt.CardScale));
+        }, TutorialArt.CardWidth * TutorialArt.CardScale + 2));
+        characterAnimators = new(() =>
+        {
+            FigureSheet zarro = Fighter("zarro");
+            AnimatorController controller = FighterControllers.Build(zarro);
+            return new[] { "zarro", "mivek", "zarro-crystal", "mivek-crystal" }
+                .Select(n => FighterControllers.For(controller, zarro, Fighter(n))).ToArray();
+        });
         Title = new(() =>
         {
             var kit = new SpriteKit("title", 25f);
@@ -68,6 +85,17 @@ public sealed class ContentLibrary
 
     public static IReadOnlyList<string> ThugNames { get; } = Cast.Thugs.Select(t => t.Name).ToArray();
 
+    /// <summary>
+    /// The four override sets the player's character expects, in its order: [0] `zarro`,
+    /// [1] `mivek`, [2] and [3] their crystal-charged looks, all on one controller (a
+    /// fresh array each time, the sets themselves shared).
+    /// </summary>
+    public AnimatorOverrideController[] CharacterAnimators => (AnimatorOverrideController[])characterAnimators.Value.Clone();
+
+    /// <summary>The controller of one thug (see <see cref="ThugNames"/>).</summary>
+    public AnimatorController ThugController(string name) =>
+        thugControllers.GetOrAdd(name, n => new Lazy<AnimatorController>(() => ActorControllers.Thug(Thug(n)))).Value;
+
     /// <summary>Coins, hearts, crates and barrels, hit sparks and dust (world art).</summary>
     public SpriteBook Objects => objects.Value;
 
@@ -85,6 +113,15 @@ public sealed class ContentLibrary
     /// the popup that sizes its picture by the sprite's texture rectangle.
     /// </summary>
     public SpriteBook RewardPopups => rewardPopups.Value;
+
+    /// <summary>The tutorial's hint hand: "hint-idle", "hint-move", "hint-tap", "hint-point", "hint-charge" (world art).</summary>
+    public SpriteBook Tutorial => tutorial.Value;
+
+    /// <summary>
+    /// The tutorial's five instruction cards "card-0" to "card-4", painted at twice their
+    /// on-screen size for the popup that shows them at half their texture size.
+    /// </summary>
+    public SpriteBook TutorialCards => tutorialCards.Value;
 
     /// <summary>The "QUARTZVALE" logo (world art).</summary>
     public Lazy<Sprite> Title { get; }
@@ -113,26 +150,6 @@ public sealed class ContentLibrary
     public static IEnumerable<string> SoundNames => EffectSounds.Names.Concat(VoiceSounds.Names);
 
     public static IReadOnlyList<string> MusicNames { get; } = new[] { "menu", "rags" };
-
-    /// <summary>
-    /// Builds what the main menu needs, spread over the machine's cores, so its first
-    /// frame is not held up by painting or synthesis one thing after another.
-    /// </summary>
-    public void PreloadMenu()
-    {
-        Parallel.Invoke(
-            () => _ = Menu,
-            () => _ = Title.Value,
-            () => _ = Fighter("zarro"),
-            () => _ = Fighter("mivek"),
-            () => _ = Music("menu"),
-            () => _ = Rewards,
-            () =>
-            {
-                foreach (string n in new[] { "click", "welcome-1", "welcome-2", "level-select-1", "level-select-2", "level-select-3", "zarro-name", "mivek-name" })
-                    _ = Sound(n);
-            });
-    }
 
     private static Look FighterLook(string name) => name switch
     {

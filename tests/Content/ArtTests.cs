@@ -112,10 +112,31 @@ public class ArtTests
             "icon-sfx-on", "icon-sfx-off", "icon-music-on", "icon-music-off", "button-pause", "star-on", "star-off", "lock",
             "easy-on", "easy-off", "med-on", "med-off", "hard-on", "hard-off", "panel",
             "portrait-zarro-selected", "portrait-zarro-unselected", "portrait-mivek-selected", "portrait-mivek-unselected",
-            "level-rags", "level-robots", "level-royalty", "level-quartzvale",
+            "level-rags", "level-robots", "level-royalty", "level-quartzvale", "title-paused", "title-win", "title-lose",
         };
         foreach (string n in names.Concat(MenuArt.Words.Select(w => $"button-{w}"))) Assert.NotNull(menu[n]);
         Assert.True(Library.Title.Value.WorldSize.X > 6f);
+    }
+
+    [Fact]
+    public void Tutorial_HintHandAndFiveCards_CardsAtTwiceTheirScreenSize()
+    {
+        foreach (string hint in new[] { "hint-idle", "hint-move", "hint-tap", "hint-point", "hint-charge" })
+            Assert.True(DistinctFrames(Library.Tutorial.Clip(hint)) >= 2, hint);
+        for (int i = 0; i < TutorialArt.CardCount; i++)
+        {
+            Sprite card = Library.TutorialCards[$"card-{i}"];
+            Assert.Equal(TutorialArt.CardWidth * UiStyle.Scale, card.Region.Width * 0.5f);
+        }
+    }
+
+    [Fact]
+    public void StreetProps_IncludeTheExitAndWatchingPassersBy()
+    {
+        var props = Library.Level("rags").Props;
+        Assert.True(DistinctFrames(props.Clip("exit-sign")) == 2);
+        foreach (string name in new[] { "bystander-cap", "bystander-crop" })
+            Assert.NotEqual(Pixels(props.Clip($"{name}-left").Frames[0]), Pixels(props.Clip($"{name}-right").Frames[0]));
     }
 
     [Theory]

@@ -59,6 +59,35 @@ public class ControlRouterTests
         Assert.Equal(0, harness.Host.Touches.Count);
     }
 
+    [Fact]
+    public void Menu_AfterTheKeysSteered_TheNextScreenComesUpFocused()
+    {
+        BuildTwoScreens();
+
+        Frame(Enter);
+        Frame(Enter);
+        Frame(Nothing);
+
+        Assert.Equal(["play"], clicks);
+        Assert.Equal("rags", Focused());
+    }
+
+    [Fact]
+    public void Menu_AfterAClick_TheNextScreenHasNoFocus()
+    {
+        BuildTwoScreens();
+        Frame(Enter);
+
+        harness.Host.Touches.Press(0, Root);
+        Frame(Nothing);
+        harness.Host.Touches.Release(0);
+        Frame(Nothing);
+        Frame(Nothing);
+
+        Assert.Equal(["play"], clicks);
+        Assert.Null(Focused());
+    }
+
     [Theory]
     [InlineData("resume", "main-menu", "retry", "mute-sfx", "resume")]
     [InlineData("credits", "return", "sfx", "music", "return")]
@@ -170,6 +199,21 @@ public class ControlRouterTests
         Assert.Equal(TouchPhase.Ended, harness.Host.Touches[0].Phase);
         Assert.False(router.MenuUp);
     }
+
+    /// <summary>An opening screen whose "play" button (at the root) swaps it for a level screen.</summary>
+    private void BuildTwoScreens() => Build(scene =>
+    {
+        SceneObject opening = DesktopUiFixture.Canvas(scene, "opening");
+        SceneObject levels = DesktopUiFixture.Canvas(scene, "levels");
+        DesktopUiFixture.Button(levels, "rags", new Vector2(-300, 0), clicks);
+        DesktopUiFixture.Button(levels, "robots", new Vector2(300, 0), clicks);
+        levels.SetActive(false);
+        DesktopUiFixture.Button(opening, "play", Vector2.Zero, clicks).AddListener(() =>
+        {
+            levels.SetActive(true);
+            opening.SetActive(false);
+        });
+    });
 
     private SceneObject BuildLevel(bool withOverlay = false)
     {

@@ -29,6 +29,11 @@ public sealed class HostHarness
     public void StepSeconds(float seconds)
     {
         float end = Host.Clock.Time + seconds - 1e-4f;
-        while (Host.Clock.Time < end) Host.Step(Frame);
+        int budget = (int)(seconds * 60f) + 600;
+        while (Host.Clock.Time < end)
+        {
+            if (budget-- == 0) throw new InvalidOperationException($"Game time stood still while waiting {seconds} s.");
+            Host.Step(Frame);
+        }
     }
 }

@@ -31,12 +31,6 @@ public sealed class Painter
         foreach (var (shape, material) in parts) Fill(shape, material);
     }
 
-    public void Ellipse(float cx, float cy, float rx, float ry, Material material) => Part(new EllipseShape(cx, cy, rx, ry), material);
-
-    public void Capsule(Vector2 a, float ra, Vector2 b, float rb, Material material) => Part(new CapsuleShape(a, ra, b, rb), material);
-
-    public void Polygon(Material material, params Vector2[] points) => Part(new PolygonShape(points), material);
-
     /// <summary>A one-pixel line (Bresenham) in a flat colour.</summary>
     public void Line(int x0, int y0, int x1, int y1, Rgba color)
     {

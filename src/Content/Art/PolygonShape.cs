@@ -29,8 +29,6 @@ public sealed class PolygonShape : Shape
         }
     }
 
-    public PolygonShape(params Vector2[] points) : this(0.7f, points) { }
-
     public override (int MinX, int MinY, int MaxX, int MaxY) Bounds(float grow) => Box(minX - grow, minY - grow, maxX + grow, maxY + grow);
 
     public override bool Covers(float x, float y, float grow)

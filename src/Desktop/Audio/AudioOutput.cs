@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quartzvale.Engine.Audio;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -24,7 +25,9 @@ internal sealed class AudioOutput : IDisposable
 
     private readonly Mixer mixer;
     private readonly float[] block = new float[HalfBufferFrames];
+    private readonly Stopwatch clock = new();
     private AudioStream stream;
+    private long renderedFrames;
     private bool open;
 
     private AudioOutput(Mixer mixer) => this.mixer = mixer;
@@ -52,6 +55,7 @@ internal sealed class AudioOutput : IDisposable
         }
         output.open = true;
         mixer.ExternallyDriven = true;
+        output.clock.Start();
         output.Pump();
         PlayAudioStream(output.stream);
         return output;
@@ -60,14 +64,28 @@ internal sealed class AudioOutput : IDisposable
     /// <summary>A silent output for --mute: no device is opened and the host keeps audio time.</summary>
     public static AudioOutput Silent(Mixer mixer) => new(mixer);
 
-    /// <summary>Refills every half of the stream that has been played. Call once per frame.</summary>
+    /// <summary>
+    /// Refills the halves of the stream that have been played. A device with a clock
+    /// asks only as fast as it plays; a null sink has none and would take the whole mix
+    /// at once, spinning the game and racing its sounds ahead, so the mix may run ahead
+    /// of the wall clock by two halves at most. Whenever the device has all it wants it
+    /// is the one keeping time, and the count starts over from the wall clock, so a
+    /// sound card's clock running a little fast never starves it. Call once per frame.
+    /// </summary>
     public unsafe void Pump()
     {
         if (!open) return;
-        while (IsAudioStreamProcessed(stream))
+        long now = (long)(clock.Elapsed.TotalSeconds * mixer.SampleRate);
+        if (!IsAudioStreamProcessed(stream))
+        {
+            renderedFrames = Math.Min(renderedFrames, now);
+            return;
+        }
+        while (renderedFrames < now + 2 * HalfBufferFrames && IsAudioStreamProcessed(stream))
         {
             mixer.Render(block);
             fixed (float* samples = block) UpdateAudioStream(stream, samples, HalfBufferFrames);
+            renderedFrames += HalfBufferFrames;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Engine.Input;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
 
@@ -16,7 +17,9 @@ namespace Quartzvale.Desktop.Input;
 /// <para>
 /// In a menu, directions move the focus between the front screen's buttons; Enter,
 /// Space, J or A clicks the focused one (the first press only shows the focus); Esc, P,
-/// Start, B or Backspace clicks its back button. Otherwise the controls play on the
+/// Start, B or Backspace clicks its back button. Once the keys have steered a menu, a
+/// new screen comes up with its first button focused, until a finger or the mouse
+/// touches the screen again. Otherwise the controls play on the
 /// touch screen as a finger (<see cref="GestureSynthesizer"/>) and Esc, P or Start
 /// clicks the pause button.
 /// </para>
@@ -27,6 +30,7 @@ internal sealed class ControlRouter
     private readonly FocusStepper focus = new();
     private readonly List<Button> frontButtons = new();
     private bool menuUp;
+    private bool steeringByKeys;
 
     public bool MenuUp => menuUp;
 
@@ -44,6 +48,9 @@ internal sealed class ControlRouter
 
         if (menu) UpdateMenu(controls, scene, deltaSeconds);
         else UpdatePlay(controls, scene, gestureRoot, sink);
+
+        if (IsActive(controls)) steeringByKeys = true;
+        else if (scene.Host is { } host && HasRealTouch(host.Touches)) steeringByKeys = false;
     }
 
     /// <summary>The window lost focus: lift the key finger and pause a running level the way its pause button does.</summary>
@@ -55,6 +62,8 @@ internal sealed class ControlRouter
 
     private void UpdateMenu(in ControlState controls, Scene scene, float deltaSeconds)
     {
+        if (steeringByKeys && UiNavigator.FocusedButton(scene) is null) UiNavigator.MoveFocus(scene, Vector2.Zero);
+
         Vector2 step = focus.Update(controls.Direction, deltaSeconds);
         if (step != Vector2.Zero) UiNavigator.MoveFocus(scene, step);
         if (controls.EnterPressed || controls.TapPressed)
@@ -72,6 +81,17 @@ internal sealed class ControlRouter
     {
         gestures.Update(controls, gestureRoot, sink);
         if (controls.PausePressed) UiCommands.ClickPause(scene);
+    }
+
+    private static bool IsActive(in ControlState c) =>
+        c.Direction != Vector2.Zero || c.TapHeld || c.HoldHeld || c.TapPressed || c.EnterPressed || c.PausePressed || c.BackPressed;
+
+    /// <summary>A finger or the mouse, as opposed to the keys' own synthetic finger.</summary>
+    private static bool HasRealTouch(TouchScreen touches)
+    {
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].Id != TouchIds.KeyboardFinger) return true;
+        return false;
     }
 
     private static bool IsMenu(List<Button> front)

@@ -12,20 +12,10 @@ namespace Quartzvale.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    private Vector2 offset;
     private int layer;
 
     /// <summary>Shift of the shape from the object's origin, in the object's local units.</summary>
-    public Vector2 Offset
-    {
-        get => offset;
-        set
-        {
-            if (offset == value) return;
-            offset = value;
-            ShapeChanged();
-        }
-    }
+    public Vector2 Offset { get; set; }
 
     /// <summary>A trigger reports overlaps and never pushes.</summary>
     public bool IsTrigger { get; set; }
@@ -66,13 +56,16 @@ public abstract class Collider : Component
     /// <summary>The collider's fixtures in the physics library; null until its first physics step.</summary>
     internal ColliderFixtures? Fixtures { get; set; }
 
-    /// <summary>Bumped whenever the local shape changes, so its fixtures are rebuilt.</summary>
+    /// <summary>Bumped whenever the local shape (other than its offset) changes, so it is rebuilt.</summary>
     internal int ShapeVersion { get; private set; }
 
     /// <summary>True while the collider takes part in contacts.</summary>
     internal bool Simulated => Registered && Enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
 
     private ShapePlacement WorldPlacement => new(Transform.Position.Xy(), Transform.LossyScale.Xy());
+
+    /// <summary>True when mirroring the shape about its centre leaves it unchanged, as for boxes and discs.</summary>
+    internal virtual bool MirrorSymmetric => true;
 
     /// <summary>True when the local shape was edited without going through a setter.</summary>
     internal virtual bool ShapeEditedInPlace => false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Quartzvale.Engine.Platform;
 using Quartzvale.Engine.Scenes;
@@ -10,29 +11,33 @@ using LibraryTransform = nkast.Aether.Physics2D.Common.Transform;
 namespace Quartzvale.Engine.Physics;
 
 /// <summary>
-/// A collider's presence in the physics library: its fixtures on the body it hangs on
-/// (its rigid body's, or a static body of its own when it has none) and what they were
-/// built from, so they are rebuilt only when the shape, scale, placement or body really
-/// changed. A collider that is switched off keeps its fixtures but meets nothing.
+/// A collider's presence in the physics library: its shapes placed on the body it hangs
+/// on (its rigid body's, or a static body of its own when it has none) and what they
+/// were built from, so they are rebuilt only when the built geometry or the body really
+/// changed. Solid shapes are fixtures of that body; a trigger's shapes stay out of the
+/// library (only our overlap pass looks at them) and just follow the body's transform.
+/// A collider that is switched off keeps its shapes but meets nothing.
 /// </summary>
 internal sealed class ColliderFixtures
 {
     /// <summary>
-    /// A child collider's placement on its body is recomputed from world positions every
+    /// A child collider's place on its body is recomputed from world positions every
     /// step; float noise from the body's own movement must not count as a change.
     /// </summary>
     private const float PlacementTolerance = 1e-4f;
 
+    private readonly List<Fixture> fixtures = new(3);
     private LibraryBody? ownBody;
     private Vector2 ownBodyPosition;
     private int shapeVersion = -1;
-    private Vector2 placement;
+    private Vector2 center;
     private Vector2 scale;
     private int filterVersion = -1;
 
-    public List<Fixture> Fixtures { get; } = new(3);
+    /// <summary>The shapes in the host body's space: the fixtures' own for a solid collider, copies for a trigger.</summary>
+    public List<Shape> Shapes { get; } = new(3);
 
-    /// <summary>The library body the fixtures hang on.</summary>
+    /// <summary>The library body the shapes hang on.</summary>
     public LibraryBody? Host { get; private set; }
 
     /// <summary>The rigid body the collider belonged to at the last sync, if any.</summary>
@@ -41,12 +46,13 @@ internal sealed class ColliderFixtures
     /// <summary>True while the collider takes part in contacts (as of the last sync).</summary>
     public bool On { get; private set; }
 
+    /// <summary>Whether the shapes were built as a trigger's (loose) or a solid collider's (fixtures).</summary>
     public bool Trigger { get; private set; }
 
     public int Layer { get; private set; }
 
-    /// <summary>Marks the collider as already found by the current overlap query.</summary>
-    public int QueryMark { get; set; }
+    /// <summary>True while the overlap pass has the collider in its sweep list.</summary>
+    public bool InSweep { get; set; }
 
     public void Sync(Collider collider, World world, ShapeBuilder builder, LayerMatrix layers, LibraryMeter meter, Log? log)
     {
@@ -66,47 +72,60 @@ internal sealed class ColliderFixtures
         }
         else
         {
+            Vector2 position = collider.Transform.Position.Xy();
+            if (!AetherMath.IsFinite(position))
+            {
+                SwitchOff();
+                return;
+            }
             body = null;
-            host = PlaceOwnBody(collider, world, meter);
+            host = PlaceOwnBody(position, world, meter);
             hostObject = collider.SceneObject;
         }
         AttachedBody = body;
         Vector2 at = ReferenceEquals(hostObject, collider.SceneObject)
             ? Vector2.Zero
             : collider.Transform.Position.Xy() - hostObject.Transform.Position.Xy();
-        Vector2 lossyScale = collider.Transform.LossyScale.Xy();
-        if (!ReferenceEquals(host, Host) || collider.ShapeVersion != shapeVersion || lossyScale != scale
-            || !Near(at, placement) || collider.ShapeEditedInPlace)
-            Rebuild(collider, host, new ShapePlacement(at, lossyScale), builder, meter, log);
-        if (!On || Trigger != collider.IsTrigger || Layer != collider.Layer || filterVersion != layers.Version)
-            ApplyFilter(collider.IsTrigger, collider.Layer, layers);
+        var placement = new ShapePlacement(at, collider.Transform.LossyScale.Xy());
+        Vector2 builtCenter = placement.Map(collider.Offset);
+        Vector2 builtScale = collider.MirrorSymmetric ? placement.AbsScale : placement.Scale;
+        if (!ReferenceEquals(host, Host) || collider.ShapeVersion != shapeVersion || builtScale != scale
+            || !Near(builtCenter, center) || collider.IsTrigger != Trigger || collider.ShapeEditedInPlace)
+        {
+            Rebuild(collider, host, placement, builder, meter, log);
+            center = builtCenter;
+            scale = builtScale;
+        }
+        if (!On || Layer != collider.Layer || filterVersion != layers.Version) ApplyFilter(collider.Layer, layers);
     }
 
-    /// <summary>The box around all fixtures where the library has them now.</summary>
+    /// <summary>The box around all shapes where their body is now.</summary>
     public AABB ComputeBox()
     {
         Host!.GetTransform(out LibraryTransform xf);
-        Fixtures[0].Shape.ComputeAABB(out AABB box, ref xf, 0);
-        for (int i = 1; i < Fixtures.Count; i++)
+        Shapes[0].ComputeAABB(out AABB box, ref xf, 0);
+        for (int i = 1; i < Shapes.Count; i++)
         {
-            Fixtures[i].Shape.ComputeAABB(out AABB more, ref xf, 0);
+            Shapes[i].ComputeAABB(out AABB more, ref xf, 0);
             box.Combine(ref more);
         }
         return box;
     }
 
-    /// <summary>Takes the fixtures (and the own body) out of the library for good.</summary>
+    /// <summary>Takes the shapes (and the own body) out of the library for good.</summary>
     public void Remove(World world, LibraryMeter meter)
     {
         RemoveFixtures(meter);
+        Shapes.Clear();
         RemoveOwnBody(world, meter);
         On = false;
     }
 
-    /// <summary>The host body was removed with its fixtures: they must be built again elsewhere.</summary>
+    /// <summary>The host body was removed with its fixtures: the shapes must be built again elsewhere.</summary>
     public void Forget()
     {
-        Fixtures.Clear();
+        fixtures.Clear();
+        Shapes.Clear();
         Host = null;
         AttachedBody = null;
     }
@@ -114,34 +133,37 @@ internal sealed class ColliderFixtures
     private void Rebuild(Collider collider, LibraryBody host, ShapePlacement at, ShapeBuilder builder, LibraryMeter meter, Log? log)
     {
         RemoveFixtures(meter);
-        builder.Begin(host, collider, Fixtures, log);
+        Trigger = collider.IsTrigger;
+        builder.Begin(host, collider, Trigger ? null : fixtures, Shapes, log);
         collider.BuildShapes(at, builder);
+        builder.End();
         collider.ShapesBuilt();
         Host = host;
         shapeVersion = collider.ShapeVersion;
-        placement = at.Origin;
-        scale = at.Scale;
         filterVersion = -1;
         (host.Tag as RigidBody)?.ApplyMass();
     }
 
+    /// <summary>Takes the solid fixtures off their body; a trigger's loose shapes stay for reuse.</summary>
     private void RemoveFixtures(LibraryMeter meter)
     {
-        if (Host is { World: not null } host && Fixtures.Count > 0)
+        if (fixtures.Count > 0)
         {
-            long start = meter.Begin();
-            foreach (Fixture f in Fixtures) host.Remove(f);
-            meter.End(start);
-            (host.Tag as RigidBody)?.ApplyMass();
+            if (Host is { World: not null } host)
+            {
+                long start = meter.Begin();
+                foreach (Fixture f in fixtures) host.Remove(f);
+                meter.End(start);
+                (host.Tag as RigidBody)?.ApplyMass();
+            }
+            fixtures.Clear();
+            Shapes.Clear();
         }
-        Fixtures.Clear();
         Host = null;
     }
 
-    private LibraryBody PlaceOwnBody(Collider collider, World world, LibraryMeter meter)
+    private LibraryBody PlaceOwnBody(Vector2 at, World world, LibraryMeter meter)
     {
-        Vector2 at = collider.Transform.Position.Xy();
-        if (!AetherMath.IsFinite(at)) at = ownBodyPosition;
         if (ownBody is null)
         {
             long start = meter.Begin();
@@ -171,28 +193,24 @@ internal sealed class ColliderFixtures
     {
         if (!On) return;
         On = false;
-        foreach (Fixture f in Fixtures)
+        foreach (Fixture f in fixtures)
         {
             f.CollisionCategories = Category.None;
             f.CollidesWith = Category.None;
         }
     }
 
-    /// <summary>
-    /// Solid fixtures meet the layers the matrix allows; triggers meet nothing inside the
-    /// library, since all trigger overlaps come from our own pass.
-    /// </summary>
-    private void ApplyFilter(bool trigger, int layer, LayerMatrix layers)
+    /// <summary>Solid fixtures meet the layers the matrix allows (the library leaves out the rest).</summary>
+    private void ApplyFilter(int layer, LayerMatrix layers)
     {
-        Category category = trigger ? Category.None : (Category)(int)(1u << layer);
-        Category mask = trigger ? Category.None : (Category)(int)layers.MaskOf(layer);
-        foreach (Fixture f in Fixtures)
+        var category = (Category)(int)(1u << layer);
+        var mask = (Category)(int)layers.MaskOf(layer);
+        foreach (Fixture f in fixtures)
         {
             f.CollisionCategories = category;
             f.CollidesWith = mask;
         }
         On = true;
-        Trigger = trigger;
         Layer = layer;
         filterVersion = layers.Version;
     }

@@ -24,10 +24,6 @@ internal sealed class ContactTable
 
     public void BeginStep(int stepNumber) => step = stepNumber;
 
-    /// <summary>True when the pair was already reported in this step (a second fixture, or the other side's query).</summary>
-    public bool ReportedThisStep(Collider a, Collider b, bool trigger) =>
-        indexOf.TryGetValue(Key(a, b, trigger), out int i) && contacts[i].LastStep == step;
-
     /// <summary>Records that the pair touches in this step; the normal points from a to b.</summary>
     public void Report(Collider a, RigidBody? bodyA, Collider b, RigidBody? bodyB, bool trigger, Vector2 normal, Vector2 point)
     {
@@ -121,9 +117,6 @@ internal sealed class ContactTable
         }
         contacts.RemoveRange(kept, contacts.Count - kept);
     }
-
-    private static PairKey Key(Collider a, Collider b, bool trigger) =>
-        a.InstanceId < b.InstanceId ? new PairKey(a.InstanceId, b.InstanceId, trigger) : new PairKey(b.InstanceId, a.InstanceId, trigger);
 
     private readonly record struct PairKey(int A, int B, bool Trigger);
 

@@ -1,7 +1,6 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
-using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using LibraryCollision = nkast.Aether.Physics2D.Collision.Collision;
 using LibraryTransform = nkast.Aether.Physics2D.Common.Transform;
@@ -12,94 +11,119 @@ namespace Quartzvale.Engine.Physics;
 
 /// <summary>
 /// The contacts the physics library does not make: it pairs fixtures only when one
-/// body is dynamic, and we keep triggers out of it altogether. So after each step every
-/// trigger, and every solid collider of a kinematic body, asks the library's broad
-/// phase what lies around it and tests those shapes exactly. Trigger pairs need a body
-/// on at least one side (of any kind); solid pairs here are kinematic against kinematic,
-/// static or bodiless, since everything with a dynamic body comes from the library.
+/// body is dynamic, and we keep triggers out of it altogether. After each step every
+/// collider's box is swept along x (kept sorted from step to step, so re-sorting is
+/// cheap); boxes that meet are tested exactly with the library's manifold functions.
+/// Trigger pairs need a body on at least one side (of any kind); solid pairs here are
+/// kinematic against kinematic, static or bodiless, since every pair with a dynamic
+/// body comes from the library's own contacts.
 /// </summary>
 internal sealed class OverlapPass
 {
-    private readonly List<Collider> candidates = new();
-    private readonly QueryReportFixtureDelegate collect;
-    private Collider querier = null!;
-    private int queryMark;
+    private Entry[] entries = new Entry[64];
+    private int count;
 
-    public OverlapPass() => collect = Collect;
-
-    public void Run(World world, List<Collider> colliders, LayerMatrix layers, ContactTable contacts)
+    public void Run(List<Collider> colliders, LayerMatrix layers, ContactTable contacts)
     {
-        for (int i = 0; i < colliders.Count; i++)
+        Refresh(colliders);
+        SortByLeftEdge();
+        for (int i = 0; i < count; i++)
         {
-            Collider q = colliders[i];
-            ColliderFixtures? own = q.Fixtures;
-            if (own is not { On: true } || own.Fixtures.Count == 0) continue;
-            bool trigger = own.Trigger;
-            if (!trigger && own.AttachedBody is not { BodyType: BodyType.Kinematic }) continue;
-            AABB box = own.ComputeBox();
-            queryMark++;
-            querier = q;
-            candidates.Clear();
-            world.QueryAABB(collect, ref box);
-            for (int j = 0; j < candidates.Count; j++)
+            ref Entry a = ref entries[i];
+            for (int j = i + 1; j < count && entries[j].Box.LowerBound.X <= a.Box.UpperBound.X; j++)
             {
-                Collider o = candidates[j];
-                if (trigger ? WantsTriggerPair(q, own, o) : WantsSolidPair(q, o)) Test(q, own, o, trigger, layers, contacts);
+                ref Entry b = ref entries[j];
+                if (b.Box.LowerBound.Y > a.Box.UpperBound.Y || b.Box.UpperBound.Y < a.Box.LowerBound.Y) continue;
+                Consider(ref a, ref b, layers, contacts);
             }
         }
     }
 
-    private bool Collect(Fixture fixture)
+    public void Clear()
     {
-        var found = (Collider)fixture.Tag;
-        ColliderFixtures other = found.Fixtures!;
-        if (ReferenceEquals(found, querier) || other.QueryMark == queryMark) return true;
-        other.QueryMark = queryMark;
-        candidates.Add(found);
-        return true;
+        Array.Clear(entries, 0, count);
+        count = 0;
     }
 
-    private static bool WantsTriggerPair(Collider q, ColliderFixtures own, Collider o)
+    /// <summary>Keeps the colliders that are still on (in last step's order), adds the new ones and updates every box.</summary>
+    private void Refresh(List<Collider> colliders)
     {
-        ColliderFixtures other = o.Fixtures!;
-        if (own.AttachedBody is null && other.AttachedBody is null) return false;
-        return !(other.Trigger && o.InstanceId < q.InstanceId);
-    }
-
-    private static bool WantsSolidPair(Collider q, Collider o)
-    {
-        ColliderFixtures other = o.Fixtures!;
-        if (other.Trigger) return false;
-        return other.AttachedBody switch
+        int kept = 0;
+        for (int i = 0; i < count; i++)
         {
-            { BodyType: BodyType.Dynamic } => false,
-            { BodyType: BodyType.Kinematic } => q.InstanceId < o.InstanceId,
-            _ => true,
-        };
+            ColliderFixtures f = entries[i].Fixtures;
+            if (f.On && f.Shapes.Count > 0) entries[kept++] = entries[i];
+            else f.InSweep = false;
+        }
+        Array.Clear(entries, kept, count - kept);
+        count = kept;
+        foreach (Collider c in colliders)
+        {
+            if (c.Fixtures is not { On: true, InSweep: false } f || f.Shapes.Count == 0) continue;
+            if (count == entries.Length) Array.Resize(ref entries, count * 2);
+            f.InSweep = true;
+            entries[count++] = new Entry { Collider = c, Fixtures = f };
+        }
+        for (int i = 0; i < count; i++) entries[i].Box = entries[i].Fixtures.ComputeBox();
     }
 
-    private static void Test(Collider q, ColliderFixtures own, Collider o, bool trigger, LayerMatrix layers, ContactTable contacts)
+    /// <summary>Insertion sort: from one step to the next the order barely changes.</summary>
+    private void SortByLeftEdge()
     {
-        ColliderFixtures other = o.Fixtures!;
-        if (!other.On || other.Fixtures.Count == 0) return;
-        if (own.AttachedBody is not null && ReferenceEquals(own.AttachedBody, other.AttachedBody)) return;
-        if (!layers.Collide(own.Layer, other.Layer)) return;
-        if (contacts.ReportedThisStep(q, o, trigger)) return;
-        own.Host!.GetTransform(out LibraryTransform xa);
-        other.Host!.GetTransform(out LibraryTransform xb);
-        foreach (Fixture fa in own.Fixtures)
-        foreach (Fixture fb in other.Fixtures)
+        for (int i = 1; i < count; i++)
         {
-            if (!Touching(fa.Shape, ref xa, fb.Shape, ref xb, out Manifold manifold, out bool swapped)) continue;
-            Vector2 normal = Vector2.Zero, point = Vector2.Zero;
-            if (!trigger) ContactGeometry(ref manifold, fa.Shape, ref xa, fb.Shape, ref xb, swapped, out normal, out point);
-            contacts.Report(q, own.AttachedBody, o, other.AttachedBody, trigger, normal, point);
-            return;
+            Entry e = entries[i];
+            int j = i - 1;
+            while (j >= 0 && entries[j].Box.LowerBound.X > e.Box.LowerBound.X)
+            {
+                entries[j + 1] = entries[j];
+                j--;
+            }
+            entries[j + 1] = e;
         }
     }
 
+    private static void Consider(ref Entry a, ref Entry b, LayerMatrix layers, ContactTable contacts)
+    {
+        ColliderFixtures fa = a.Fixtures, fb = b.Fixtures;
+        if (!layers.Collide(fa.Layer, fb.Layer)) return;
+        RigidBody? bodyA = fa.AttachedBody, bodyB = fb.AttachedBody;
+        if (bodyA is not null && ReferenceEquals(bodyA, bodyB)) return;
+        bool trigger = fa.Trigger || fb.Trigger;
+        if (trigger)
+        {
+            if (bodyA is null && bodyB is null) return;
+        }
+        else if (bodyA is { BodyType: BodyType.Dynamic } || bodyB is { BodyType: BodyType.Dynamic }
+            || (bodyA is not { BodyType: BodyType.Kinematic } && bodyB is not { BodyType: BodyType.Kinematic }))
+            return;
+        if (Touching(fa, fb, trigger, out Vector2 normal, out Vector2 point))
+            contacts.Report(a.Collider, bodyA, b.Collider, bodyB, trigger, normal, point);
+    }
+
+    private static bool Touching(ColliderFixtures a, ColliderFixtures b, bool trigger, out Vector2 normal, out Vector2 point)
+    {
+        a.Host!.GetTransform(out LibraryTransform xa);
+        b.Host!.GetTransform(out LibraryTransform xb);
+        foreach (Shape sa in a.Shapes)
+        {
+            sa.ComputeAABB(out AABB boxA, ref xa, 0);
+            foreach (Shape sb in b.Shapes)
+            {
+                sb.ComputeAABB(out AABB boxB, ref xb, 0);
+                if (!AABB.TestOverlap(ref boxA, ref boxB)) continue;
+                if (!Collide(sa, ref xa, sb, ref xb, out Manifold manifold, out bool swapped)) continue;
+                normal = point = Vector2.Zero;
+                if (!trigger) ContactGeometry(ref manifold, sa, ref xa, sb, ref xb, swapped, out normal, out point);
+                return true;
+            }
+        }
+        normal = point = Vector2.Zero;
+        return false;
+    }
+
     /// <summary>Exact test through the library's manifold functions, which allocate nothing.</summary>
-    private static bool Touching(Shape a, ref LibraryTransform xa, Shape b, ref LibraryTransform xb, out Manifold manifold, out bool swapped)
+    private static bool Collide(Shape a, ref LibraryTransform xa, Shape b, ref LibraryTransform xb, out Manifold manifold, out bool swapped)
     {
         manifold = default;
         swapped = false;
@@ -132,5 +156,12 @@ internal sealed class OverlapPass
         else ContactSolver.WorldManifold.Initialize(ref manifold, ref xa, a.Radius, ref xb, b.Radius, out n, out points);
         normal = swapped ? -n.ToNumerics() : n.ToNumerics();
         point = manifold.PointCount == 2 ? (points[0].ToNumerics() + points[1].ToNumerics()) * 0.5f : points[0].ToNumerics();
+    }
+
+    private struct Entry
+    {
+        public Collider Collider;
+        public ColliderFixtures Fixtures;
+        public AABB Box;
     }
 }

@@ -8,8 +8,9 @@ using LibraryVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Quartzvale.Engine.Physics;
 
 /// <summary>
-/// The 2D physics of one scene. The physics library simulates and solves the bodies;
-/// this class keeps it in step with the scene and decides the contacts:
+/// The 2D physics of one scene. The physics library simulates and solves the bodies
+/// and finds the solid contacts of dynamic bodies; our overlap pass finds the rest;
+/// our contact table turns them into callbacks. The rules:
 /// <list type="bullet">
 /// <item>a pair is a trigger contact when either collider is a trigger and at least one
 /// side has a body of any kind;</item>
@@ -17,9 +18,9 @@ namespace Quartzvale.Engine.Physics;
 /// (dynamic or kinematic); only dynamic bodies are pushed;</item>
 /// <item>colliders of the same body never meet, nor do layers the matrix keeps apart.</item>
 /// </list>
-/// One step: bodies follow code moves of their objects, fixtures follow their colliders,
-/// the library steps, objects take the simulated positions, then the contacts of the
-/// step are gathered and their callbacks run.
+/// One step: bodies follow code moves of their objects, shapes follow their colliders,
+/// the library steps, objects take the simulated positions, then the step's contacts
+/// are gathered and their callbacks run.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -97,7 +98,7 @@ public sealed class PhysicsWorld
         WriteBack();
         contacts.BeginStep(stepNumber);
         CollectLibraryContacts(w);
-        overlaps.Run(w, colliders, layers, contacts);
+        overlaps.Run(colliders, layers, contacts);
         if (scene.Host is { } host) contacts.Deliver(host.Guard);
     }
 
@@ -107,6 +108,7 @@ public sealed class PhysicsWorld
         bodies.Clear();
         colliders.Clear();
         contacts.Clear();
+        overlaps.Clear();
         world = null;
     }
 

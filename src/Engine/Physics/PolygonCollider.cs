@@ -22,6 +22,8 @@ public sealed class PolygonCollider : Collider
         }
     }
 
+    internal override bool MirrorSymmetric => false;
+
     internal override bool ShapeEditedInPlace => !points.AsSpan().SequenceEqual(builtPoints);
 
     internal override void BuildShapes(ShapePlacement at, ShapeBuilder builder)

@@ -113,6 +113,10 @@ public sealed class RigidBody : Component
         Handle.Tag = this;
         Handle.FixedRotation = true;
         Handle.SleepingAllowed = false;
+        // At brawler speeds a step moves a body a fraction of its own width, so the
+        // library's continuous collision pass buys nothing: measured on a busy scene
+        // it nearly doubled the step's cost and allocated on every pair it looked at.
+        Handle.IgnoreCCD = true;
         Handle.LinearDamping = linearDamping;
         Handle.LinearVelocity = velocity.ToAether();
         syncedPosition = at;

@@ -113,7 +113,7 @@ public sealed class Scene
         if (!pendingDestroys.Contains(component)) pendingDestroys.Add(component);
     }
 
-    /// <summary>First active object with the tag, in tree order.</summary>
+    /// <summary>First active object with the tag, in tree order. Allocates nothing: game code searches every frame.</summary>
     public SceneObject? FindWithTag(string tag)
     {
         foreach (SceneObject root in roots)
@@ -326,8 +326,9 @@ public sealed class Scene
     {
         if (!obj.ActiveInHierarchy) return null;
         if ((byTag ? obj.Tag : obj.Name) == key) return obj;
-        foreach (SceneObject child in obj.Children)
-            if (FindActive(child, key, byTag) is { } found) return found;
+        IReadOnlyList<SceneObject> children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (FindActive(children[i], key, byTag) is { } found) return found;
         return null;
     }
 
@@ -335,6 +336,7 @@ public sealed class Scene
     {
         if (!obj.ActiveInHierarchy) return;
         if (obj.Tag == tag) results.Add(obj);
-        foreach (SceneObject child in obj.Children) CollectWithTag(child, tag, results);
+        IReadOnlyList<SceneObject> children = obj.Children;
+        for (int i = 0; i < children.Count; i++) CollectWithTag(children[i], tag, results);
     }
 }

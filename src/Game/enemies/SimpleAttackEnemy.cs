@@ -13,6 +13,11 @@ using QuartzvaleHelpers;
 /// strikes on a fixed rhythm while in contact, and flinches, falls or dies when hit.
 /// A dead enemy drops a coin and deactivates itself, which is how its wave sees it
 /// beaten. The bomb monkey builds on it and replaces only the two frame hooks.
+/// What the template needs: a sensing trigger reaching a little past the body, so
+/// enemies queue before their bodies touch; colliders that the player's attack zone,
+/// resting at the player's centre, does not reach while the bodies touch (only the
+/// blow that jumps forward should enter them); and attack zones on a layer that does
+/// not meet itself, or a strike would run into the player's resting zone.
 /// </summary>
 public class SimpleAttackEnemy : Character
 {
@@ -138,9 +143,14 @@ public class SimpleAttackEnemy : Character
         lastAttackTime = Now - ContactLead;
     }
 
+    /// <summary>
+    /// Bodies touching another enemy: only the one farther from the player waits, as
+    /// with the sensing triggers; if both waited, neither would ever move again.
+    /// </summary>
     public override void OnCollisionStay(Collision collision)
     {
-        if (collision.SceneObject.CompareTag("Enemy")) pauseMovement = true;
+        if (!collision.SceneObject.CompareTag("Enemy")) return;
+        if (collision.RigidBody is not { } other || IsNearerToPlayer(other)) pauseMovement = true;
     }
 
     public override void OnCollisionExit(Collision collision)
@@ -151,11 +161,9 @@ public class SimpleAttackEnemy : Character
 
     public override void OnTriggerStay(Collider other)
     {
-        if (!player || !other.CompareTag("Enemy")) return;
+        if (!other.CompareTag("Enemy")) return;
         if (other.SceneObject.GetComponent<SimpleAttackEnemy>() is null || other.AttachedBody is not { } otherBody) return;
-        Vector2 target = player.physicsBody.Position;
-        if (Vector2.Distance(otherBody.Position, target) < Vector2.Distance(physicsBody.Position, target))
-            pauseMovement = true;
+        if (IsNearerToPlayer(otherBody)) pauseMovement = true;
     }
 
     public override void OnTriggerExit(Collider other)
@@ -196,6 +204,7 @@ public class SimpleAttackEnemy : Character
         bool knockdown = player.knockdownAttack;
         if (attacking && !special && !knockdown)
             yield return Wait.Seconds(StrikeCommitTime - (Now - lastAttackTime));
+        // A hit held back while another one killed the enemy changes nothing: one death, one coin.
         if (dying) yield break;
         attacking = false;
         can_take_damage = false;
@@ -248,6 +257,14 @@ public class SimpleAttackEnemy : Character
         }
         yield return Wait.Seconds(deathAnimationTime);
         SceneObject.SetActive(false);
+    }
+
+    /// <summary>Whether the other body stands nearer to the player than this enemy does (never before start-up).</summary>
+    private bool IsNearerToPlayer(RigidBody other)
+    {
+        if (!player || !physicsBody) return false;
+        Vector2 target = player.physicsBody.Position;
+        return Vector2.Distance(other.Position, target) < Vector2.Distance(physicsBody.Position, target);
     }
 
     private static bool IsBlow(Collider other) => other.CompareTag("PlayerAttack") || other.CompareTag("AllDamage");

@@ -72,4 +72,42 @@ public class BodyAttachmentTests
         Assert.Same(body, crate.GetComponent<BoxCollider>()!.AttachedBody);
         Assert.Contains("Collision Enter wall", PhysicsFixture.LogOf(crate).Events);
     }
+
+    [Fact]
+    public void RemovingTheBody_LeavesItsCollidersAsScenery()
+    {
+        var world = new PhysicsFixture();
+        SceneObject crate = world.Box("crate", Vector2.Zero, BodyType.Kinematic);
+        crate.GetComponent<RigidBody>()!.Velocity = new Vector2(6f, 0f);
+        SceneObject player = world.Box("player", new Vector2(3f, 0f), BodyType.Dynamic);
+        world.Step(5);
+
+        world.Scene.Destroy(crate.GetComponent<RigidBody>());
+        world.Step(30);
+
+        Assert.Null(crate.GetComponent<BoxCollider>()!.AttachedBody);
+        Assert.Equal(0.6f, crate.Transform.Position.X, 4);
+        player.GetComponent<RigidBody>()!.Position = new Vector2(1f, 0f);
+        world.Step();
+        Assert.Contains("Collision Enter crate", PhysicsFixture.LogOf(player).Events);
+    }
+
+    [Fact]
+    public void CopyOfALiveActor_HasABodyAndShapesOfItsOwn()
+    {
+        var world = new PhysicsFixture();
+        SceneObject player = world.Box("player", Vector2.Zero, BodyType.Kinematic);
+        world.Box("zone", new Vector2(1f, 0f), trigger: true, parent: player);
+        player.GetComponent<RigidBody>()!.Velocity = new Vector2(0f, 3f);
+        world.Step(10);
+
+        SceneObject copy = world.Scene.Instantiate(player, new Vector3(20f, 0f, 0f));
+        SceneObject target = world.Box("target", new Vector2(21.3f, 0f));
+        world.Step();
+
+        Assert.Equal(new Vector2(0f, 3f), copy.GetComponent<RigidBody>()!.Velocity);
+        Assert.Equal(20f, copy.Transform.Position.X, 4);
+        Assert.Equal(0.55f, player.Transform.Position.Y, 4);
+        Assert.Equal(["Trigger Enter zone"], PhysicsFixture.LogOf(target).Events);
+    }
 }

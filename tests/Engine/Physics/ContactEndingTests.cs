@@ -69,6 +69,20 @@ public class ContactEndingTests
     }
 
     [Fact]
+    public void TurningASolidIntoATrigger_EndsTheCollisionAndStartsATriggerContact()
+    {
+        var world = new PhysicsFixture();
+        SceneObject beam = world.Box("beam", Vector2.Zero, BodyType.Kinematic);
+        SceneObject player = world.Box("player", new Vector2(0.5f, 0f), BodyType.Dynamic);
+
+        world.Step();
+        beam.GetComponent<BoxCollider>()!.IsTrigger = true;
+        world.Step();
+
+        Assert.Equal(["Collision Enter beam", "Collision Exit beam", "Trigger Enter beam"], PhysicsFixture.LogOf(player).Events);
+    }
+
+    [Fact]
     public void ThrowingCallback_IsLogged_AndTheOtherSideStillHearsIt()
     {
         var world = new PhysicsFixture();

@@ -20,6 +20,8 @@ public sealed class PlayerLevelFlowTests : IDisposable
     private static LevelFixture Level(LevelOptions? options = null) => new(options, scene =>
     {
         scene.CreateObject("crowd").AddComponent<AudioSource>();
+        SceneObject cameras = scene.Find("cameras")!;
+        scene.CreateObject("waves", cameras).AddComponent<EnemyManager>().stage = 5;
         SceneObject exit = scene.CreateObject("exit");
         exit.Tag = "Exit";
         exit.Transform.LocalPosition = new Vector3(9f, 2f, 0f);
@@ -67,6 +69,7 @@ public sealed class PlayerLevelFlowTests : IDisposable
         Assert.NotNull(level.Scene.Find("cameras"));
         Assert.Null(level.Scene.Find("stage-0"));
         Assert.Null(level.Scene.Find("crowd"));
+        Assert.Null(level.Scene.Find("waves"));
         level.AssertNoErrors();
     }
 

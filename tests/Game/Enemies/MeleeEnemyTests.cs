@@ -95,6 +95,20 @@ public sealed class MeleeEnemyTests : IDisposable
         Assert.False(float.IsNaN(arena.StepToStrike(farther)));
     }
 
+    [Fact]
+    public void TwoEnemiesWhoseBodiesTouch_TheNearerGoesOn_AndNeitherIsStuck()
+    {
+        arena = new EnemyArena(new Vector2(9f, 2f), new Vector2(9f + EnemyKit.BodyWidth, 2f));
+        SimpleAttackEnemy nearer = arena.Enemies[0], farther = arena.Enemies[1];
+        arena.Level.Step(3);
+        Assert.True(nearer.moving);
+        Assert.False(farther.moving);
+
+        Assert.False(float.IsNaN(arena.StepUntilLogged("Hit Player", maxFrames: 300)));
+        nearer.SceneObject.SetActive(false);
+        Assert.False(float.IsNaN(arena.StepUntilLogged("Hit Player", maxFrames: 120)));
+    }
+
     public static TheoryData<string, float, bool, bool, bool> Blows => new()
     {
         { "PlayerAttack", 0.9f, false, true, true },

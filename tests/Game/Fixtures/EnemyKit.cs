@@ -25,16 +25,14 @@ public sealed class EnemyKit
 
     public EnemyKit()
     {
-        Coin = Pickup("coin", "Coin");
-        Heart = Pickup("heart", "Heart");
         Enemy = MeleeEnemy();
     }
 
     public Template Enemy { get; }
 
-    public Template Coin { get; }
+    public Template Coin { get; } = LevelFixture.PickUp("coin", "Coin");
 
-    public Template Heart { get; }
+    public Template Heart { get; } = LevelFixture.PickUp("heart", "Heart");
 
     public Template Spark { get; } = Sparkle();
 
@@ -42,7 +40,6 @@ public sealed class EnemyKit
     public SoundClip AttackSound { get; } = FixtureArt.Sound("enemy-attack");
     public SoundClip KnockdownSound { get; } = FixtureArt.Sound("enemy-knockdown");
     public SoundClip DeadSound { get; } = FixtureArt.Sound("enemy-dead");
-    public SoundClip CoinSound { get; } = FixtureArt.Sound("coin-collected");
     public SoundClip SmashSound { get; } = FixtureArt.Sound("smash");
 
     /// <summary>An enemy copied into the scene (built or running) at a point of the walkable band.</summary>
@@ -127,21 +124,6 @@ public sealed class EnemyKit
         enemy.attackSound = AttackSound;
         enemy.knockdownSound = KnockdownSound;
         enemy.deadSound = DeadSound;
-        return template;
-    }
-
-    private Template Pickup(string name, string tag)
-    {
-        var template = new Template(name);
-        SceneObject root = template.Root;
-        root.Tag = tag;
-        root.AddComponent<SpriteRenderer>().Sprite = FixtureArt.Sprite(name);
-        root.AddComponent<Animator>().Controller = Controller(name, "collected", "destroy");
-        root.AddComponent<AudioSource>();
-        var touch = root.AddComponent<CircleCollider>();
-        touch.Radius = 0.3f;
-        touch.IsTrigger = true;
-        root.AddComponent<CollectableBehavior>().coinCollectedSound = CoinSound;
         return template;
     }
 

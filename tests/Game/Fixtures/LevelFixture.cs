@@ -94,10 +94,16 @@ public sealed class LevelFixture
     }
 
     /// <summary>Steps until the scaled clock has advanced by at least the given seconds.</summary>
+    /// <summary>Steps until the game clock moved on by the seconds; fails rather than hangs when time stays stopped.</summary>
     public void StepSeconds(float seconds)
     {
         float end = Host.Clock.Time + seconds - 1e-4f;
-        while (Host.Clock.Time < end) Host.Step(1f / 60f);
+        int budget = (int)(seconds * 60f) + 600;
+        while (Host.Clock.Time < end)
+        {
+            if (budget-- == 0) throw new InvalidOperationException($"Game time stood still (time scale {Host.Clock.TimeScale}) while waiting {seconds} s.");
+            Host.Step(1f / 60f);
+        }
     }
 
     /// <summary>Steps (at most the given frames) until the condition holds; false if it never did.</summary>
@@ -147,7 +153,8 @@ public sealed class LevelFixture
         attacker.Enabled = true;
     }
 
-    private static Template PickUp(string name, string tag)
+    /// <summary>A coin or heart: spins, then plays "collected" or "destroy"; its call is named after it.</summary>
+    public static Template PickUp(string name, string tag)
     {
         var template = new Template(name);
         SceneObject root = template.Root;

@@ -35,6 +35,7 @@ public sealed class FighterMoves
         yield return Shocked();
         yield return Celebrate();
         yield return HighFive();
+        yield return TurnCenter();
     }
 
     /// <summary>
@@ -169,6 +170,26 @@ public sealed class FighterMoves
             (reach, 2),
             (reach with { NearShoulder = 140f, NearElbow = 10f, Lean = 8f, Effect = Effect.Smear }, 2),
             (reach with { NearShoulder = 120f, NearElbow = 30f }, 3));
+    }
+
+    /// <summary>
+    /// The closing high five of a level: the two characters stand back to back, and each
+    /// swings the far hand up and behind, so the two hands meet between them, while the
+    /// near fist punches the air.
+    /// </summary>
+    public ClipPlan TurnCenter()
+    {
+        var pose = guard with
+        {
+            Lean = -12f, HeadTilt = -12f, FarShoulder = -155f, FarElbow = 8f, FarHand = HandShape.Open, NearShoulder = 150f, NearElbow = 30f,
+            NearHip = 8f, NearKnee = 6f, FarHip = -10f, FarKnee = 6f, Face = Face.Happy, Weapon = 80f,
+        };
+        return ClipPlan.Of("turncenter", 8f, false,
+            (pose with { FarShoulder = -80f, FarElbow = 40f, NearShoulder = 60f, NearElbow = 80f, Lean = -4f }, 1),
+            (pose with { FarShoulder = -130f, FarElbow = 20f, Lean = -8f }, 1),
+            (pose with { Effect = Effect.Smear }, 1),
+            (pose, 2),
+            (pose with { NearShoulder = 165f, NearElbow = 10f, Breath = 1f }, 3));
     }
 
     private (Pose, Pose, Pose) FistHit(int hit) => hit switch

@@ -5,7 +5,8 @@ namespace Quartzvale.Content.Art.Figures;
 /// <summary>
 /// All the clips of one figure, painted once into one atlas. Poses that several clips
 /// share (the guard that closes every hit, the chain that repeats the five hits) are
-/// painted once and their sprite reused. Sprites pivot on the ground between the feet;
+/// painted once and their sprite reused. Poses are painted in parallel, each on its
+/// own picture, and packed in a fixed order, so the atlas is the same on every run. Sprites pivot on the ground between the feet;
 /// the art faces right. Clip names are the figure's name and the state, "zarro-walk".
 /// </summary>
 public sealed class FigureSheet
@@ -19,6 +20,7 @@ public sealed class FigureSheet
         Look = look;
         var atlas = new AtlasBuilder($"figure-{look.Name}", PixelsPerUnit);
         var painted = new Dictionary<Pose, string>();
+        var unique = new List<(Pose Pose, string Name)>();
         var planList = plans.ToList();
         foreach (ClipPlan plan in planList)
             foreach (var (pose, _) in plan.Keys)
@@ -26,8 +28,11 @@ public sealed class FigureSheet
                 {
                     string spriteName = $"{look.Name}-{plan.Name}-{painted.Count}";
                     painted[pose] = spriteName;
-                    atlas.Add(spriteName, FigurePainter.Paint(look, pose), FigureCanvas.Origin);
+                    unique.Add((pose, spriteName));
                 }
+        var images = new PixelImage[unique.Count];
+        Parallel.For(0, unique.Count, i => images[i] = FigurePainter.Paint(look, unique[i].Pose));
+        for (int i = 0; i < unique.Count; i++) atlas.Add(unique[i].Name, images[i], FigureCanvas.Origin);
         Dictionary<string, Sprite> sprites = atlas.Build();
         Texture = sprites.Values.First().Texture;
         foreach (ClipPlan plan in planList)

@@ -169,8 +169,14 @@ public static class StreetBackdrop
             for (int shelf = top + 14; shelf < top + 47; shelf += 11)
             {
                 p.Rect(x + 3, shelf, w - 30, 2, Rgba.Hex(0x5A3A2A));
-                for (int bx = x + 6; bx < x + w - 30; bx += 5)
-                    if (rng.Chance(0.6f)) p.Rect(bx, shelf - rng.Range(3, 7), 3, 7, rng.Chance(0.5f) ? Rgba.Hex(0x3A6A4A) : Rgba.Hex(0x8A3A3A));
+                for (int bx = x + 6; bx < x + w - 30; bx += 4)
+                {
+                    if (!rng.Chance(0.45f)) continue;
+                    int bh = rng.Range(3, 6);
+                    Rgba glass = Rgba.Lerp(rng.Chance(0.5f) ? Rgba.Hex(0x3A6A4A) : Rgba.Hex(0x8A4A3A), Pal.Window, 0.35f);
+                    p.Rect(bx, shelf - bh, 2, bh, glass);
+                    p.Rect(bx, shelf - bh - 1, 1, 1, glass);
+                }
             }
             p.Rect(x + w - 24, top + 8, 20, 62, Rgba.Hex(0x3A2A3A));
             p.Rect(x + w - 10, top + 38, 2, 3, Pal.Trim[4]);
@@ -245,9 +251,10 @@ public static class StreetBackdrop
                 float dx = (x - cx) / (float)rx, dy = (y - cy) / (float)ry;
                 if (dx * dx + dy * dy > 1f) continue;
                 int wx = Backdrop.Wrap(x);
-                Rgba c = Rgba.Lerp(Pal.Sky[2], Pal.Floor[0], 0.4f);
-                if (Math.Abs(dx) < 0.3f && Dither.Pick(x, y, 0.6f)) c = Rgba.Lerp(neon, c, 0.4f);
-                if (y == cy - ry + 1 && Math.Abs(dx) < 0.6f) c = Pal.Sky[5];
+                Rgba c = Rgba.Lerp(Pal.Sky[1], Pal.Floor[0], 0.35f);
+                float streak = MathF.Abs(dx + 0.25f * (y - cy) / ry);
+                if ((y - cy) % 2 == 0 && streak < 0.35f) c = Rgba.Lerp(neon, c, 0.45f + streak);
+                if (y == cy - ry + 1 && Math.Abs(dx) < 0.6f) c = Rgba.Lerp(Pal.Sky[5], c, 0.4f);
                 img[wx, y] = c;
             }
     }

@@ -40,6 +40,7 @@ public static class StreetProps
         kit.Sprite("trash-can", TrashCan(), new Vector2(14f, 37f));
         kit.Sprite("dumpster", Dumpster(), new Vector2(40f, 47f));
         kit.Sprite("cone", Cone(), new Vector2(9f, 23f));
+        kit.Clip("exit-sign", 3f, true, new[] { ExitSign(lit: true), ExitSign(lit: false) }, new Vector2(24f, 95f));
         foreach (Look look in Bystanders)
         {
             var frames = new[] { 0f, 1f }.Select(b => FigurePainter.Paint(look, Stances.Relaxed with { Breath = b, Face = Face.Calm })).ToArray();
@@ -118,6 +119,27 @@ public static class StreetProps
         p.Part(new EllipseShape(14, 45, 3f, 3f), new Material(Ramp.From(0x2A2228), 0f));
         p.Part(new EllipseShape(66, 45, 3f, 3f), new Material(Ramp.From(0x2A2228), 0f));
         Backdrop.Grime(img, 4, 12, 72, 32, Rgba.Hex(0x1A1A14), 0.1f, 5);
+        return img;
+    }
+
+    /// <summary>The way out of the street: a gate post with a neon "EXIT" arrow that blinks.</summary>
+    private static PixelImage ExitSign(bool lit)
+    {
+        var img = new PixelImage(60, 96);
+        var p = new Painter(img);
+        var iron = new Material(Ramp.From(0x3A3A4E), 0.2f, 0.35f, Ink);
+        p.Part(new CapsuleShape(new Vector2(24, 94), 2.5f, new Vector2(24, 30), 2f), iron);
+        p.Rect(4, 8, 52, 22, Ink);
+        p.Rect(5, 9, 50, 20, Rgba.Hex(0x1E1428));
+        Ramp neon = LevelPalette.Rags.Accent;
+        Rgba glow = lit ? neon[4] : neon[1];
+        PixelFont.Draw(img, "EXIT", 8, 12, glow);
+        var arrow = new PolygonShape(0f, new Vector2(36, 13), new Vector2(44, 13), new Vector2(44, 10), new Vector2(51, 18), new Vector2(44, 26), new Vector2(44, 23), new Vector2(36, 23));
+        p.Flat(arrow, glow);
+        if (lit)
+            for (int y = 2; y < 36; y++)
+                for (int x = 0; x < 60; x++)
+                    if (img[x, y].IsClear && Dither.Pick(x, y, 0.22f)) img[x, y] = neon[3].WithAlpha(110);
         return img;
     }
 

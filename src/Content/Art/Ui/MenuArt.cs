@@ -33,6 +33,22 @@ public static class MenuArt
         kit.Sprite("star-on", Star(lit: true));
         kit.Sprite("star-off", Star(lit: false));
         kit.Sprite("lock", Lock());
+        kit.Sprite("title-paused", Banner("PAUSED", UiStyle.Amethyst));
+        kit.Sprite("title-win", Banner("LEVEL CLEAR!", UiStyle.Gold));
+        kit.Sprite("title-lose", Banner("GAME OVER", UiStyle.Health));
+    }
+
+    /// <summary>A big word on a ribbon: the heading of the pause and end screens.</summary>
+    public static PixelImage Banner(string word, Ramp face)
+    {
+        int w = PixelFont.Measure(word, 2) + 28, h = 26;
+        var img = new PixelImage(w, h);
+        UiStyle.Box(img, 0, 2, w, h - 4, face, 6);
+        var p = new Painter(img);
+        p.Flat(new PolygonShape(0f, new System.Numerics.Vector2(0, 6), new System.Numerics.Vector2(6, 13), new System.Numerics.Vector2(0, 20)), UiStyle.Ink);
+        p.Flat(new PolygonShape(0f, new System.Numerics.Vector2(w, 6), new System.Numerics.Vector2(w - 7, 13), new System.Numerics.Vector2(w, 20)), UiStyle.Ink);
+        UiStyle.CenteredText(img, word, 0, 2, w, h - 4, UiStyle.Cream, 2);
+        return img;
     }
 
     public static PixelImage Button(string label, Ramp face, bool selected = false)

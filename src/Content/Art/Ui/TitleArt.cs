@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Quartzvale.Content.Art.Ui;
 
 /// <summary>
-/// The "QUARTZVALE" logo: tall letters cut from quartz, amethyst at the foot rising to
-/// orange and a white glint at the top, a thick dark edge and crystal shards on either
-/// side. World art (25 pixels to the unit): the title hangs in the menu scene.
+/// The "QUARTZVALE" logo: bold letters cut from quartz, amethyst at the foot rising to
+/// orange, lit along their top edges, with a thick dark edge and a drop shadow on a
+/// dusky plate so they read over any backdrop, and crystal shards on either side. World art (25 pixels to the unit): the title hangs in the menu scene.
 /// </summary>
 public static class TitleArt
 {
@@ -15,30 +15,35 @@ public static class TitleArt
     {
         const string word = "QUARTZVALE";
         int textW = PixelFont.Measure(word, LetterScale), textH = PixelFont.GlyphHeight * LetterScale;
-        int w = textW + 64, h = textH + 34;
-        var img = new PixelImage(w, h);
+        int w = textW + 72, h = textH + 40;
+        int tx = 36, ty = 16;
+        var letters = new PixelImage(w, h);
         var ramp = new Ramp(UiStyle.Amethyst[1], UiStyle.Amethyst[2], UiStyle.Amethyst[3], UiStyle.Quartz[1], UiStyle.Quartz[2], UiStyle.Quartz[3], UiStyle.Quartz[4]);
-        int tx = 32, ty = 14;
-        PixelFont.Draw(img, word, tx + 2, ty + 3, UiStyle.Ink, LetterScale);
-        PixelFont.Draw(img, word, tx, ty, row =>
-        {
-            float t = 1f - row / (float)textH;
-            return ramp[(int)(t * (ramp.Count - 0.01f))];
-        }, LetterScale);
-        for (int y = ty; y < ty + textH; y++)
-            for (int x = tx; x < tx + textW; x++)
+        for (int dx = 0; dx <= 1; dx++)
+            PixelFont.Draw(letters, word, tx + dx, ty, row => ramp[(int)((1f - row / (float)textH) * (ramp.Count - 0.01f))], LetterScale);
+        for (int y = 1; y < h; y++)
+            for (int x = 0; x < w; x++)
             {
-                Rgba c = img[x, y];
-                if (c.IsClear || c == UiStyle.Ink) continue;
-                if ((x - tx + (y - ty)) % 19 == 0) img[x, y] = UiStyle.Cream;
-                else if (Dither.Pick(x, y, 0.15f) && (y - ty) % LetterScale == 0) img[x, y] = Rgba.Lerp(c, UiStyle.Cream, 0.4f);
+                if (letters[x, y].IsClear) continue;
+                if (letters[x, y - 1].IsClear) letters[x, y] = UiStyle.Cream;
+                else if (letters[x, y + 1].IsClear) letters[x, y] = ramp[0];
+                else if (letters[x - 1, y].IsClear) letters[x, y] = Rgba.Lerp(letters[x, y], UiStyle.Cream, 0.35f);
             }
-        Outliner.Outer(img, UiStyle.Ink, diagonals: true);
-        Outliner.Outer(img, UiStyle.Gold[1]);
-        Shard(img, 14, h - 8, 10, 30, UiStyle.Amethyst);
-        Shard(img, 24, h - 6, 7, 18, UiStyle.Quartz);
-        Shard(img, w - 15, h - 8, 10, 30, UiStyle.Quartz);
-        Shard(img, w - 25, h - 6, 7, 18, UiStyle.Amethyst);
+        var img = new PixelImage(w, h);
+        var plate = new Painter(img);
+        plate.Flat(new PolygonShape(0f, new Vector2(tx - 14, ty - 6), new Vector2(tx + textW + 14, ty - 6), new Vector2(tx + textW + 6, ty + textH + 6), new Vector2(tx - 6, ty + textH + 6)), UiStyle.Panel[0].WithAlpha(200));
+        var shadow = new PixelImage(w, h);
+        shadow.Blit(letters, 2, 3);
+        for (int i = 0; i < shadow.Pixels.Length; i++)
+            if (!shadow.Pixels[i].IsClear) shadow.Pixels[i] = UiStyle.Ink;
+        img.Blit(shadow, 0, 0);
+        Outliner.Outer(letters, UiStyle.Ink, diagonals: true);
+        Outliner.Outer(letters, UiStyle.Ink);
+        img.Blit(letters, 0, 0);
+        Shard(img, 14, h - 6, 10, 34, UiStyle.Amethyst);
+        Shard(img, 26, h - 4, 7, 20, UiStyle.Quartz);
+        Shard(img, w - 15, h - 6, 10, 34, UiStyle.Quartz);
+        Shard(img, w - 27, h - 4, 7, 20, UiStyle.Amethyst);
         return img;
     }
 

@@ -16,6 +16,9 @@ public abstract class Instrument
 
     protected static int Samples(float seconds) => (int)(seconds * SoundBuffer.Rate);
 
+    /// <summary>Keeps an oscillator's phase in [0, 1) as it advances (cheaper than taking the fraction each sample).</summary>
+    protected static float Wrap(float phase) => phase >= 1f ? phase - MathF.Floor(phase) : phase;
+
     protected static void Add(float[] output, int index, float value)
     {
         if ((uint)index < (uint)output.Length) output[index] += value;
@@ -96,8 +99,9 @@ public sealed class Pad : Instrument
         var env = new Envelope(0.25f, 0.6f, 0.75f, Tail);
         var lp = new OnePole();
         float hz = Wave.NoteHz(pitch);
-        double p1 = seed * 0.13, p2 = seed * 0.37, p3 = seed * 0.71;
-        int n = Samples(seconds + Tail);
+        float p1 = Wrap(seed * 0.13f), p2 = Wrap(seed * 0.37f), p3 = Wrap(seed * 0.71f);
+        float i1 = hz / SoundBuffer.Rate, i2 = hz * 1.004f / SoundBuffer.Rate, i3 = hz * 0.996f / SoundBuffer.Rate;
+        int n = Math.Min(Samples(seconds + Tail), output.Length - start);
         float cutoff = 0f, level = 0f;
         for (int i = 0; i < n; i++)
         {
@@ -107,11 +111,11 @@ public sealed class Pad : Instrument
                 cutoff = Cutoff * (0.8f + 0.25f * MathF.Sin(t * 1.3f));
                 level = env.At(t, seconds) * velocity;
             }
-            p1 += hz / SoundBuffer.Rate;
-            p2 += hz * 1.004f / SoundBuffer.Rate;
-            p3 += hz * 0.996f / SoundBuffer.Rate;
-            float raw = (Wave.Saw(p1) + Wave.Saw(p2) + Wave.Saw(p3)) / 3f;
-            Add(output, start + i, lp.LowPass(raw, cutoff) * level);
+            p1 = Wrap(p1 + i1);
+            p2 = Wrap(p2 + i2);
+            p3 = Wrap(p3 + i3);
+            float raw = (p1 + p2 + p3) * (2f / 3f) - 1f;
+            output[start + i] += lp.LowPass(raw, cutoff) * level;
         }
     }
 }
@@ -133,13 +137,16 @@ public sealed class Drums : Instrument
         {
             case Kick:
             {
-                double phase = 0;
+                float phase = 0f, sweep = 110f, level = velocity;
+                float sweepFall = MathF.Exp(-30f / SoundBuffer.Rate), levelFall = MathF.Exp(-9f / SoundBuffer.Rate);
                 int n = Samples(0.32f);
                 for (int i = 0; i < n; i++)
                 {
-                    float t = i / (float)SoundBuffer.Rate;
-                    phase += (45f + 110f * MathF.Exp(-t * 30f)) / SoundBuffer.Rate;
-                    Add(output, start + i, MathF.Tanh(Wave.Sine(phase) * 1.8f) * MathF.Exp(-t * 9f) * MathF.Min(1f, i / 20f) * velocity);
+                    phase = Wrap(phase + (45f + sweep) / SoundBuffer.Rate);
+                    sweep *= sweepFall;
+                    level *= levelFall;
+                    float x = MathF.Sin(phase * MathF.Tau) * 1.8f;
+                    Add(output, start + i, x / (1f + MathF.Abs(x)) * 1.4f * level * MathF.Min(1f, i / 20f));
                 }
                 break;
             }
@@ -147,16 +154,18 @@ public sealed class Drums : Instrument
             case Clap:
             {
                 var svf = new StateVariable();
-                double phase = 0;
+                float phase = 0f, rattle = velocity * 1.6f, tone = pitch == Snare ? velocity * 0.6f : 0f;
+                float rattleFall = MathF.Exp(-16f / SoundBuffer.Rate), toneFall = MathF.Exp(-30f / SoundBuffer.Rate);
                 int n = Samples(0.22f);
                 for (int i = 0; i < n; i++)
                 {
                     float t = i / (float)SoundBuffer.Rate;
-                    phase += 190f / SoundBuffer.Rate;
+                    phase = Wrap(phase + 190f / SoundBuffer.Rate);
                     svf.Run(noise.Next(), pitch == Snare ? 3200f : 1400f, 1.2f);
-                    float burst = pitch == Clap ? (t < 0.03f ? (MathF.Sin(t * 330f) > 0 ? 1f : 0.3f) : 1f) : 1f;
-                    float body = pitch == Snare ? Wave.Sine(phase) * MathF.Exp(-t * 30f) * 0.6f : 0f;
-                    Add(output, start + i, (svf.Band * 1.6f * burst * MathF.Exp(-t * 16f) + body) * MathF.Min(1f, i / 10f) * velocity);
+                    float burst = pitch == Clap && t < 0.03f ? (MathF.Sin(t * 330f) > 0 ? 1f : 0.3f) : 1f;
+                    Add(output, start + i, (svf.Band * burst * rattle + MathF.Sin(phase * MathF.Tau) * tone) * MathF.Min(1f, i / 10f));
+                    rattle *= rattleFall;
+                    tone *= toneFall;
                 }
                 break;
             }
@@ -166,10 +175,11 @@ public sealed class Drums : Instrument
                 float length = pitch switch { ClosedHat => 0.05f, OpenHat => 0.3f, _ => 1.2f };
                 float decay = pitch switch { ClosedHat => 70f, OpenHat => 12f, _ => 3.5f };
                 int n = Samples(length);
+                float level = velocity * 0.6f, fall = MathF.Exp(-decay / SoundBuffer.Rate);
                 for (int i = 0; i < n; i++)
                 {
-                    float t = i / (float)SoundBuffer.Rate;
-                    Add(output, start + i, hp.HighPass(noise.Next(), 7000f) * MathF.Exp(-t * decay) * MathF.Min(1f, i / 8f) * velocity * 0.6f);
+                    Add(output, start + i, hp.HighPass(noise.Next(), 7000f) * level * MathF.Min(1f, i / 8f));
+                    level *= fall;
                 }
                 break;
             }

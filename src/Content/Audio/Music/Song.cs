@@ -62,7 +62,11 @@ public sealed class Song
         {
             float gain = Tracks[k].Gain;
             float[] part = parts[k];
-            for (int i = 0; i < length; i++) output[i % loop] += part[i] * gain;
+            for (int start = 0; start < length; start += loop)
+            {
+                int count = Math.Min(loop, length - start);
+                for (int i = 0; i < count; i++) output[i] += part[start + i] * gain;
+            }
         }
         if (echoMix > 0f) CircularEcho(output, SoundBuffer.At(echoSeconds), echoFeedback, echoMix);
         float peak = 0f;

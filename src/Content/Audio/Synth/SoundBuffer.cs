@@ -27,13 +27,12 @@ public sealed class SoundBuffer
         for (int i = 0; i < other.Length; i++) Add(start + i, other.Samples[i] * gain);
     }
 
-    /// <summary>Scales to the given peak (only down, unless <paramref name="boost"/>), so no sample leaves -1..1.</summary>
-    public SoundBuffer Normalize(float peak = 0.9f, bool boost = true)
+    /// <summary>Scales to the given peak, so every clip is about as loud and no sample leaves -1..1.</summary>
+    public SoundBuffer Normalize(float peak = 0.9f)
     {
         float max = 0f;
         foreach (float s in Samples) max = MathF.Max(max, MathF.Abs(s));
         if (max < 1e-6f) return this;
-        if (!boost && max <= peak) return this;
         float g = peak / max;
         for (int i = 0; i < Samples.Length; i++) Samples[i] *= g;
         return this;

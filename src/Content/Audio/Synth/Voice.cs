@@ -47,10 +47,14 @@ public sealed record VoiceSpec(float Pitch, float FormantScale, float Breath = 0
         var f3 = new StateVariable();
         var tilt = new OnePole();
         var hiss = new OnePole();
+        var soften = new OnePole();
         double phase = 0;
         int at = 0;
-        foreach (Syllable s in syllables)
+        for (int k = 0; k < syllables.Length; k++)
         {
+            Syllable s = syllables[k];
+            bool joined = k + 1 < syllables.Length && syllables[k + 1].Onset == Onset.None;
+            bool continues = k > 0 && s.Onset == Onset.None;
             int onsetLen = s.Onset == Onset.None ? 0 : SoundBuffer.At(OnsetSeconds);
             int voicedLen = SoundBuffer.At(s.Seconds);
             for (int i = 0; i < onsetLen + voicedLen; i++, at++)
@@ -62,7 +66,7 @@ public sealed record VoiceSpec(float Pitch, float FormantScale, float Breath = 0
                 phase += pitch / SoundBuffer.Rate;
                 float pulse = tilt.LowPass(Wave.Saw(phase) * 0.8f + Wave.Square(phase, 0.12f) * 0.4f, 3200f);
                 float n = noise.Next();
-                float amp = inOnset ? 0f : Shape(v, s.Seconds) * s.Loudness;
+                float amp = inOnset ? 0f : Shape(v, s.Seconds, continues, joined) * s.Loudness;
                 float source = pulse * amp + n * Breath * amp;
                 float consonant = inOnset ? Consonant(s.Onset, i / (float)onsetLen, n, ref hiss, pulse) * s.Loudness : 0f;
                 float input = source + consonant;
@@ -71,17 +75,22 @@ public sealed record VoiceSpec(float Pitch, float FormantScale, float Breath = 0
                 f3.Run(input, shape.F3 * FormantScale, shape.F3 / 120f);
                 float output = f1.Band + f2.Band * 0.6f + f3.Band * 0.3f;
                 if (s.Onset == Onset.Hiss && inOnset) output += consonant * 0.5f;
-                buf.Add(at, output);
+                buf.Add(at, soften.LowPass(output, 7000f));
             }
         }
         return buf.Fade(0.003f, 0.03f).Normalize(0.85f);
     }
 
-    private static float Shape(float v, float seconds)
+    /// <summary>
+    /// Loudness across a syllable (v from 0 to 1): a quick rise and a fall at the end,
+    /// except where it flows straight on from or into a syllable without a consonant, so
+    /// "yeah" stays one breath instead of breaking in two.
+    /// </summary>
+    private static float Shape(float v, float seconds, bool continues, bool joined)
     {
         float attack = MathF.Min(0.15f, 0.02f / MathF.Max(0.02f, seconds));
-        float rise = v < attack ? v / attack : 1f;
-        float fall = v > 0.7f ? MathF.Max(0f, (1f - v) / 0.3f) : 1f;
+        float rise = continues || v >= attack ? 1f : v / attack;
+        float fall = joined || v <= 0.7f ? 1f : MathF.Max(0f, (1f - v) / 0.3f);
         return rise * (0.6f + 0.4f * fall) * fall;
     }
 

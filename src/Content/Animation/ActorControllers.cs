@@ -1,0 +1,106 @@
+using Quartzvale.Content.Art;
+using Quartzvale.Content.Art.Figures;
+using Quartzvale.Engine.Drawing;
+
+namespace Quartzvale.Content.Animation;
+
+/// <summary>Animator controllers of everything else that animates on bool parameters.</summary>
+public static class ActorControllers
+{
+    /// <summary>
+    /// A street thug: "moving", "attack", "hurt", "knockdown", "dead". A knockdown is only
+    /// flagged for a moment, so the fall always plays to its end, then the thug gets up
+    /// or, when "dead" is set, stays down.
+    /// </summary>
+    public static AnimatorController Thug(FigureSheet sheet)
+    {
+        var c = new AnimatorController(sheet.Look.Name);
+        foreach (string p in new[] { "moving", "attack", "hurt", "knockdown", "dead" }) c.AddParameter(p);
+        AnimatorState idle = c.AddState("idle", sheet["idle"]);
+        AnimatorState walk = c.AddState("walk", sheet["walk"]);
+        AnimatorState attack = c.AddState("attack", sheet["attack"]);
+        AnimatorState hurt = c.AddState("hurt", sheet["hurt"]);
+        AnimatorState knockdown = c.AddState("knockdown", sheet["knockdown"]);
+        AnimatorState getup = c.AddState("getup", sheet["getup"]);
+        AnimatorState dead = c.AddState("dead", sheet["dead"]);
+        c.DefaultState = idle;
+        c.AddAnyStateTransition(knockdown).When("knockdown", true).When("dead", false);
+        c.AddAnyStateTransition(hurt).When("hurt", true).When("knockdown", false);
+        c.AddTransition(knockdown, dead).When("dead", true).AfterExitTime();
+        c.AddTransition(knockdown, getup).When("dead", false).AfterExitTime();
+        c.AddTransition(getup, idle).AfterExitTime();
+        c.AddTransition(hurt, idle).When("hurt", false);
+        c.AddTransition(idle, attack).When("attack", true);
+        c.AddTransition(walk, attack).When("attack", true);
+        c.AddTransition(attack, idle).When("attack", false);
+        c.AddTransition(idle, walk).When("moving", true);
+        c.AddTransition(walk, idle).When("moving", false);
+        return c;
+    }
+
+    /// <summary>A coin or heart ("coin", "heart"): its idle loop, then "collected" or "destroy".</summary>
+    public static AnimatorController Pickup(SpriteBook objects, string kind)
+    {
+        var c = new AnimatorController(kind);
+        c.AddParameter("collected");
+        c.AddParameter("destroy");
+        AnimatorState idle = c.AddState("idle", objects.Clip(kind == "coin" ? "coin-spin" : "heart-idle"));
+        AnimatorState collected = c.AddState("collected", objects.Clip($"{kind}-collected"));
+        AnimatorState destroy = c.AddState("destroy", objects.Clip($"{kind}-destroy"));
+        c.DefaultState = idle;
+        c.AddTransition(idle, collected).When("collected", true);
+        c.AddTransition(idle, destroy).When("destroy", true);
+        return c;
+    }
+
+    /// <summary>A crate or barrel ("crate", "barrel"): whole, cracked after "smash", bursting on "destroy".</summary>
+    public static AnimatorController Container(SpriteBook objects, string kind)
+    {
+        var c = new AnimatorController(kind);
+        c.AddParameter("smash");
+        c.AddParameter("destroy");
+        AnimatorState idle = c.AddState("idle", objects.Clip($"{kind}-idle"));
+        AnimatorState smash = c.AddState("smash", objects.Clip($"{kind}-smash"));
+        AnimatorState destroy = c.AddState("destroy", objects.Clip($"{kind}-destroy"));
+        c.DefaultState = idle;
+        c.AddAnyStateTransition(destroy).When("destroy", true);
+        c.AddTransition(idle, smash).When("smash", true);
+        return c;
+    }
+
+    /// <summary>A passer-by who watches the fight: looks right, or left while "left" is set.</summary>
+    public static AnimatorController Bystander(SpriteBook props, string name)
+    {
+        var c = new AnimatorController(name);
+        c.AddParameter("left");
+        AnimatorState right = c.AddState("right", props.Clip($"{name}-right"));
+        AnimatorState left = c.AddState("left", props.Clip($"{name}-left"));
+        c.AddTransition(right, left).When("left", true);
+        c.AddTransition(left, right).When("left", false);
+        return c;
+    }
+
+    /// <summary>The tutorial's hint hand: at rest, or showing "move", "tap", "point" or "charge" while that is set.</summary>
+    public static AnimatorController Hint(SpriteBook tutorial)
+    {
+        var c = new AnimatorController("hint");
+        AnimatorState idle = c.AddState("idle", tutorial.Clip("hint-idle"));
+        foreach (string lesson in new[] { "move", "tap", "point", "charge" })
+        {
+            c.AddParameter(lesson);
+            AnimatorState state = c.AddState(lesson, tutorial.Clip($"hint-{lesson}"));
+            c.AddAnyStateTransition(state).When(lesson, true);
+            c.AddTransition(state, idle).When(lesson, false);
+        }
+        c.DefaultState = idle;
+        return c;
+    }
+
+    /// <summary>One clip played for as long as the animator runs: the full special bar, the go arrow, a spark, the exit sign.</summary>
+    public static AnimatorController Single(AnimationClip clip)
+    {
+        var c = new AnimatorController(clip.Name);
+        c.AddState(clip.Name, clip);
+        return c;
+    }
+}

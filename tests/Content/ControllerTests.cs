@@ -1,0 +1,158 @@
+using Quartzvale.Content;
+using Quartzvale.Content.Animation;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Scenes;
+using Quartzvale.Tests.Support;
+using Xunit;
+
+namespace Quartzvale.Tests.Content;
+
+public class ControllerTests
+{
+    private static readonly ContentLibrary Library = ContentLibrary.Shared;
+
+    private static (HostHarness H, Animator Animator, SpriteRenderer Renderer) Actor(AnimatorControllerBase controller)
+    {
+        Animator animator = null!;
+        SpriteRenderer renderer = null!;
+        var h = new HostHarness(s =>
+        {
+            SceneObject actor = s.CreateObject("actor");
+            renderer = actor.AddComponent<SpriteRenderer>();
+            animator = actor.AddComponent<Animator>();
+            animator.Controller = controller;
+        });
+        h.Step();
+        return (h, animator, renderer);
+    }
+
+    [Theory]
+    [InlineData(0, "zarro")]
+    [InlineData(1, "mivek")]
+    [InlineData(2, "zarro-crystal")]
+    [InlineData(3, "mivek-crystal")]
+    public void EachOverrideSet_PlaysItsOwnCharacter_ThroughTheSameStates(int index, string look)
+    {
+        var (h, animator, renderer) = Actor(Library.CharacterAnimators[index]);
+        Assert.Equal($"{look}-idle", animator.CurrentClip!.Name);
+        animator.SetBool("moving", true);
+        h.Step();
+        Assert.Equal($"{look}-walk", animator.CurrentClip!.Name);
+        Assert.StartsWith(look, renderer.Sprite!.Name);
+        animator.SetBool("moving", false);
+        animator.SetBool("attack", true);
+        h.Step(2);
+        Assert.Equal($"{look}-attack", animator.CurrentClip!.Name);
+        animator.SetBool("hurt", true);
+        h.Step();
+        Assert.Equal("hurt", animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void Fighter_FallsToTheEnd_ThenGetsUp_OrStaysDownWhenDead()
+    {
+        var (h, animator, _) = Actor(Library.CharacterAnimators[0]);
+        animator.SetBool("knockdown", true);
+        h.Step();
+        Assert.Equal("knockdown", animator.CurrentStateName);
+        h.StepSeconds(0.1f);
+        animator.SetBool("knockdown", false);
+        h.Step();
+        Assert.Equal("knockdown", animator.CurrentStateName);
+        h.StepSeconds(Library.Fighter("zarro")["knockdown"].Length);
+        Assert.Equal("getup", animator.CurrentStateName);
+        h.StepSeconds(Library.Fighter("zarro")["getup"].Length + 0.05f);
+        Assert.Equal("idle", animator.CurrentStateName);
+
+        animator.SetBool("knockdown", true);
+        h.Step();
+        animator.SetBool("dead", true);
+        h.StepSeconds(2f);
+        Assert.Equal("dead", animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void Fighter_SpecialHoldsUntilTheAttackIsOver()
+    {
+        var (h, animator, _) = Actor(Library.CharacterAnimators[1]);
+        animator.SetBool("charge", true);
+        h.Step();
+        Assert.Equal("charge", animator.CurrentStateName);
+        animator.SetBool("special", true);
+        animator.SetBool("attack", true);
+        h.Step();
+        Assert.Equal("special", animator.CurrentStateName);
+        animator.SetBool("special", false);
+        animator.SetBool("charge", false);
+        h.StepSeconds(0.5f);
+        Assert.Equal("special", animator.CurrentStateName);
+        animator.SetBool("attack", false);
+        h.Step();
+        Assert.Equal("idle", animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void Thug_BriefKnockdownFlag_StillPlaysTheWholeFallAndGetUp()
+    {
+        string name = ContentLibrary.ThugNames[1];
+        var (h, animator, _) = Actor(Library.ThugController(name));
+        animator.SetBool("knockdown", true);
+        h.StepSeconds(0.07f);
+        animator.SetBool("knockdown", false);
+        h.Step();
+        Assert.Equal("knockdown", animator.CurrentStateName);
+        h.StepSeconds(Library.Thug(name)["knockdown"].Length);
+        Assert.Equal("getup", animator.CurrentStateName);
+    }
+
+    [Theory]
+    [InlineData("coin", "collected")]
+    [InlineData("coin", "destroy")]
+    [InlineData("heart", "collected")]
+    public void Pickup_PlaysItsEnding(string kind, string parameter)
+    {
+        var (h, animator, _) = Actor(ActorControllers.Pickup(Library.Objects, kind));
+        Assert.Equal("idle", animator.CurrentStateName);
+        animator.SetBool(parameter, true);
+        h.Step();
+        Assert.Equal($"{kind}-{parameter}", animator.CurrentClip!.Name);
+    }
+
+    [Fact]
+    public void Container_CracksThenBursts()
+    {
+        var (h, animator, _) = Actor(ActorControllers.Container(Library.Objects, "crate"));
+        animator.SetBool("smash", true);
+        h.Step();
+        Assert.Equal("smash", animator.CurrentStateName);
+        animator.SetBool("destroy", true);
+        h.Step();
+        Assert.Equal("destroy", animator.CurrentStateName);
+    }
+
+    [Theory]
+    [InlineData("move")]
+    [InlineData("tap")]
+    [InlineData("point")]
+    [InlineData("charge")]
+    public void HintHand_ShowsEachLesson_AndRestsAfter(string lesson)
+    {
+        var (h, animator, _) = Actor(ActorControllers.Hint(Library.Tutorial));
+        animator.SetBool(lesson, true);
+        h.Step();
+        Assert.Equal($"hint-{lesson}", animator.CurrentClip!.Name);
+        animator.SetBool(lesson, false);
+        h.Step();
+        Assert.Equal("hint-idle", animator.CurrentClip!.Name);
+    }
+
+    [Fact]
+    public void Bystander_TurnsTowardTheLeftWhileAsked()
+    {
+        var (h, animator, _) = Actor(ActorControllers.Bystander(Library.Level("rags").Props, "bystander-cap"));
+        Assert.Equal("right", animator.CurrentStateName);
+        animator.SetBool("left", true);
+        h.Step();
+        Assert.Equal("left", animator.CurrentStateName);
+    }
+}
