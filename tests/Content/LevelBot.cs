@@ -16,8 +16,9 @@ namespace Quartzvale.Tests.Content;
 public sealed class LevelBot
 {
     private const int Finger = 1;
-    private const float Reach = 1.35f;
-    private const float DepthTolerance = 0.22f;
+    private const float Reach = 1.5f;
+    private const float DepthTolerance = 0.3f;
+    private const float FocusBonus = 0.4f;
     private const float TapInterval = 0.25f;
     private const float SpecialFrom = 2.4f;
     private const float SpecialTo = 7f;
@@ -30,6 +31,7 @@ public sealed class LevelBot
     private readonly ContentHarness h;
     private readonly HashSet<SceneObject> seen = new();
     private readonly List<SimpleAttackEnemy> enemies = new();
+    private SimpleAttackEnemy? focus;
     private readonly List<SceneObject> pickups = new();
     private Gesture gesture;
     private bool resting;
@@ -119,22 +121,33 @@ public sealed class LevelBot
             return;
         }
         escape = null;
+        if (InReach(player, at, enemy))
+        {
+            Strike();
+            return;
+        }
         float side = at.X < enemy.X ? -1f : 1f;
         if (!Within(enemy.X + side * Reach, stage) && Within(enemy.X - side * Reach, stage)) side = -side;
         float x = Math.Clamp(enemy.X + side * Reach, stage.Min.X + StageMargin, stage.Max.X - StageMargin);
         Vector2 goal = new(x, Math.Clamp(enemy.Y, 0.55f, 4.45f));
-        Vector2 off = goal - at;
-        bool facing = player.facing_left == (enemy.X < at.X);
-        if (MathF.Abs(off.X) > 0.35f || MathF.Abs(off.Y) > DepthTolerance || !facing)
-        {
-            Vector2 way = off;
-            if (!facing && MathF.Abs(off.X) <= 0.35f) way.X = -side;
-            DragToward(way);
-            return;
-        }
-        Strike();
+        Vector2 way = goal - at;
+        if (MathF.Abs(way.X) < 0.15f) way.X = -side * 0.3f;
+        DragToward(way);
     }
 
+    /// <summary>
+    /// Whether a blow would land now: facing the thug, about level with it, and far
+    /// enough that the bodies do not touch (a touching thug strikes back) but near
+    /// enough for the fist's reach.
+    /// </summary>
+    private static bool InReach(PlayableCharacter player, Vector2 at, Vector2 enemy)
+    {
+        float dx = MathF.Abs(enemy.X - at.X);
+        bool facing = player.facing_left == (enemy.X < at.X);
+        return facing && MathF.Abs(enemy.Y - at.Y) < DepthTolerance && dx > 1.1f && dx < 1.8f;
+    }
+
+    /// <summary>The nearest thug; the one already fought counts as a little nearer, so the bot does not dither between two.</summary>
     private SimpleAttackEnemy? NearestEnemy(Vector2 from)
     {
         enemies.Clear();
@@ -145,13 +158,14 @@ public sealed class LevelBot
         {
             seen.Add(enemy.SceneObject);
             if (enemy.health <= 0 || enemy.physicsBody is null) continue;
-            float d = Vector2.Distance(from, enemy.physicsBody.Position);
+            float d = Vector2.Distance(from, enemy.physicsBody.Position) - (enemy == focus ? FocusBonus : 0f);
             if (d < bestDistance)
             {
                 bestDistance = d;
                 best = enemy;
             }
         }
+        focus = best;
         return best;
     }
 

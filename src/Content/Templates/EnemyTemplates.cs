@@ -1,3 +1,4 @@
+using Quartzvale.Content.Animation;
 using System.Numerics;
 using Quartzvale.Content.Art.Figures;
 using Quartzvale.Content.Scenes.Catalog;
@@ -39,7 +40,7 @@ internal static class EnemyTemplates
         root.AddComponent(new BoxCollider { Size = new Vector2(BodyWidth * 0.7f, BodyDepth * 0.6f), Layer = Layers.Enemy });
         root.AddComponent(new CircleCollider { Radius = BodyWidth * 0.6f, IsTrigger = true, Layer = Layers.EnemySense });
         root.AddComponent(new SpriteRenderer { Sprite = sheet["idle"].Frames[0] });
-        root.AddComponent(new Animator { Controller = Controllers.Enemy(name, state => sheet[state]) });
+        root.AddComponent(new Animator { Controller = ContentLibrary.Shared.ThugController(name) });
         root.AddComponent<AudioSource>();
 
         var fist = new SceneObject("attack-zone") { Tag = "EnemyAttack" };

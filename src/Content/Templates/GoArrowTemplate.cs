@@ -1,3 +1,4 @@
+using Quartzvale.Content.Animation;
 using System.Numerics;
 using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Scenes.Ui;
@@ -25,7 +26,7 @@ internal static class GoArrowTemplate
         root.AddComponent(new RectTransform { AnchorMin = right, AnchorMax = right, Pivot = right, SizeDelta = UiKit.SizeOf(clip.Frames[0], HudScale) });
         root.Transform.LocalPosition = new Vector3(-30f, 120f, 0f);
         root.AddComponent(new Image { Sprite = clip.Frames[0], RaycastTarget = false });
-        root.AddComponent(new Animator { Controller = Controllers.Single("go-arrow", clip) });
+        root.AddComponent(new Animator { Controller = ActorControllers.Single(clip) });
         root.AddComponent(new AudioSource { Clip = Sounds.Get("go-ping") });
         root.AddComponent<GoArrowBehavior>();
         return template;

@@ -1,3 +1,4 @@
+using Quartzvale.Content.Animation;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Scenes.Levels;
@@ -25,10 +26,7 @@ internal static class PickupTemplates
         SceneObject root = template.Root;
         root.Tag = tag;
         root.AddComponent(new SpriteRenderer { Sprite = objects.Clip(lyingClip).Frames[0] });
-        root.AddComponent(new Animator
-        {
-            Controller = Controllers.Pickup(name, objects.Clip(lyingClip), objects.Clip(name + "-collected"), objects.Clip(name + "-destroy")),
-        });
+        root.AddComponent(new Animator { Controller = ActorControllers.Pickup(objects, name) });
         root.AddComponent<AudioSource>();
         root.AddComponent(new CircleCollider { Radius = 0.45f, IsTrigger = true, Layer = Layers.Pickup });
         root.AddComponent(new CollectableBehavior { coinCollectedSound = Sounds.Get(sound) });

@@ -1,3 +1,4 @@
+using Quartzvale.Content.Animation;
 using Quartzvale.Content.Scenes.Feedback;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
@@ -16,7 +17,7 @@ internal static class SparkTemplates
         AnimationClip clip = ContentLibrary.Shared.Objects.Clip(clipName);
         var template = new Template(name);
         template.Root.AddComponent(new SpriteRenderer { Sprite = clip.Frames[0], SortingOrder = 20 });
-        template.Root.AddComponent(new Animator { Controller = Controllers.Single(name, clip) });
+        template.Root.AddComponent(new Animator { Controller = ActorControllers.Single(clip) });
         template.Root.AddComponent(new ShakeOnSpawn { size = shake });
         return template;
     }

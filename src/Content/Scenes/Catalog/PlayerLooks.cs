@@ -17,21 +17,17 @@ internal static class PlayerLooks
 
     public static AnimatorOverrideController[] Sets => sets.Value;
 
-    /// <summary>The figure clip a state of the layout plays; turning to the centre shows the guard stance.</summary>
-    public static AnimationClip ClipFor(FigureSheet sheet, string state) =>
-        sheet[state == PlayerAnimatorLayout.TurnCenter ? PlayerAnimatorLayout.Idle : state];
-
     private static AnimatorOverrideController[] Build()
     {
         var sheets = new FigureSheet[Fighters.Length];
         Parallel.For(0, sheets.Length, i => sheets[i] = ContentLibrary.Shared.Fighter(Fighters[i]));
-        AnimatorController layout = PlayerAnimatorLayout.Build("player-layout", state => ClipFor(sheets[0], state));
+        AnimatorController layout = PlayerAnimatorLayout.Build("player-layout", state => sheets[0][state]);
         var result = new AnimatorOverrideController[sheets.Length];
         for (int i = 0; i < sheets.Length; i++)
         {
             FigureSheet sheet = sheets[i];
             Silhouettes.Prepare(sheet.Clips.Values);
-            result[i] = PlayerAnimatorLayout.Dress(Fighters[i], layout, state => ClipFor(sheet, state));
+            result[i] = PlayerAnimatorLayout.Dress(Fighters[i], layout, state => sheet[state]);
         }
         return result;
     }

@@ -1,3 +1,4 @@
+using Quartzvale.Content.Animation;
 using System.Numerics;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Scenery;
@@ -75,17 +76,10 @@ internal static class LevelBackdrop
     /// <summary>A passer-by who faces right or left, whichever side the player is on.</summary>
     private static void Onlooker(Scene scene, SceneObject root, SpriteBook props, string look, float x)
     {
-        AnimationClip right = props.Clip(look + "-right"), left = props.Clip(look + "-left");
-        var controller = new AnimatorController(look);
-        controller.AddParameter("left");
-        AnimatorState facingRight = controller.AddState("right", right);
-        AnimatorState facingLeft = controller.AddState("left", left);
-        controller.AddTransition(facingRight, facingLeft).When("left", true);
-        controller.AddTransition(facingLeft, facingRight).When("left", false);
         SceneObject figure = scene.CreateObject(look, root);
         figure.Transform.LocalPosition = new Vector3(x, BackOfPavement + 0.1f, BackOfPavement + 0.1f);
-        figure.AddComponent(new SpriteRenderer { Sprite = right.Frames[0] });
-        figure.AddComponent(new Animator { Controller = controller });
+        figure.AddComponent(new SpriteRenderer { Sprite = props.Clip(look + "-right").Frames[0] });
+        figure.AddComponent(new Animator { Controller = ActorControllers.Bystander(props, look) });
         figure.AddComponent<BackgroundLookBehavior>();
     }
 }

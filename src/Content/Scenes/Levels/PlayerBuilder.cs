@@ -1,3 +1,4 @@
+using Quartzvale.Content.Animation;
 using System.Numerics;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Scenes.Catalog;
@@ -46,7 +47,7 @@ internal static class PlayerBuilder
             characterHealthbarFrames = new[] { hudArt["hud-frame-zarro"], hudArt["hud-frame-mivek"] },
             healthbarLevels = Numbered(hudArt, "health-", 11),
             specialLevels = Numbered(hudArt, "special-", 10),
-            specialbarFullAnimator = Controllers.Single("special-full", hudArt.Clip("special-full")),
+            specialbarFullAnimator = ActorControllers.Single(hudArt.Clip("special-full")),
             specialAttackWhooshSound = Sounds.Get("whoosh-special"),
             characterHealthbarFrame = hud.Frame,
             characterHealth = hud.Health,

@@ -1,3 +1,4 @@
+using Quartzvale.Content.Animation;
 using System.Numerics;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Templates;
@@ -77,10 +78,7 @@ internal static class StageBuilder
         crate.AddComponent(new BoxCollider { Size = new Vector2(1f, 1.2f), Layer = Layers.Prop });
         crate.AddComponent(new BoxCollider { Size = new Vector2(1f, 0.5f), IsTrigger = true, Layer = Layers.Prop });
         crate.AddComponent(new SpriteRenderer { Sprite = objects.Clip(kind + "-idle").Frames[0] });
-        crate.AddComponent(new Animator
-        {
-            Controller = Controllers.Container(kind, objects.Clip(kind + "-idle"), objects.Clip(kind + "-smash"), objects.Clip(kind + "-destroy")),
-        });
+        crate.AddComponent(new Animator { Controller = ActorControllers.Container(objects, kind) });
         crate.AddComponent(new AudioSource { Clip = Catalog.Sounds.Get("container-hit") });
         crate.AddComponent(new ContainerBehavior
         {

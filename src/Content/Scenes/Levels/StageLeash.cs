@@ -13,7 +13,7 @@ namespace Quartzvale.Content.Scenes.Levels;
 public sealed class StageLeash : Behaviour
 {
     /// <summary>How far past the player's stage limits a thug may stand: still within a blow's reach.</summary>
-    private const float Slack = 1.2f;
+    private const float Slack = 0.9f;
     private const float PullSpeed = 2f;
 
     public SimpleAttackEnemy enemy = null!;
