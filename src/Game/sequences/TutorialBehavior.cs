@@ -53,12 +53,12 @@ public class TutorialBehavior : Behaviour
         var images = Scene.FindAll<Image>();
         foreach (SpriteRenderer r in renderers) r.Color = Color.Clear;
         foreach (Image i in images) i.Color = Color.Clear;
-        yield return FadeTowards(renderers, images, Color.White);
+        yield return ColorFade.Towards(Clock, Color.White, renderers, images);
     }
 
     public IEnumerator FadeOut()
     {
-        yield return FadeTowards(Scene.FindAll<SpriteRenderer>(), Scene.FindAll<Image>(), Color.Clear);
+        yield return ColorFade.Towards(Clock, Color.Clear, Scene.FindAll<SpriteRenderer>(), Scene.FindAll<Image>());
     }
 
     public IEnumerator MoveAround()
@@ -155,20 +155,5 @@ public class TutorialBehavior : Behaviour
     private void SpareThePlayer(SimpleAttackEnemy enemy)
     {
         if (player.health == 20 && enemy.SceneObject.ActiveSelf) enemy.attackZone.SetActive(false);
-    }
-
-    private IEnumerator FadeTowards(List<SpriteRenderer> renderers, List<Image> images, Color target)
-    {
-        float start = Now;
-        while (true)
-        {
-            float elapsed = Now - start;
-            if (elapsed >= 1.1f) yield break;
-            foreach (SpriteRenderer r in renderers)
-                if (r) r.Color = Color.Lerp(r.Color, target, elapsed);
-            foreach (Image i in images)
-                if (i) i.Color = Color.Lerp(i.Color, target, elapsed);
-            yield return null;
-        }
     }
 }
