@@ -15,8 +15,8 @@ namespace Quartzvale.Bench;
 /// <summary>
 /// Windowed (run under Xvfb): frames per second of the game's renderer drawing the
 /// benchmark scene's frame view, against a hand-written raylib loop drawing the same
-/// quads and texts at the same window size, and their ratio; then the busiest level
-/// scene stepped and drawn at 1920×1080. Frames are timed here, uncapped: raylib's own
+/// quads and texts at the same window size, and their ratio; then every scene of the
+/// game stepped and drawn at 1920×1080, the busiest level picked out. Frames are timed here, uncapped: raylib's own
 /// FPS counter means nothing without a frame cap.
 /// </summary>
 internal static class RenderBenchmark
@@ -48,7 +48,7 @@ internal static class RenderBenchmark
         try
         {
             CompareWithRaylib();
-            MeasureBusiestLevel();
+            MeasureGameScenes();
         }
         finally
         {
@@ -92,52 +92,54 @@ internal static class RenderBenchmark
         Console.WriteLine($"  texture uploads:   {renderer.Textures.Uploads} for {renderer.Textures.Count} textures, {renderer.Textures.Updates} updates");
     }
 
-    private static void MeasureBusiestLevel()
+    /// <summary>Every scene of the build list, left to run on its own, stepped and drawn at 1920×1080.</summary>
+    private static void MeasureGameScenes()
     {
         string dataDirectory = Path.Combine(Path.GetTempPath(), $"quartzvale-bench-{Environment.ProcessId}");
         Storage.DataDirectory = dataDirectory;
         var host = new GameHost(seed: 1, echoLog: false);
         GameScenes.Register(host.Scenes);
         host.Screen.Resize(LevelWidth, LevelHeight);
-
-        string? busiest = null;
-        int mostItems = -1;
-        foreach (string level in Levels)
-        {
-            if (host.Scenes.IndexOf(level) < 0) continue;
-            host.Scenes.LoadNow(level);
-            int items = 0;
-            for (int i = 0; i < 180; i++)
-            {
-                host.Step(Frame);
-                items = Math.Max(items, host.View.Items.Count);
-            }
-            if (items > mostItems)
-            {
-                mostItems = items;
-                busiest = level;
-            }
-        }
-        if (busiest is null)
-        {
-            Console.WriteLine("level scenes: none in the build list yet");
-            return;
-        }
-
         SetWindowSize(LevelWidth, LevelHeight);
         if (GetMonitorWidth(GetCurrentMonitor()) < LevelWidth || GetMonitorHeight(GetCurrentMonitor()) < LevelHeight)
-            Console.WriteLine($"  (the virtual screen is smaller than {LevelWidth}x{LevelHeight}: run Xvfb with -screen 0 {LevelWidth}x{LevelHeight}x24)");
-        host.Scenes.LoadNow(busiest);
+            Console.WriteLine($"(the virtual screen is smaller than {LevelWidth}x{LevelHeight}: run Xvfb with -screen 0 {LevelWidth}x{LevelHeight}x24)");
+
         using var renderer = new FrameRenderer();
         Action frame = () =>
         {
             host.Step(Frame);
             renderer.Draw(host.View, Vector2.One);
         };
-        Measure(frame, 0.5);
-        var fps = new double[Rounds];
-        for (int r = 0; r < Rounds; r++) fps[r] = Measure(frame, RoundSeconds);
-        Console.WriteLine($"busiest level '{busiest}' at {LevelWidth}x{LevelHeight} (up to {mostItems} items), stepped and drawn: {Median(fps):F0} FPS (target >= 60)");
+        string? busiest = null;
+        int mostItems = -1;
+        double busiestFps = 0;
+        for (int index = 0; index < host.Scenes.BuildCount; index++)
+        {
+            string name = host.Scenes.BuildName(index);
+            host.Scenes.LoadNow(index);
+            int items = 0;
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed.TotalSeconds < 1.0)
+            {
+                BeginDrawing();
+                frame();
+                EndDrawing();
+                items = Math.Max(items, host.View.Items.Count);
+            }
+            var fps = new double[Rounds];
+            for (int r = 0; r < Rounds; r++) fps[r] = Measure(frame, RoundSeconds);
+            double median = Median(fps);
+            Console.WriteLine($"scene '{name}' at {LevelWidth}x{LevelHeight}, stepped and drawn: {median,5:F0} FPS (up to {items} items)");
+            if (Array.IndexOf(Levels, name) >= 0 && items > mostItems)
+            {
+                mostItems = items;
+                busiest = name;
+                busiestFps = median;
+            }
+        }
+        Console.WriteLine(busiest is null
+            ? "busiest level: no level scenes in the build list yet"
+            : $"busiest level: '{busiest}' at {busiestFps:F0} FPS (target >= 60)");
         try { Directory.Delete(dataDirectory, recursive: true); } catch (IOException) { }
     }
 
