@@ -97,13 +97,12 @@ public partial class PlayableCharacter
     }
 
     /// <summary>
-    /// After the fade the wave controllers stop, and only this character and the
-    /// current stage's camera stay active: the roots that hold them. Level scenes keep
-    /// the main camera under the same root as the stage cameras, so the picture goes on.
+    /// After the fade only this character and the current stage's camera stay active:
+    /// the roots that hold them. Level scenes keep the main camera under the same root
+    /// as the stage cameras, so the picture goes on.
     /// </summary>
     private void DeactivateAllButSelfAndCamera()
     {
-        foreach (EnemyManager waves in Scene.FindAll<EnemyManager>()) waves.SceneObject.SetActive(false);
         SceneObject keepCamera = null;
         if (stageCameras != null && currentStage < stageCameras.Length && stageCameras[currentStage] != null)
             keepCamera = RootOf(stageCameras[currentStage].SceneObject);

@@ -4,8 +4,8 @@ namespace QuartzvaleHelpers;
 /// The fade the menus and sequences share. Once a frame, while less than 1.1 s of game
 /// time have passed since it began, every colour moves from where it is toward the
 /// target by the seconds elapsed (clamped to 1), so everything reaches the target after
-/// one second. It runs in game time, so a stopped game holds the fade; renderers and
-/// images destroyed meanwhile are skipped.
+/// one second. Its 1.1 s are game time, so it does not end while the game stands
+/// still. Renderers and images destroyed meanwhile are skipped.
 /// </summary>
 public static class ColorFade
 {
