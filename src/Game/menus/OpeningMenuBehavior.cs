@@ -1,10 +1,3 @@
-using System.Collections;
-using Quartzvale.Engine.Audio;
-using Quartzvale.Engine.Drawing;
-using Quartzvale.Engine.Scenes;
-using Quartzvale.Engine.Ui;
-using QuartzvaleHelpers;
-
 /// <summary>
 /// The title canvas of the main menu: resets the last level's checkpoint, applies
 /// the stored mute flags, fades the title screen in and leads to play, rewards and

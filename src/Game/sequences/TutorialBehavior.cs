@@ -1,12 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Quartzvale.Engine.Drawing;
-using Quartzvale.Engine.Physics;
-using Quartzvale.Engine.Scenes;
-using Quartzvale.Engine.Timing;
-using Quartzvale.Engine.Ui;
-using QuartzvaleHelpers;
-
 /// <summary>
 /// The hint figure of the tutorial scene. It runs the lessons in a fixed order —
 /// moving, attacking, filling and firing the special — each opened by an instruction
