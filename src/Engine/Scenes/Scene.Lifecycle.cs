@@ -27,11 +27,15 @@ public sealed partial class Scene
         }
     }
 
+    /// <summary>Components added by these callbacks join on their own, so only those present at the change are visited.</summary>
     internal void ActiveChanged(SceneObject obj, bool active)
     {
         if (!Live) return;
-        foreach (Component c in obj.Components)
+        IReadOnlyList<Component> components = obj.Components;
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
         {
+            Component c = components[i];
             if (!c.Registered) continue;
             c.OnActiveChanged(active);
             if (c is not Behaviour b) continue;
@@ -142,8 +146,12 @@ public sealed partial class Scene
     {
         foreach (SceneObject child in obj.Children.ToArray()) TearDown(child);
         if (Live && obj.ActiveInHierarchy)
-            foreach (Component c in obj.Components)
-                if (c is Behaviour { Awoken: true, Enabled: true } b) Host!.Guard.Disable(b);
+        {
+            IReadOnlyList<Component> components = obj.Components;
+            int count = components.Count;
+            for (int i = 0; i < count; i++)
+                if (components[i] is Behaviour { Awoken: true, Enabled: true } b) Host!.Guard.Disable(b);
+        }
         foreach (Component c in obj.Components.ToArray()) Unregister(c);
         if (obj.Parent is null) roots.Remove(obj);
         else obj.DetachFromParent();
