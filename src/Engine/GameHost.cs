@@ -12,11 +12,12 @@ namespace Quartzvale.Engine;
 /// <summary>
 /// Runs the game one frame at a time, with no window: the desktop front end and the
 /// tests call <see cref="Step"/> and read <see cref="View"/>. Within a frame:
-/// input (UI presses and clicks) → clock → fixed physics steps with their contact
-/// callbacks and physics-step waits (pending starts run before each step, so a
-/// behaviour has started before its first contact) → pending starts → per-frame
-/// updates → routines and delayed calls → camera director, animators, video, audio →
-/// GUI pass → deferred destroys and scene loads → the frame view.
+/// clock → touches and UI presses and clicks → fixed physics steps, each preceded by
+/// the pending starts (so a behaviour has started before its first contact) and
+/// followed by its contact callbacks and physics-step waits → pending starts of
+/// objects made since → per-frame updates → routines and delayed calls → camera
+/// director, animators, video, audio → GUI pass → deferred destroys and scene loads
+/// → the frame view.
 /// </summary>
 public sealed class GameHost
 {
@@ -70,9 +71,6 @@ public sealed class GameHost
     public FrameView View { get; } = new();
 
     public Scene ActiveScene => Scenes.ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
-
-    /// <summary>Makes this host the ambient one of the calling thread.</summary>
-    public void MakeCurrent() => current = this;
 
     /// <summary>Steps one frame of the given real duration (clamped to a tenth of a second).</summary>
     public void Step(float realDelta)

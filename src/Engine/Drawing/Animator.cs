@@ -36,8 +36,6 @@ public sealed class Animator : Component
         }
     }
 
-    public AnimatorState? CurrentState => state;
-
     public string? CurrentStateName => state?.Name;
 
     /// <summary>The clip playing now, after overrides; null without a controller or clip.</summary>

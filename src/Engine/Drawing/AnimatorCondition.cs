@@ -1,7 +1,7 @@
 namespace Quartzvale.Engine.Drawing;
 
 /// <summary>Holds when the bool parameter at <see cref="ParameterIndex"/> has the wanted value.</summary>
-public readonly record struct AnimatorCondition(string Parameter, bool Value)
+internal readonly record struct AnimatorCondition(string Parameter, bool Value)
 {
     internal int ParameterIndex { get; init; }
 }

@@ -22,8 +22,6 @@ public sealed class AnimatorTransition
 
     public AnimatorState To { get; }
 
-    public IReadOnlyList<AnimatorCondition> Conditions => conditions;
-
     public bool HasExitTime { get; set; }
 
     /// <summary>Fraction of the current state's clip that must have played first.</summary>

@@ -9,6 +9,4 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
     public float CenterY => Y + Height * 0.5f;
 
     public bool Contains(float px, float py) => px >= X && px <= XMax && py >= Y && py <= YMax;
-
-    public bool Overlaps(RectF other) => X < other.XMax && XMax > other.X && Y < other.YMax && YMax > other.Y;
 }

@@ -9,14 +9,8 @@ public readonly record struct Bounds2(Vector2 Min, Vector2 Max)
 
     public Vector2 Size => Max - Min;
 
-    /// <summary>Half the size.</summary>
-    public Vector2 Extents => (Max - Min) * 0.5f;
-
     /// <summary>True when the point lies inside or on the edge.</summary>
     public bool Contains(Vector2 p) => p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y;
-
-    public bool Intersects(Bounds2 other) =>
-        Min.X <= other.Max.X && other.Min.X <= Max.X && Min.Y <= other.Max.Y && other.Min.Y <= Max.Y;
 
     public static Bounds2 FromCenter(Vector2 center, Vector2 extents) => new(center - extents, center + extents);
 }

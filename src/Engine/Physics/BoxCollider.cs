@@ -11,12 +11,7 @@ public sealed class BoxCollider : Collider
     public Vector2 Size
     {
         get => size;
-        set
-        {
-            if (size == value) return;
-            size = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref size, value);
     }
 
     internal override void BuildShapes(ShapePlacement at, ShapeBuilder builder) =>

@@ -10,12 +10,7 @@ public sealed class CircleCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            if (radius == value) return;
-            radius = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref radius, value);
     }
 
     internal override void BuildShapes(ShapePlacement at, ShapeBuilder builder) =>

@@ -84,6 +84,14 @@ public abstract class Collider : Component
 
     private protected void ShapeChanged() => ShapeVersion++;
 
+    /// <summary>Sets a field of the local shape; a real change has the shape rebuilt.</summary>
+    private protected void SetShape<T>(ref T field, T value) where T : struct
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        ShapeChanged();
+    }
+
     protected internal override void OnAddedToScene(Scene scene) => scene.Physics.Register(this);
 
     protected internal override void OnRemovedFromScene(Scene scene) => scene.Physics.Unregister(this);

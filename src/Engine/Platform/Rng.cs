@@ -3,13 +3,11 @@ namespace Quartzvale.Engine.Platform;
 /// <summary>Seedable uniform random numbers; one per host so runs replay exactly under a seed.</summary>
 public sealed class Rng
 {
-    private Random random;
+    private readonly Random random;
 
     public Rng(int seed) => random = new Random(seed);
 
     public Rng() => random = new Random();
-
-    public void Reseed(int seed) => random = new Random(seed);
 
     /// <summary>A uniform integer in [lo, hi); lo when the range is empty.</summary>
     public int Range(int lo, int hi) => hi <= lo ? lo : random.Next(lo, hi);

@@ -7,8 +7,9 @@ namespace Quartzvale.Engine.Scenes;
 /// <summary>
 /// A component with game code. The host calls, in this order within a frame:
 /// contact callbacks after each physics step, <see cref="Start"/> once before the
-/// first <see cref="Update"/> (and before the first contact callback), <see cref="Update"/> while enabled and active, then the
-/// routines, then <see cref="OnGui"/>. <see cref="Awake"/> runs when the behaviour
+/// first <see cref="Update"/> (and before the first contact callback),
+/// <see cref="Update"/> while enabled and active, then the routines, then
+/// <see cref="OnGui"/>. <see cref="Awake"/> runs when the behaviour
 /// first becomes part of a running scene while its object is active (on creation of a
 /// copy, on scene load, or on first activation); <see cref="OnDisable"/> when it stops
 /// being active or enabled. Every call goes through the host's guard: an exception is

@@ -55,12 +55,12 @@ internal static class ObjectCloner
         {
             object? value = field.GetValue(target);
             if (value is null) continue;
-            object? mapped = Remap(value, field.FieldType, map);
+            object? mapped = Remap(value, map);
             if (!ReferenceEquals(mapped, value)) field.SetValue(target, mapped);
         }
     }
 
-    private static object? Remap(object value, Type declared, Dictionary<object, object> map)
+    private static object? Remap(object value, Dictionary<object, object> map)
     {
         if (value is Delegate) return null;
         if (map.TryGetValue(value, out object? copy)) return copy;
@@ -73,14 +73,13 @@ internal static class ObjectCloner
             Type element = type.GetElementType()!;
             if (!element.IsPrimitive && !element.IsEnum)
                 for (int i = 0; i < clone.Length; i++)
-                    if (clone.GetValue(i) is { } item) clone.SetValue(Remap(item, element, map), i);
+                    if (clone.GetValue(i) is { } item) clone.SetValue(Remap(item, map), i);
             return clone;
         }
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        if (IsList(type))
         {
             var list = (IList)Activator.CreateInstance(type, ((IList)value).Count)!;
-            Type element = type.GetGenericArguments()[0];
-            foreach (object? item in (IList)value) list.Add(item is null ? null : Remap(item, element, map));
+            foreach (object? item in (IList)value) list.Add(item is null ? null : Remap(item, map));
             return list;
         }
         if (IsGameRecord(type))

@@ -90,12 +90,6 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
-    }
-
     /// <summary>Appends every component of the type on this object to the list.</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
@@ -137,13 +131,6 @@ public sealed class SceneObject : EngineObject
             if (child.FindDescendant(name) is { } found) return found;
         }
         return null;
-    }
-
-    public bool IsDescendantOf(SceneObject other)
-    {
-        for (SceneObject? o = this; o is not null; o = o.Parent)
-            if (ReferenceEquals(o, other)) return true;
-        return false;
     }
 
     public override string ToString() => Name;

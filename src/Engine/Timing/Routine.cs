@@ -32,10 +32,11 @@ public sealed class Routine
 
     internal int WaitFrame { get; set; }
 
-    internal Routine? WaitingOn { get; set; }
-
-    /// <summary>Routines suspended until this one ends.</summary>
+    /// <summary>The first of the routines suspended until this one ends; the rest follow through <see cref="NextWaiter"/>.</summary>
     internal Routine? Waiter { get; set; }
+
+    /// <summary>The next routine waiting on the same routine as this one.</summary>
+    internal Routine? NextWaiter { get; set; }
 
     public void Stop() => scheduler.Stop(this);
 

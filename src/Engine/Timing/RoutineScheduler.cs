@@ -54,15 +54,15 @@ public sealed class RoutineScheduler
     {
         if (routine.IsDone) return;
         routine.MarkDone();
-        WakeWaiter(routine);
+        WakeWaiters(routine);
     }
 
     internal void StopOwnedBy(Behaviour owner)
     {
         for (int i = 0; i < routines.Count; i++)
-            if (routines[i].Owner == owner || ReferenceEquals(routines[i].Owner, owner)) routines[i].MarkDone();
+            if (ReferenceEquals(routines[i].Owner, owner)) routines[i].MarkDone();
         for (int i = 0; i < routines.Count; i++)
-            if (routines[i].IsDone && routines[i].Waiter is { IsDone: false }) WakeWaiter(routines[i]);
+            if (routines[i].IsDone && routines[i].Waiter is not null) WakeWaiters(routines[i]);
     }
 
     /// <summary>Resumes routines whose frame or timed wait is over, then fires due delayed calls.</summary>
@@ -126,7 +126,7 @@ public sealed class RoutineScheduler
             if (!more)
             {
                 r.MarkDone();
-                WakeWaiter(r);
+                WakeWaiters(r);
                 return;
             }
             r.WaitFrame = clock.FrameCount;
@@ -143,13 +143,13 @@ public sealed class RoutineScheduler
                     continue;
                 case Routine other:
                     r.Waiting = Routine.WaitKind.Routine;
-                    other.Waiter = r;
+                    AddWaiter(other, r);
                     return;
                 case IEnumerator nested:
                     Routine child = Start(r.Owner, nested);
                     if (child.IsDone) continue;
                     r.Waiting = Routine.WaitKind.Routine;
-                    child.Waiter = r;
+                    AddWaiter(child, r);
                     return;
                 default:
                     r.Waiting = Routine.WaitKind.Frame;
@@ -158,11 +158,29 @@ public sealed class RoutineScheduler
         }
     }
 
-    private void WakeWaiter(Routine finished)
+    /// <summary>Several routines may wait on one; they resume in the order they began waiting.</summary>
+    private static void AddWaiter(Routine awaited, Routine waiter)
+    {
+        if (awaited.Waiter is not { } last)
+        {
+            awaited.Waiter = waiter;
+            return;
+        }
+        while (last.NextWaiter is { } next) last = next;
+        last.NextWaiter = waiter;
+    }
+
+    private void WakeWaiters(Routine finished)
     {
         Routine? waiter = finished.Waiter;
         finished.Waiter = null;
-        if (waiter is { IsDone: false, Waiting: Routine.WaitKind.Routine }) Advance(waiter);
+        while (waiter is not null)
+        {
+            Routine? next = waiter.NextWaiter;
+            waiter.NextWaiter = null;
+            if (waiter is { IsDone: false, Waiting: Routine.WaitKind.Routine }) Advance(waiter);
+            waiter = next;
+        }
     }
 
     private readonly record struct DelayedCall(Behaviour Owner, float Time, int Frame, Action Action);

@@ -58,8 +58,6 @@ public sealed class Button : Component
 
     public void RemoveListener(Action action) => listeners.Remove(action);
 
-    public void RemoveAllListeners() => listeners.Clear();
-
     /// <summary>
     /// Runs the listeners in the order they were added, as a real click would: only when
     /// interactable, each through the host's guard so one failing listener spares the rest.

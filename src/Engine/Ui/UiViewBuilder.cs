@@ -8,7 +8,7 @@ namespace Quartzvale.Engine.Ui;
 /// each tree in order (parents below their children, earlier siblings below later
 /// ones); images as quads, labels as texts, in screen pixels with the origin top-left.
 /// </summary>
-public static class UiViewBuilder
+internal static class UiViewBuilder
 {
     [ThreadStatic] private static List<Canvas>? canvases;
 

@@ -8,8 +8,8 @@ namespace Quartzvale.Engine.Video;
 /// <summary>
 /// Plays a video clip full screen on its camera's near plane, over the world and under
 /// the UI, in real time (the game's time scale does not hold it). The current frame is
-/// painted into the player's own texture only when the frame changes. At the end the last frame stays up,
-/// <see cref="Finished"/> is raised once, and <see cref="IsPlaying"/> turns false;
+/// painted into the player's own texture only when the frame changes. At the end the
+/// last frame stays up, <see cref="Finished"/> is raised once, and <see cref="IsPlaying"/> turns false;
 /// <see cref="Stop"/> takes the picture away. The clip's sound plays through
 /// <see cref="AudioOutput"/> when one is set.
 /// </summary>

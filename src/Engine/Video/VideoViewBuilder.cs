@@ -4,7 +4,7 @@ using Quartzvale.Engine.Scenes;
 namespace Quartzvale.Engine.Video;
 
 /// <summary>Adds the frame of every video on show to the frame view, fitted to the screen by its aspect setting.</summary>
-public static class VideoViewBuilder
+internal static class VideoViewBuilder
 {
     public static void Append(Scene scene, Screen screen, FrameView view)
     {

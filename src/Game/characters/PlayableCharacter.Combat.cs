@@ -1,7 +1,6 @@
 /// <summary>
 /// The fighting side of the player's character: the tap-driven chain of up to five
-/// hits, the hold-driven charge and special attack, damage taken from tagged
-/// colliders (hurt, knockdown, shock), pick-ups, and the health and special bars.
+/// hits, the hold-driven charge and special attack, and the health and special bars.
 /// </summary>
 public partial class PlayableCharacter
 {
@@ -18,43 +17,11 @@ public partial class PlayableCharacter
     private const float ChargeDelay = 0.6f;
     private const float HoldRestart = 0.7f;
 
-    private const int DamagePerHit = 20;
-    private const int HeartHealth = 10;
-    private const float HurtTime = 0.6f;
-    private const float ShockTime = 0.8f;
-    private const float KnockbackDistance = 1.2f;
-
     /// <summary>The full special bar is drawn this much larger (135/131, as a 32-bit float).</summary>
     private const float FullBarEnlargement = 1.0305344f;
 
     private static readonly Vector2 SpecialZoneSize = new(10f, 2f);
     private static readonly Vector2 AttackZoneSize = new(0.5f, 0.75f);
-
-    public override void OnTriggerEnter(Collider other)
-    {
-        Host.Log.Write("Player Trigger:" + other.Tag);
-        if (!enabledP) return;
-        switch (other.Tag)
-        {
-            case "EnemyAttack":
-            case "AllDamage":
-            case "Explosion":
-                if (canDamage) TakeHit(other);
-                return;
-            case "ElectricShock":
-                if (canDamage) StartRoutine(Shocked());
-                return;
-            case "Coin":
-                CollectCoin(other);
-                return;
-            case "Heart":
-                if (health < max_health) CollectHeart(other);
-                return;
-            case "Exit":
-                ReachExit(other);
-                return;
-        }
-    }
 
     /// <summary>The bar drains from 10 to 8 at once and by one every 0.05 s down to 1; the wide hit starts at 0.4 s.</summary>
     public IEnumerator SpecialAttack()
@@ -81,62 +48,6 @@ public partial class PlayableCharacter
         zone.Size = AttackZoneSize;
         attacking = false;
         specialAttack = false;
-    }
-
-    public IEnumerator Hurt(bool toLeft, bool knockdown)
-    {
-        if (health < 0) yield break;
-        StopForDamage();
-        animator.SetBool("hurt", true);
-        health -= DamagePerHit;
-        if (health >= 1) PlayHurtSound();
-        facing_left = toLeft;
-        if (health < 1 || knockdown)
-        {
-            yield return Knockdown(health <= DamagePerHit);
-            if (health < 1) yield break;
-            canControl = true;
-            canDamage = true;
-            animator.SetBool("hurt", false);
-            animator.SetBool("knockdown", false);
-            yield break;
-        }
-        yield return Wait.Seconds(HurtTime);
-        canControl = true;
-        canDamage = true;
-        animator.SetBool("hurt", false);
-    }
-
-    public IEnumerator Shocked()
-    {
-        if (health < 0) yield break;
-        StopForDamage();
-        health -= DamagePerHit;
-        if (health >= 1) PlayHurtSound();
-        animator.SetBool("shocked", true);
-        yield return Wait.Seconds(ShockTime);
-        animator.SetBool("shocked", false);
-        if (health <= 0)
-        {
-            animator.SetBool("hurt", true);
-            yield return Knockdown(true);
-            yield break;
-        }
-        canControl = true;
-        canDamage = true;
-    }
-
-    /// <summary>Knocks the character down, costing another hit's health unless it has none left; the caller stands it up again.</summary>
-    public IEnumerator Knockdown(bool dying)
-    {
-        if (health >= 1) health -= DamagePerHit;
-        Helpers.PlayNoise(audioSource, characterKnockdownSound);
-        animator.SetBool("knockdown", true);
-        yield return Wait.Seconds(0.07f);
-        float away = facing_left ? KnockbackDistance : -KnockbackDistance;
-        physicsBody.MovePosition(physicsBody.Position + new Vector2(away, 0f));
-        animator.SetBool("dead", dying);
-        yield return Wait.Seconds(0.5f);
     }
 
     /// <summary>
@@ -232,65 +143,6 @@ public partial class PlayableCharacter
         Transform bar = characterSpecial.Transform;
         bar.LocalScale /= FullBarEnlargement;
         bar.LocalPosition *= FullBarEnlargement;
-    }
-
-    private void TakeHit(Collider other)
-    {
-        SceneObject attacker = other.SceneObject.Parent ?? other.SceneObject;
-        bool toLeft = attacker.Transform.Position.X < Transform.Position.X;
-        StartRoutine(Hurt(toLeft, other.Tag == "Explosion"));
-        if (other.Tag != "EnemyAttack" || hitContact == null) return;
-        Vector2 point = other.ClosestPoint(Helpers.GetVector2(Transform.Position));
-        SceneObject spark = Scene.Instantiate(hitContact, new Vector3(point, -1f));
-        StartRoutine(Helpers.Deactivate(spark, 0.3f));
-    }
-
-    private void StopForDamage()
-    {
-        canControl = false;
-        canDamage = false;
-        velocity = Vector2.Zero;
-        attacking = false;
-        animator.SetBool("moving", false);
-        animator.SetBool("attack", false);
-    }
-
-    private void PlayHurtSound() => Helpers.PlayNoise(audioSource, characterHurtSounds[Host.Rng.Range(0, 3)]);
-
-    /// <summary>A pick-up counts once, even when two of the player's colliders reach it in the same step.</summary>
-    private void CollectCoin(Collider coin)
-    {
-        CollectableBehavior collectable = coin.SceneObject.GetComponent<CollectableBehavior>();
-        if (collectable == null || collectable.collected) return;
-        collectable.collected = true;
-        CustomPrefs.SetInt("Coins", CustomPrefs.GetInt("Coins", 0) + 1);
-        if (special <= max_special - 1) special++;
-    }
-
-    /// <summary>Health is not capped at the maximum: a heart taken at 95 leaves 105.</summary>
-    private void CollectHeart(Collider heart)
-    {
-        CollectableBehavior collectable = heart.SceneObject.GetComponent<CollectableBehavior>();
-        if (collectable == null || collectable.collected) return;
-        collectable.collected = true;
-        health += HeartHealth;
-    }
-
-    /// <summary>
-    /// The exit ends the level once: each of the player's colliders (the body and the
-    /// attack zone) reaches it in turn, so it is untagged at the first touch.
-    /// </summary>
-    private void ReachExit(Collider exit)
-    {
-        exit.SceneObject.Tag = SceneObject.Untagged;
-        FinishLevel();
-    }
-
-    private void RemoveHeartsWhileHealthy()
-    {
-        if (health != max_health) return;
-        SceneObject heart = Scene.FindWithTag("Heart");
-        if (heart != null) Scene.Destroy(heart);
     }
 
     private void UpdateBars()

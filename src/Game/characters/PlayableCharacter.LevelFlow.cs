@@ -8,9 +8,6 @@ public partial class PlayableCharacter
     /// <summary>Time between the death and the game-over sequence.</summary>
     private const float DeathToFinish = 1.5f;
 
-    /// <summary>The end and restart fades run this long; everything is transparent after one second.</summary>
-    private const float FadeTime = 1.1f;
-
     /// <summary>
     /// Ends the level: other sounds are muted; after a death the game-over sequence
     /// follows, otherwise the next level and this level's stars are stored before the
@@ -48,7 +45,7 @@ public partial class PlayableCharacter
         List<SpriteRenderer> renderers = Scene.FindAll<SpriteRenderer>();
         float gameoverLength = characterGameoverSound != null ? characterGameoverSound.Length : 0f;
         yield return Wait.Seconds(gameoverLength - 1f);
-        yield return FadeOut(renderers);
+        yield return ColorFade.Towards(Clock, Color.Clear, renderers);
         StopWaves();
         DeactivateAllButSelfAndCamera();
         yield return Helpers.DisplayNewRewards(rewardPopups, popupTemplate);
@@ -59,7 +56,7 @@ public partial class PlayableCharacter
     public IEnumerator RestartLevel(bool wait)
     {
         if (wait) yield return Wait.Seconds(2f);
-        yield return FadeOut(Scene.FindAll<SpriteRenderer>());
+        yield return ColorFade.Towards(Clock, Color.Clear, Scene.FindAll<SpriteRenderer>());
         Host.Scenes.Load(string.IsNullOrEmpty(saveLevel) ? Scene.Name : saveLevel);
     }
 
@@ -93,19 +90,6 @@ public partial class PlayableCharacter
             if (source != music && source != audioSource) source.Mute = true;
     }
 
-    /// <summary>Blends each renderer toward transparent black by the elapsed time, every frame for 1.1 s.</summary>
-    private IEnumerator FadeOut(List<SpriteRenderer> renderers)
-    {
-        float start = Now;
-        while (Now - start < FadeTime)
-        {
-            float t = MathF.Min(Now - start, 1f);
-            foreach (SpriteRenderer renderer in renderers)
-                if (renderer != null) renderer.Color = Color.Lerp(renderer.Color, Color.Clear, t);
-            yield return null;
-        }
-    }
-
     /// <summary>No wave is released, and no stage opened, behind the end screen.</summary>
     private void StopWaves()
     {
@@ -113,13 +97,12 @@ public partial class PlayableCharacter
     }
 
     /// <summary>
-    /// After the fade the wave controllers stop, and only this character and the
-    /// current stage's camera stay active: the roots that hold them. Level scenes keep
-    /// the main camera under the same root as the stage cameras, so the picture goes on.
+    /// After the fade only this character and the current stage's camera stay active:
+    /// the roots that hold them. Level scenes keep the main camera under the same root
+    /// as the stage cameras, so the picture goes on.
     /// </summary>
     private void DeactivateAllButSelfAndCamera()
     {
-        foreach (EnemyManager waves in Scene.FindAll<EnemyManager>()) waves.SceneObject.SetActive(false);
         SceneObject keepCamera = null;
         if (stageCameras != null && currentStage < stageCameras.Length && stageCameras[currentStage] != null)
             keepCamera = RootOf(stageCameras[currentStage].SceneObject);

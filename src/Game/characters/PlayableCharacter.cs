@@ -3,8 +3,10 @@
 /// into motion and attacks, keeps the player inside the current stage, moves on to
 /// the next stage once the stage is cleared (switching the stage cameras), applies
 /// the chosen character's animations, sounds and health bar frame, takes damage and
-/// pick-ups, and runs the end of the level. Combat is in PlayableCharacter.Combat.cs,
-/// the end of the level and pausing in PlayableCharacter.LevelFlow.cs.
+/// pick-ups, and runs the end of the level. Attacks and the bars are in
+/// PlayableCharacter.Combat.cs, damage, pick-ups and the exit in
+/// PlayableCharacter.Contacts.cs, the end of the level and pausing in
+/// PlayableCharacter.LevelFlow.cs.
 /// A cut-scene copy of the other character (<see cref="otherCharacter"/>) skips the
 /// heads-up display and stage handling.
 /// </summary>

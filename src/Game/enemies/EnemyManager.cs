@@ -1,7 +1,3 @@
-using System;
-using Quartzvale.Engine.Scenes;
-using QuartzvaleHelpers;
-
 /// <summary>
 /// Gates one stage: keeps its enemies hidden until the player reaches the stage,
 /// releases them wave by wave, and opens the way on once the last wave is beaten.

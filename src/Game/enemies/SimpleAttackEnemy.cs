@@ -1,13 +1,3 @@
-using System;
-using System.Collections;
-using System.Collections.Generic;
-using System.Numerics;
-using Quartzvale.Engine.Audio;
-using Quartzvale.Engine.Physics;
-using Quartzvale.Engine.Scenes;
-using Quartzvale.Engine.Timing;
-using QuartzvaleHelpers;
-
 /// <summary>
 /// The street thug: walks straight at the player, queues behind nearer enemies,
 /// strikes on a fixed rhythm while in contact, and flinches, falls or dies when hit.
@@ -188,7 +178,7 @@ public class SimpleAttackEnemy : Character
         if (countedBlows.Contains(other) || !can_take_damage || !player) return;
         bool playerAttack = other.CompareTag("PlayerAttack");
         SceneObject hitter = other.SceneObject;
-        bool inReach = Vector2.Distance(Flat(hitter.Transform.Position), physicsBody.Position) < attackDist;
+        bool inReach = Vector2.Distance(Helpers.GetVector2(hitter.Transform.Position), physicsBody.Position) < attackDist;
         if (!inReach && !player.specialAttack && playerAttack) return;
         countedBlows.Add(other);
         Host.Log.Write("Enemy hurt");
@@ -279,7 +269,7 @@ public class SimpleAttackEnemy : Character
     private void ShowSpark(Collider other)
     {
         if (hitContact is null) return;
-        Vector2 point = other.ClosestPoint(Flat(Transform.Position));
+        Vector2 point = other.ClosestPoint(Helpers.GetVector2(Transform.Position));
         SceneObject spark = Scene.Instantiate(hitContact, new Vector3(point, -1f));
         StartRoutine(Helpers.Deactivate(spark, SparkTime));
     }
@@ -288,6 +278,4 @@ public class SimpleAttackEnemy : Character
     {
         if (collider) collider.Offset = CorpseColliderOffset;
     }
-
-    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 }

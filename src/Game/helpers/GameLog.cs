@@ -1,5 +1,3 @@
-using Quartzvale.Engine;
-
 namespace QuartzvaleHelpers;
 
 /// <summary>The log of the host running on this thread; standard error when none runs (start-up, tools).</summary>

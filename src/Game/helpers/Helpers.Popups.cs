@@ -1,10 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Quartzvale.Engine;
-using Quartzvale.Engine.Drawing;
-using Quartzvale.Engine.Scenes;
-using Quartzvale.Engine.Ui;
-
 namespace QuartzvaleHelpers;
 
 /// <summary>Popups that stop the game until tapped: reward announcements and instructions.</summary>

@@ -1,8 +1,3 @@
-using System.Collections;
-using Quartzvale.Engine.Audio;
-using Quartzvale.Engine.Scenes;
-using Quartzvale.Engine.Timing;
-
 namespace QuartzvaleHelpers;
 
 /// <summary>Sound effects: every effect goes through these so "MuteSfx" silences them all.</summary>

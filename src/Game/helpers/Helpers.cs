@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Quartzvale.Engine.Drawing;
-using Quartzvale.Engine.Scenes;
-using Quartzvale.Engine.Timing;
-
 namespace QuartzvaleHelpers;
 
 /// <summary>

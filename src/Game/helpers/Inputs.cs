@@ -1,5 +1,3 @@
-using System.Numerics;
-using Quartzvale.Engine;
 using Quartzvale.Engine.Input;
 
 namespace QuartzvaleHelpers;

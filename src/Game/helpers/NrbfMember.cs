@@ -1,4 +1,3 @@
-
 namespace QuartzvaleHelpers;
 
 /// <summary>A member declaration of a class record: its name and declared type.</summary>

@@ -1,8 +1,3 @@
-using Quartzvale.Engine.Audio;
-using Quartzvale.Engine.Scenes;
-using Quartzvale.Engine.Ui;
-using QuartzvaleHelpers;
-
 /// <summary>
 /// A popup that stops the game from the moment it is created until its button is
 /// tapped. Closing it leaves the game stopped while the pause screen is open behind

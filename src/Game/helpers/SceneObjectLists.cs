@@ -1,6 +1,3 @@
-using System;
-using Quartzvale.Engine.Scenes;
-
 namespace QuartzvaleHelpers;
 
 /// <summary>

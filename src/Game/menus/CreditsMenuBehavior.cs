@@ -1,8 +1,3 @@
-using Quartzvale.Engine.Audio;
-using Quartzvale.Engine.Drawing;
-using Quartzvale.Engine.Scenes;
-using QuartzvaleHelpers;
-
 /// <summary>The credits canvas; either of its two return buttons leads back to the options.</summary>
 public class CreditsMenuBehavior : Behaviour
 {

@@ -1,9 +1,3 @@
-using Quartzvale.Engine.Audio;
-using Quartzvale.Engine.Drawing;
-using Quartzvale.Engine.Scenes;
-using Quartzvale.Engine.Ui;
-using QuartzvaleHelpers;
-
 /// <summary>
 /// One level's button on the level canvas. The object's name is the level's name:
 /// it shows the stars earned there and opens the level once the level before it has

@@ -1,6 +1,3 @@
-using Quartzvale.Engine.Scenes;
-using Quartzvale.Engine.Ui;
-
 /// <summary>
 /// Menus find their buttons by object name among the objects active when the menu
 /// starts; a missing button is a broken scene and stops that menu's set-up.
@@ -16,7 +13,7 @@ internal static class MenuButtons
     /// <summary>Shows one canvas with everything under it and hides the menu that asked.</summary>
     public static void SwitchTo(SceneObject target, Component from)
     {
-        QuartzvaleHelpers.Helpers.SetActiveRecursive(target);
+        Helpers.SetActiveRecursive(target);
         from.SceneObject.SetActive(false);
     }
 }

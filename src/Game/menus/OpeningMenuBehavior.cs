@@ -1,10 +1,3 @@
-using System.Collections;
-using Quartzvale.Engine.Audio;
-using Quartzvale.Engine.Drawing;
-using Quartzvale.Engine.Scenes;
-using Quartzvale.Engine.Ui;
-using QuartzvaleHelpers;
-
 /// <summary>
 /// The title canvas of the main menu: resets the last level's checkpoint, applies
 /// the stored mute flags, fades the title screen in and leads to play, rewards and
@@ -22,10 +15,6 @@ public class OpeningMenuBehavior : Behaviour
     public SoundClip[] welcomeAudio;
     private AudioSource audioSource;
     private AudioSource music;
-
-    private List<Image> fadedImages;
-    private SpriteRenderer title;
-    private float fadeStart;
 
     public override void Start()
     {
@@ -51,18 +40,11 @@ public class OpeningMenuBehavior : Behaviour
 
     public IEnumerator FadeInTitle()
     {
-        fadedImages = Scene.FindAll<Image>();
-        foreach (Image image in fadedImages) image.Color = Color.Clear;
-        title = Scene.Find(TitleName).GetComponent<SpriteRenderer>();
+        List<Image> images = Scene.FindAll<Image>();
+        foreach (Image image in images) image.Color = Color.Clear;
+        SpriteRenderer title = Scene.Find(TitleName).GetComponent<SpriteRenderer>();
         title.Color = Color.Clear;
-        fadeStart = Now;
-        while (Now - fadeStart < 1.1f)
-        {
-            float t = Now - fadeStart;
-            foreach (Image image in fadedImages) image.Color = Color.Lerp(image.Color, Color.White, t);
-            title.Color = Color.Lerp(title.Color, Color.White, t);
-            yield return null;
-        }
+        yield return ColorFade.Towards(Clock, Color.White, new[] { title }, images);
     }
 
     private void OnPlay()

@@ -1,9 +1,3 @@
-using Quartzvale.Engine.Audio;
-using Quartzvale.Engine.Drawing;
-using Quartzvale.Engine.Scenes;
-using Quartzvale.Engine.Ui;
-using QuartzvaleHelpers;
-
 /// <summary>
 /// The options canvas: toggles muting of sound effects and music, replays the
 /// tutorial and leads to the credits or back to the title.

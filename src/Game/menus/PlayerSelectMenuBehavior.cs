@@ -1,11 +1,3 @@
-using System.Collections;
-using Quartzvale.Engine.Audio;
-using Quartzvale.Engine.Drawing;
-using Quartzvale.Engine.Scenes;
-using Quartzvale.Engine.Timing;
-using Quartzvale.Engine.Ui;
-using QuartzvaleHelpers;
-
 /// <summary>
 /// The character screen: pick `zarro` or `mivek`, then a difficulty (harder ones
 /// open with the level's stars); the difficulty click stores the choice and loads the

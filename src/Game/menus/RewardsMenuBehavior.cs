@@ -1,9 +1,3 @@
-using Quartzvale.Engine.Audio;
-using Quartzvale.Engine.Drawing;
-using Quartzvale.Engine.Scenes;
-using Quartzvale.Engine.Ui;
-using QuartzvaleHelpers;
-
 /// <summary>The rewards canvas: earned rewards' buttons are usable and greyed, the rest stay locked.</summary>
 public class RewardsMenuBehavior : Behaviour
 {
@@ -18,7 +12,7 @@ public class RewardsMenuBehavior : Behaviour
         {
             bool unlocked = i < earned.Length && earned[i];
             rewardsButtons[i].Interactable = unlocked;
-            if (unlocked) rewardsButtons[i].GetComponent<Image>().Color = new Color(0.5f, 0.5f, 0.5f, 1f);
+            if (unlocked) rewardsButtons[i].GetComponent<Image>().Color = Color.Grey;
         }
         MenuButtons.Listen(Scene, "return", OnReturn);
     }

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Quartzvale.Engine.Drawing;
-using Quartzvale.Engine.Scenes;
-
 /// <summary>
 /// Pins an object at a fixed depth just beyond the main camera's near plane, so it
 /// is drawn in front of the whole level (rain, vignettes, foreground props).

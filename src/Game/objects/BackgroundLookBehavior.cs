@@ -1,6 +1,3 @@
-using Quartzvale.Engine.Drawing;
-using Quartzvale.Engine.Scenes;
-
 /// <summary>A figure in the background that turns its head toward the player.</summary>
 public class BackgroundLookBehavior : Behaviour
 {

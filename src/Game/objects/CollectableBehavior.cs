@@ -1,11 +1,3 @@
-using System.Collections;
-using Quartzvale.Engine.Audio;
-using Quartzvale.Engine.Drawing;
-using Quartzvale.Engine.Physics;
-using Quartzvale.Engine.Scenes;
-using Quartzvale.Engine.Timing;
-using QuartzvaleHelpers;
-
 /// <summary>
 /// A coin or heart lying in the level. The player's character decides that it is
 /// taken and sets <see cref="collected"/>; this only plays the ending: the pick-up

@@ -1,12 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Quartzvale.Engine.Audio;
-using Quartzvale.Engine.Drawing;
-using Quartzvale.Engine.Physics;
-using Quartzvale.Engine.Scenes;
-using Quartzvale.Engine.Timing;
-using QuartzvaleHelpers;
-
 /// <summary>
 /// A breakable crate or barrel: two hits of the player's attack, at least half a
 /// second apart, break it open; it then releases its coins and hearts and goes away.

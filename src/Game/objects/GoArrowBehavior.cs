@@ -1,7 +1,3 @@
-using Quartzvale.Engine.Audio;
-using Quartzvale.Engine.Scenes;
-using QuartzvaleHelpers;
-
 /// <summary>
 /// The "go" arrow shown once a stage is cleared: it calls the player on with its
 /// sound, six times over, and goes away as soon as the player reaches the next stage.

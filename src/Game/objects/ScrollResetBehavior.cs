@@ -1,6 +1,3 @@
-using System.Numerics;
-using Quartzvale.Engine.Scenes;
-
 /// <summary>
 /// Drifts a background strip sideways for ever: either jumping back by its own width
 /// (a seamless loop of repeating tiles) or swaying to and fro, mirrored at each turn.

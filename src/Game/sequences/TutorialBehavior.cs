@@ -1,12 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Quartzvale.Engine.Drawing;
-using Quartzvale.Engine.Physics;
-using Quartzvale.Engine.Scenes;
-using Quartzvale.Engine.Timing;
-using Quartzvale.Engine.Ui;
-using QuartzvaleHelpers;
-
 /// <summary>
 /// The hint figure of the tutorial scene. It runs the lessons in a fixed order —
 /// moving, attacking, filling and firing the special — each opened by an instruction
@@ -53,12 +44,12 @@ public class TutorialBehavior : Behaviour
         var images = Scene.FindAll<Image>();
         foreach (SpriteRenderer r in renderers) r.Color = Color.Clear;
         foreach (Image i in images) i.Color = Color.Clear;
-        yield return FadeTowards(renderers, images, Color.White);
+        yield return ColorFade.Towards(Clock, Color.White, renderers, images);
     }
 
     public IEnumerator FadeOut()
     {
-        yield return FadeTowards(Scene.FindAll<SpriteRenderer>(), Scene.FindAll<Image>(), Color.Clear);
+        yield return ColorFade.Towards(Clock, Color.Clear, Scene.FindAll<SpriteRenderer>(), Scene.FindAll<Image>());
     }
 
     public IEnumerator MoveAround()
@@ -155,20 +146,5 @@ public class TutorialBehavior : Behaviour
     private void SpareThePlayer(SimpleAttackEnemy enemy)
     {
         if (player.health == 20 && enemy.SceneObject.ActiveSelf) enemy.attackZone.SetActive(false);
-    }
-
-    private IEnumerator FadeTowards(List<SpriteRenderer> renderers, List<Image> images, Color target)
-    {
-        float start = Now;
-        while (true)
-        {
-            float elapsed = Now - start;
-            if (elapsed >= 1.1f) yield break;
-            foreach (SpriteRenderer r in renderers)
-                if (r) r.Color = Color.Lerp(r.Color, target, elapsed);
-            foreach (Image i in images)
-                if (i) i.Color = Color.Lerp(i.Color, target, elapsed);
-            yield return null;
-        }
     }
 }

@@ -137,6 +137,28 @@ public class LifecycleTests
         Assert.Contains("added.Update", events);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ComponentAddedInOnDisable_LetsTheOtherComponentsDisableToo(bool destroy)
+    {
+        var events = new List<string>();
+        SceneObject obj = null!;
+        var h = new HostHarness(s =>
+        {
+            obj = s.CreateObject("busy");
+            obj.AddComponent<AddsOnDisable>();
+            obj.AddComponent(new Recorder { Events = events, Label = "other" });
+        });
+        h.Step();
+        if (destroy) h.Scene.Destroy(obj);
+        else obj.SetActive(false);
+        h.Step();
+
+        Assert.Contains("other.OnDisable", events);
+        Assert.Equal(0, h.Host.Log.ErrorCount);
+    }
+
     [Fact]
     public void SceneLoad_TakesEffectAtEndOfFrame_AndReplacesEverything()
     {
@@ -178,6 +200,16 @@ public class LifecycleTests
             done = true;
             Scene!.CreateObject("spawned").AddComponent(new Recorder { Events = Events, Label = "spawned" });
         }
+    }
+
+    /// <summary>Adds a component to its own object while that object goes away.</summary>
+    private sealed class AddsOnDisable : Behaviour
+    {
+        public override void OnDisable() => SceneObject.AddComponent<Marker>();
+    }
+
+    private sealed class Marker : Component
+    {
     }
 
     private sealed class Thrower : Behaviour

@@ -104,6 +104,18 @@ public class RoutineTests
         }
     }
 
+    [Fact]
+    public void TwoRoutinesWaitingOnTheSameOne_BothResumeWhenItEnds()
+    {
+        var (h, owner) = Harness();
+        int resumed = 0;
+        Routine shared = owner.StartRoutine(WaitThen(Wait.Seconds(0.2f), () => { }));
+        owner.StartRoutine(WaitThen(shared, () => resumed++));
+        owner.StartRoutine(WaitThen(shared, () => resumed++));
+        h.StepSeconds(0.3f);
+        Assert.Equal(2, resumed);
+    }
+
     [Theory]
     [InlineData("deactivate")]
     [InlineData("destroy")]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Physics;
 using Quartzvale.Tests.Game.Fixtures;
 using Quartzvale.Tests.Support;
@@ -168,7 +169,7 @@ public sealed class PlayerAttackTests : IDisposable
         Assert.Equal(new Vector2(0.5f, 0.75f), zone.Size);
         Assert.False(Player.attacking);
         Assert.Equal(1f, Player.characterSpecial.Transform.LocalScale.X, 5);
-        Assert.Null(Player.characterSpecial.SceneObject.GetComponent<Quartzvale.Engine.Drawing.Animator>());
+        Assert.Null(Player.characterSpecial.SceneObject.GetComponent<Animator>());
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Physics;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Tests.Game.Fixtures;
@@ -154,7 +155,7 @@ public sealed class PlayerDamageTests : IDisposable
         Player.special = 10;
         level.Step(3);
 
-        var animator = bar.SceneObject.GetComponent<Quartzvale.Engine.Drawing.Animator>()!;
+        var animator = bar.SceneObject.GetComponent<Animator>()!;
         Assert.Same(level.Art.SpecialBarFull, animator.Controller);
         Assert.Equal(1.0305344f, bar.LocalScale.X, 6);
         Assert.Equal(-30f / 1.0305344f, bar.LocalPosition.Y, 4);

@@ -3,6 +3,7 @@ using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Physics;
 using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Ui;
 using Quartzvale.Tests.Game.Fixtures;
 using Quartzvale.Tests.Support;
 using QuartzvaleHelpers;
@@ -83,9 +84,9 @@ public sealed class PlayerLevelFlowTests : IDisposable
         Assert.True(level.StepUntil(() => level.Scene.Find("popup") is not null, 300));
         level.Fingers.Lift();
         Assert.Equal("royalty", CustomPrefs.GetString("Level", "main-menu"));
-        Assert.Equal(3, QuartzvaleHelpers.Helpers.GetUserProgess()["robots"]);
+        Assert.Equal(3, Helpers.GetUserProgess()["robots"]);
         Assert.Equal(0f, level.Host.Clock.TimeScale);
-        Assert.Equal("reward4", level.Scene.Find("popup")!.FindChild("picture")!.GetComponent<Quartzvale.Engine.Ui.Image>()!.Sprite!.Name);
+        Assert.Equal("reward4", level.Scene.Find("popup")!.FindChild("picture")!.GetComponent<Image>()!.Sprite!.Name);
 
         level.Fingers.Tap(level.Scene.Find("popup")!.FindChild("picture")!);
         Assert.True(level.StepUntil(() => level.Scene.Find("end-screen") is not null, 10));
@@ -112,7 +113,7 @@ public sealed class PlayerLevelFlowTests : IDisposable
         level.Player.FinishLevel();
 
         Assert.Equal(stored, CustomPrefs.GetString("Level", "main-menu"));
-        Assert.Equal(1, QuartzvaleHelpers.Helpers.GetUserProgess()["rags"]);
+        Assert.Equal(1, Helpers.GetUserProgess()["rags"]);
     }
 
     [Fact]

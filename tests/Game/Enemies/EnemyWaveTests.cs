@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Engine.Physics;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Tests.Game.Fixtures;
 using Quartzvale.Tests.Support;
@@ -229,7 +230,7 @@ public sealed class EnemyWaveTests : IDisposable
         SceneObject blow = level.Scene.CreateObject("blow");
         blow.Tag = "AllDamage";
         blow.Transform.LocalPosition = new Vector3(enemy.physicsBody.Position + new Vector2(0.6f, 0f), 0f);
-        var box = blow.AddComponent<Quartzvale.Engine.Physics.BoxCollider>();
+        var box = blow.AddComponent<BoxCollider>();
         box.Size = new Vector2(0.6f, 0.6f);
         box.IsTrigger = true;
         level.Step();

@@ -3,6 +3,7 @@ using Quartzvale.Engine;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Physics;
+using Quartzvale.Engine.Platform;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
 
@@ -122,7 +123,7 @@ public sealed class LevelFixture
     {
         var errors = new List<string>();
         foreach (var line in Host.Log.Lines)
-            if (line.Level == Quartzvale.Engine.Platform.LogLevel.Error) errors.Add(line.Text);
+            if (line.Level == LogLevel.Error) errors.Add(line.Text);
         Assert.True(errors.Count == 0, string.Join(Environment.NewLine, errors));
     }
 

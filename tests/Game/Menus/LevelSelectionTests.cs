@@ -108,7 +108,7 @@ public class LevelSelectionTests
     {
         using var h = new MenuHarness(() =>
         {
-            if (flags.Length > 0) CustomPrefs.SetString("Rewards", QuartzvaleHelpers.Helpers.SerializeBoolArray(flags));
+            if (flags.Length > 0) CustomPrefs.SetString("Rewards", Helpers.SerializeBoolArray(flags));
         });
         h.Tap("rewards");
 
@@ -123,9 +123,9 @@ public class LevelSelectionTests
 
     private static void SeedProgress(int[] stars, string? also = null)
     {
-        DictionaryOfStringAndInt progress = QuartzvaleHelpers.Helpers.GetUserProgess();
+        DictionaryOfStringAndInt progress = Helpers.GetUserProgess();
         for (int i = 0; i < MainMenuFixture.Levels.Length; i++) progress[MainMenuFixture.Levels[i]] = stars[i];
         if (also is not null) progress[also] = Math.Max(progress[also], 1);
-        QuartzvaleHelpers.Helpers.UpdateUserProgress(progress);
+        Helpers.UpdateUserProgress(progress);
     }
 }

@@ -1,5 +1,6 @@
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Ui;
 using QuartzvaleHelpers;
 
 namespace Quartzvale.Tests.Game.Menus;
@@ -52,7 +53,7 @@ public class MainMenuNavigationTests
         h.StepSeconds(1.1f);
 
         Assert.Equal(Color.White, title.Color);
-        Assert.All(h.Scene.FindAll<Quartzvale.Engine.Ui.Image>(), image => Assert.Equal(Color.White, image.Color));
+        Assert.All(h.Scene.FindAll<Image>(), image => Assert.Equal(Color.White, image.Color));
     }
 
     [Fact]
@@ -74,7 +75,7 @@ public class MainMenuNavigationTests
 
         Assert.True(h.Menu.Music.Mute);
         Assert.False(h.Menu.Sfx.Mute);
-        Assert.Same(h.Menu.OptionsMenu.muteMusicInactiveSprite, MainMenuFixture.ActiveButton(h.Scene, "music").GetComponent<Quartzvale.Engine.Ui.Image>()!.Sprite);
+        Assert.Same(h.Menu.OptionsMenu.muteMusicInactiveSprite, MainMenuFixture.ActiveButton(h.Scene, "music").GetComponent<Image>()!.Sprite);
     }
 
     [Fact]
@@ -95,7 +96,7 @@ public class MainMenuNavigationTests
     public void SfxToggle_FirstPressIsSilentWhenMuted_AndTheSourceStaysMutedUntilReload()
     {
         using var h = new MenuHarness(() => CustomPrefs.SetInt("MuteSfx", 1));
-        var img = () => MainMenuFixture.ActiveButton(h.Scene, "sfx").GetComponent<Quartzvale.Engine.Ui.Image>()!.Sprite;
+        var img = () => MainMenuFixture.ActiveButton(h.Scene, "sfx").GetComponent<Image>()!.Sprite;
         h.Tap("options");
         Assert.True(h.Menu.Sfx.Mute);
         Assert.Same(h.Menu.OptionsMenu.muteSfxInactiveSprite, img());

@@ -182,7 +182,7 @@ public sealed class PauseScreenTests : IDisposable
     public void WhileAPopupHoldsTimeStill_ThePauseButtonOpensNothing()
     {
         OpenLevel();
-        Player.StartRoutine(QuartzvaleHelpers.Helpers.WaitForPopUpDestroy(level.Art.RewardPictures[0], level.PopupTemplate, 1f));
+        Player.StartRoutine(Helpers.WaitForPopUpDestroy(level.Art.RewardPictures[0], level.PopupTemplate, 1f));
         level.Step();
         Assert.Equal(0f, level.Host.Clock.TimeScale);
 

@@ -5,6 +5,7 @@ using Quartzvale.Engine.Physics;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Tests.Game.Fixtures;
 using Quartzvale.Tests.Support;
+using QuartzvaleHelpers;
 
 namespace Quartzvale.Tests.Game.Objects;
 
@@ -95,6 +96,6 @@ public sealed class CollectableTests : IDisposable
         Assert.Single(Listen.To(source));
         level.StepSeconds(0.4f);
         Assert.True(coin.IsDestroyed);
-        Assert.Equal(1, QuartzvaleHelpers.CustomPrefs.GetInt("Coins", 0));
+        Assert.Equal(1, CustomPrefs.GetInt("Coins", 0));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Ui;
 using Quartzvale.Tests.Game.Fixtures;
 
 namespace Quartzvale.Tests.Game.Sequences;
@@ -87,7 +88,7 @@ public sealed class TutorialBot
 
     private void ClosePopup(PopUpBehavior popup)
     {
-        PicturesSeen.Add(popup.playButton.GetComponent<Quartzvale.Engine.Ui.Image>()!.Sprite!);
+        PicturesSeen.Add(popup.playButton.GetComponent<Image>()!.Sprite!);
         Level.Fingers.Tap(popup.playButton.SceneObject);
         Level.Step();
     }

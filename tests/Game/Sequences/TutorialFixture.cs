@@ -21,7 +21,7 @@ public sealed class TutorialFixture
         Level.Step();
     }
 
-    private readonly Quartzvale.Engine.Scenes.Template popup = OverlayTemplates.Popup();
+    private readonly Template popup = OverlayTemplates.Popup();
 
     public EnemyKit Kit { get; } = new();
 

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Timing;
+using Quartzvale.Engine.Ui;
 using Quartzvale.Tests.Support;
 using QuartzvaleHelpers;
 
-namespace Quartzvale.Tests.Game.Helpers;
+namespace Quartzvale.Tests.Game.SharedServices;
 
 [Collection("GameStatics")]
 public sealed class PopupTests : IDisposable
@@ -17,10 +19,10 @@ public sealed class PopupTests : IDisposable
     [Fact]
     public void NewRewards_ShowOnePopupAtATime_InOrder_WithTimeStopped()
     {
-        QuartzvaleHelpers.Helpers.GetUpdatedUserRewards();
-        QuartzvaleHelpers.Helpers.ChangeUserProgress("quartzvale", 3);
+        Helpers.GetUpdatedUserRewards();
+        Helpers.ChangeUserProgress("quartzvale", 3);
 
-        Routine sequence = fixture.Runner.Run(QuartzvaleHelpers.Helpers.DisplayNewRewards(fixture.Pictures, fixture.Template));
+        Routine sequence = fixture.Runner.Run(Helpers.DisplayNewRewards(fixture.Pictures, fixture.Template));
         foreach (int reward in new[] { 6, 7, 8 })
         {
             fixture.Harness.Step(3);
@@ -40,7 +42,7 @@ public sealed class PopupTests : IDisposable
     [Fact]
     public void NoNewRewards_EndsAtOnce()
     {
-        Routine sequence = fixture.Runner.Run(QuartzvaleHelpers.Helpers.DisplayNewRewards(fixture.Pictures, fixture.Template));
+        Routine sequence = fixture.Runner.Run(Helpers.DisplayNewRewards(fixture.Pictures, fixture.Template));
 
         Assert.True(sequence.IsDone);
         Assert.Empty(fixture.Open);
@@ -51,9 +53,9 @@ public sealed class PopupTests : IDisposable
     [InlineData(0.5f)]
     public void Popup_ShowsThePictureAtScaleTimesItsTextureSize(float scale)
     {
-        SceneObject popup = QuartzvaleHelpers.Helpers.ShowPopup(fixture.Pictures[2], fixture.Template, scale);
+        SceneObject popup = Helpers.ShowPopup(fixture.Pictures[2], fixture.Template, scale);
 
-        var rect = popup.FindChild("picture")!.GetComponent<Quartzvale.Engine.Ui.RectTransform>()!;
+        var rect = popup.FindChild("picture")!.GetComponent<RectTransform>()!;
         Assert.Equal(new Vector2(42f, 22f) * scale, rect.SizeDelta);
         Assert.Equal(new Vector3(0f, 0f, 5f), popup.Transform.LocalPosition);
     }
@@ -64,15 +66,15 @@ public sealed class PopupTests : IDisposable
     public void Popup_PlaysItsSoundUnlessEffectsAreMuted(int muteSfx, bool plays)
     {
         CustomPrefs.SetInt("MuteSfx", muteSfx);
-        SceneObject popup = QuartzvaleHelpers.Helpers.ShowPopup(fixture.Pictures[0], fixture.Template, 1f);
+        SceneObject popup = Helpers.ShowPopup(fixture.Pictures[0], fixture.Template, 1f);
 
-        Assert.Equal(plays, popup.GetComponent<Quartzvale.Engine.Audio.AudioSource>()!.IsPlaying);
+        Assert.Equal(plays, popup.GetComponent<AudioSource>()!.IsPlaying);
     }
 
     [Fact]
     public void WaitForPopUpDestroy_CountsFramesWhileTimeStandsStill()
     {
-        Routine wait = fixture.Runner.Run(QuartzvaleHelpers.Helpers.WaitForPopUpDestroy(fixture.Pictures[0], fixture.Template, 0.5f));
+        Routine wait = fixture.Runner.Run(Helpers.WaitForPopUpDestroy(fixture.Pictures[0], fixture.Template, 0.5f));
         float frozenAt = fixture.Harness.Host.Clock.Time;
         fixture.Harness.Step(30);
         Assert.False(wait.IsDone);
@@ -89,7 +91,7 @@ public sealed class PopupTests : IDisposable
     {
         fixture.Scene.CreateObject("pause").Tag = "PauseScreen";
         fixture.Harness.Host.Clock.TimeScale = 0f;
-        QuartzvaleHelpers.Helpers.ShowPopup(fixture.Pictures[0], fixture.Template, 1f);
+        Helpers.ShowPopup(fixture.Pictures[0], fixture.Template, 1f);
 
         Assert.Single(fixture.Open).playButton.Click();
         fixture.Harness.Step();

@@ -2,7 +2,7 @@ using Quartzvale.Engine;
 using Quartzvale.Tests.Support;
 using QuartzvaleHelpers;
 
-namespace Quartzvale.Tests.Game.Helpers;
+namespace Quartzvale.Tests.Game.SharedServices;
 
 [Collection("GameStatics")]
 public sealed class CustomPrefsTests : IDisposable

@@ -1,7 +1,7 @@
 using System.Formats.Nrbf;
 using System.Runtime.Serialization.Formatters.Binary;
 
-namespace Quartzvale.Tests.Game.Helpers;
+namespace Quartzvale.Tests.Game.SharedServices;
 
 /// <summary>Reads saved files the way an outside tool would, and the platform's compat serialiser for cross-checks.</summary>
 internal static class SavedStreams

@@ -4,7 +4,7 @@ using Quartzvale.Engine.Scenes;
 using Quartzvale.Tests.Support;
 using QuartzvaleHelpers;
 
-namespace Quartzvale.Tests.Game.Helpers;
+namespace Quartzvale.Tests.Game.SharedServices;
 
 [Collection("GameStatics")]
 public sealed class InputsTests : IDisposable

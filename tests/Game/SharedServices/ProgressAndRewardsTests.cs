@@ -4,7 +4,7 @@ using Quartzvale.Tests.Support;
 using QuartzvaleHelpers;
 using static QuartzvaleHelpers.Helpers;
 
-namespace Quartzvale.Tests.Game.Helpers;
+namespace Quartzvale.Tests.Game.SharedServices;
 
 [Collection("GameStatics")]
 public sealed class ProgressAndRewardsTests : IDisposable

@@ -1,6 +1,6 @@
 using QuartzvaleHelpers;
 
-namespace Quartzvale.Tests.Game.Helpers;
+namespace Quartzvale.Tests.Game.SharedServices;
 
 /// <summary>Well-formed but hostile store streams, built record by record.</summary>
 internal static class HostileStreams

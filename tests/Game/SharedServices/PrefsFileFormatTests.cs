@@ -1,10 +1,11 @@
 using System.Formats.Nrbf;
 using System.Text.RegularExpressions;
 using Quartzvale.Engine;
+using Quartzvale.Engine.Platform;
 using Quartzvale.Tests.Support;
 using QuartzvaleHelpers;
 
-namespace Quartzvale.Tests.Game.Helpers;
+namespace Quartzvale.Tests.Game.SharedServices;
 
 [Collection("GameStatics")]
 public sealed class PrefsFileFormatTests : IDisposable
@@ -53,8 +54,8 @@ public sealed class PrefsFileFormatTests : IDisposable
         var progress = new DictionaryOfStringAndInt { ["rags"] = 3, ["robots"] = 1 };
         bool[] flags = { true, false, true, false, false, false, false, false, true };
 
-        object readProgress = SavedStreams.CompatDeserialize(Convert.FromBase64String(QuartzvaleHelpers.Helpers.SerializeDictStringInt(progress)));
-        object readFlags = SavedStreams.CompatDeserialize(Convert.FromBase64String(QuartzvaleHelpers.Helpers.SerializeBoolArray(flags)));
+        object readProgress = SavedStreams.CompatDeserialize(Convert.FromBase64String(Helpers.SerializeDictStringInt(progress)));
+        object readFlags = SavedStreams.CompatDeserialize(Convert.FromBase64String(Helpers.SerializeBoolArray(flags)));
 
         Assert.Equal(progress, Assert.IsType<DictionaryOfStringAndInt>(readProgress));
         Assert.Equal(flags, Assert.IsType<bool[]>(readFlags));
@@ -63,12 +64,12 @@ public sealed class PrefsFileFormatTests : IDisposable
     [Fact]
     public void NestedStreams_HaveTheirOwnShapes()
     {
-        ClassRecord progress = (ClassRecord)SavedStreams.DecodeText(QuartzvaleHelpers.Helpers.SerializeDictStringInt(QuartzvaleHelpers.Helpers.defaultProgress));
+        ClassRecord progress = (ClassRecord)SavedStreams.DecodeText(Helpers.SerializeDictStringInt(Helpers.defaultProgress));
         Assert.Equal("QuartzvaleHelpers.DictionaryOfStringAndInt", progress.TypeName.FullName);
         Assert.Equal(new[] { "rags", "robots", "royalty", "quartzvale" }, SavedStreams.Pairs(progress).Select(p => p.GetString("key")));
         Assert.All(SavedStreams.Pairs(progress), p => Assert.Equal(0, p.GetInt32("value")));
 
-        SerializationRecord flags = SavedStreams.DecodeText(QuartzvaleHelpers.Helpers.SerializeBoolArray(new bool[9]));
+        SerializationRecord flags = SavedStreams.DecodeText(Helpers.SerializeBoolArray(new bool[9]));
         Assert.Equal(SerializationRecordType.ArraySinglePrimitive, flags.RecordType);
         Assert.Equal(new bool[9], ((SZArrayRecord<bool>)flags).GetArray());
     }
@@ -76,9 +77,9 @@ public sealed class PrefsFileFormatTests : IDisposable
     [Fact]
     public void EmptyDictionary_IsWrittenWithoutPairs_LikeThePlatformDoes()
     {
-        ClassRecord root = (ClassRecord)SavedStreams.DecodeText(QuartzvaleHelpers.Helpers.SerializeDictStringInt(new DictionaryOfStringAndInt()));
+        ClassRecord root = (ClassRecord)SavedStreams.DecodeText(Helpers.SerializeDictStringInt(new DictionaryOfStringAndInt()));
         Assert.Equal(new[] { "Version", "Comparer", "HashSize" }, root.MemberNames);
-        Assert.Empty(Assert.IsType<DictionaryOfStringAndInt>(SavedStreams.CompatDeserialize(Convert.FromBase64String(QuartzvaleHelpers.Helpers.SerializeDictStringInt(new DictionaryOfStringAndInt())))));
+        Assert.Empty(Assert.IsType<DictionaryOfStringAndInt>(SavedStreams.CompatDeserialize(Convert.FromBase64String(Helpers.SerializeDictStringInt(new DictionaryOfStringAndInt())))));
     }
 
     public static TheoryData<string, string, string> ForeignNames => new()
@@ -104,7 +105,7 @@ public sealed class PrefsFileFormatTests : IDisposable
         Assert.Equal(7, CustomPrefs.GetInt("Coins", 0));
         Assert.Equal(0.5f, CustomPrefs.GetFloat("Volume", 0f));
         Assert.Equal("rags", CustomPrefs.GetString("Level", "main-menu"));
-        Assert.DoesNotContain(host.Log.Lines, l => l.Level != Quartzvale.Engine.Platform.LogLevel.Info);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Level != LogLevel.Info);
         Assert.False(File.Exists(install.BadCopyPath));
     }
 
@@ -115,7 +116,7 @@ public sealed class PrefsFileFormatTests : IDisposable
         CustomPrefs.SetString("Progress", Convert.ToBase64String(SavedStreams.CompatSerialize(progress)));
         CustomPrefs.SetString("Rewards", Convert.ToBase64String(SavedStreams.CompatSerialize(new bool[9] { true, true, false, false, false, false, false, false, false })));
 
-        Assert.Equal(progress, QuartzvaleHelpers.Helpers.GetUserProgess());
-        Assert.Equal(new[] { true, true, false, false, false, false, false, false, false }, QuartzvaleHelpers.Helpers.GetUserRewards());
+        Assert.Equal(progress, Helpers.GetUserProgess());
+        Assert.Equal(new[] { true, true, false, false, false, false, false, false, false }, Helpers.GetUserRewards());
     }
 }

@@ -3,10 +3,11 @@ using System.Numerics;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Timing;
 using Quartzvale.Engine.Ui;
 using Quartzvale.Tests.Support;
 
-namespace Quartzvale.Tests.Game.Helpers;
+namespace Quartzvale.Tests.Game.SharedServices;
 
 /// <summary>A scene with a popup template (canvas, sound, picture button) and a behaviour to run routines on.</summary>
 internal sealed class PopupFixture
@@ -52,5 +53,5 @@ internal sealed class PopupFixture
 /// <summary>Owns routines that tests start, as a game component would.</summary>
 internal sealed class RoutineRunner : Behaviour
 {
-    public Quartzvale.Engine.Timing.Routine Run(IEnumerator steps) => StartRoutine(steps);
+    public Routine Run(IEnumerator steps) => StartRoutine(steps);
 }

@@ -3,7 +3,7 @@ using Quartzvale.Engine.Platform;
 using Quartzvale.Tests.Support;
 using QuartzvaleHelpers;
 
-namespace Quartzvale.Tests.Game.Helpers;
+namespace Quartzvale.Tests.Game.SharedServices;
 
 [Collection("GameStatics")]
 public sealed class PrefsRecoveryTests : IDisposable
@@ -65,8 +65,8 @@ public sealed class PrefsRecoveryTests : IDisposable
             { "end record missing", Text(valid[..^1]), "" },
             { "future format version", Text(Patched(valid, 9, 2)), "" },
             { "bytes flipped in a type name", Text(Patched(valid, 90, 0xFF, 0xFE)), "" },
-            { "root is a flag array", QuartzvaleHelpers.Helpers.SerializeBoolArray(new bool[9]), "" },
-            { "root is the progress dictionary", QuartzvaleHelpers.Helpers.SerializeDictStringInt(QuartzvaleHelpers.Helpers.defaultProgress), "" },
+            { "root is a flag array", Helpers.SerializeBoolArray(new bool[9]), "" },
+            { "root is the progress dictionary", Helpers.SerializeDictStringInt(Helpers.defaultProgress), "" },
             { "values of unknown types", Text(SavedStreams.CompatSerialize(withForeignValues)), "Coins=5" },
             { "pair count claims two billion", Text(Patched(valid, PairCountOffset(valid), 0xFF, 0xFF, 0xFF, 0x7F)), "" },
             { "pair count larger than the pairs", Text(Patched(valid, PairCountOffset(valid), 9)), "" },
