@@ -1,5 +1,6 @@
 using Quartzvale.Content.Scenes.Levels;
 using Quartzvale.Content.Scenes.MainMenu;
+using Quartzvale.Content.Scenes.Tutorial;
 using Quartzvale.Engine.Scenes;
 
 namespace Quartzvale.Content;
@@ -11,5 +12,6 @@ public static class GameScenes
     {
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         foreach (LevelPlan level in LevelPlans.InOrder) scenes.Register(level.Name, LevelScene.Builder(level));
+        scenes.Register(TutorialScene.Name, TutorialScene.Build);
     }
 }

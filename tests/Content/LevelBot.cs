@@ -10,7 +10,7 @@ namespace Quartzvale.Tests.Content;
 /// strike (a tap every quarter second keeps a chain going), starts holding for the
 /// special once the bar is full and thugs are coming (the charge takes over a second),
 /// picks up coins and, when hurt, hearts while no thug is at hand, walks on when the
-/// way is open, and taps the reward popups away. While a blow has the player reeling it
+/// way is open (and strolls about while there is nothing to do), and taps popups away. While a blow has the player reeling it
 /// lifts its finger, as touches are not read then. It reports every thug it has seen.
 /// </summary>
 public sealed class LevelBot
@@ -23,7 +23,7 @@ public sealed class LevelBot
     private const float SpecialFrom = 2.4f;
     private const float SpecialTo = 7f;
     private const float SafeDistance = 2.2f;
-    private const float PickupRange = 6f;
+    private const float PickupRange = 10f;
     private const float SandwichRange = 2.4f;
     private const float StageMargin = 0.55f;
     private const int StuckLimit = 15;
@@ -54,16 +54,19 @@ public sealed class LevelBot
     public bool Finished => h.Scene.FindComponent<EndScreen>() is not null;
 
     /// <summary>Plays frame by frame until the end screen shows; false if it never did within the limit.</summary>
-    public bool Play(float maxSeconds)
+    public bool Play(float maxSeconds) => PlayUntil(() => Finished, maxSeconds);
+
+    /// <summary>Plays frame by frame until the condition holds; false if it never did within the limit.</summary>
+    public bool PlayUntil(Func<bool> done, float maxSeconds)
     {
         root = new Vector2(h.Host.Screen.Width * 0.5f, h.Host.Screen.Height * 0.45f);
         int frames = (int)(maxSeconds / ContentHarness.Frame);
-        for (int i = 0; i < frames && !Finished; i++)
+        for (int i = 0; i < frames && !done(); i++)
         {
             Act();
             h.Step();
         }
-        return Finished;
+        return done();
     }
 
     /// <summary>
@@ -104,7 +107,7 @@ public sealed class LevelBot
         if (target is null)
         {
             if (player.passable) DragToward(new Vector2(1f, (2.5f - at.Y) * 0.3f));
-            else Lift();
+            else Wander(at);
             return;
         }
         Vector2 enemy = target.physicsBody.Position;
@@ -133,6 +136,13 @@ public sealed class LevelBot
         Vector2 way = goal - at;
         if (MathF.Abs(way.X) < 0.15f) way.X = -side * 0.3f;
         DragToward(way);
+    }
+
+    /// <summary>With nothing to fight, strolls to and fro across the middle of the band, as a player tries the controls.</summary>
+    private void Wander(Vector2 at)
+    {
+        float sway = MathF.Sin(h.Host.Clock.Time * 0.8f);
+        DragToward(new Vector2(sway, (2.5f - at.Y) * 0.5f));
     }
 
     /// <summary>

@@ -37,6 +37,8 @@ public class MainMenuSceneTests
         Assert.Equal(1, CustomPrefs.GetInt("Character", 0));
         Assert.Equal(1, CustomPrefs.GetInt("Difficulty", 0));
         Assert.Equal("rags", CustomPrefs.GetString("Level", ""));
+        h.StepSeconds(1.1f);
+        Assert.Equal("tutorial", h.Scene.Name);
         Assert.Empty(h.Problems());
     }
 

@@ -2,11 +2,17 @@ namespace Quartzvale.Content.Scenes.Levels;
 
 /// <summary>
 /// What makes one level: its name (also its scene's), the level after it, its music,
-/// the thugs it sends and its stages from left to right. Palette and backdrop come
-/// with the level's name from the art library.
+/// the thugs it sends and its stages from left to right. Palette and backdrop are the
+/// art library's for the level named by <see cref="Scenery"/>, its own unless set.
 /// </summary>
 internal sealed record LevelPlan(string Name, string NextLevel, string Music, string[] Thugs, StagePlan[] Stages)
 {
+    /// <summary>The level whose street, factory, palace or cave this scene is set in.</summary>
+    public string Scenery { get; init; } = Name;
+
+    /// <summary>Whether the last stage ends in an exit (the tutorial ends by its script instead).</summary>
+    public bool HasExit { get; init; } = true;
+
     /// <summary>Every stage is this wide: a little more than a landscape screen, so the camera drifts with the player.</summary>
     public const float StageWidth = 30f;
 

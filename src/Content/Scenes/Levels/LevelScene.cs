@@ -19,11 +19,12 @@ internal static class LevelScene
 
     public static Action<Scene> Builder(LevelPlan plan) => scene => Build(scene, plan);
 
-    public static void Build(Scene scene, LevelPlan plan)
+    /// <summary>Builds the level into the scene and hands back its templates, for scenes that add to it.</summary>
+    public static LevelTemplates Build(Scene scene, LevelPlan plan)
     {
         Prepare(plan);
         Layers.Apply(scene.Physics);
-        LevelArt art = ContentLibrary.Shared.Level(plan.Name);
+        LevelArt art = ContentLibrary.Shared.Level(plan.Scenery);
         var templates = new LevelTemplates(plan.Thugs);
         var (director, cameras, music) = LevelCameras.Add(scene, plan, art.Background);
         HudBuilder hud = HudBuilder.Add(scene);
@@ -33,7 +34,7 @@ internal static class LevelScene
         var bounds = new PolygonCollider[plan.Stages.Length];
         for (int i = 0; i < bounds.Length; i++) bounds[i] = StageBuilder.Add(scene, plan, i, templates);
         LevelBackdrop.Add(scene, plan, art);
-        AddExit(scene, plan);
+        if (plan.HasExit) AddExit(scene, plan);
 
         player.saveLevel = plan.Name;
         player.nextLevel = plan.NextLevel;
@@ -41,6 +42,7 @@ internal static class LevelScene
         player.stageCameras = cameras;
         player.stageBounds = bounds;
         player.music = music;
+        return templates;
     }
 
     /// <summary>Paints and synthesises what the level needs side by side before it is put together.</summary>
@@ -50,7 +52,7 @@ internal static class LevelScene
         var work = new List<Action>
         {
             () => _ = PlayerLooks.Sets,
-            () => _ = library.Level(plan.Name),
+            () => _ = library.Level(plan.Scenery),
             () => _ = library.Objects,
             () => _ = library.Hud,
             () => _ = library.Menu,

@@ -32,7 +32,7 @@ internal static class StageBuilder
             Layer = Layers.Stage,
         });
         StagePlan stagePlan = plan.Stages[index];
-        AddWaves(scene, plan, index, left, templates);
+        if (stagePlan.Waves.Length > 0) AddWaves(scene, plan, index, left, templates);
         foreach (CratePlan crate in stagePlan.Crates) AddCrate(scene, left, crate, templates);
         return area;
     }

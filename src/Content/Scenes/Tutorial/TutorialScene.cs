@@ -1,0 +1,48 @@
+using System.Numerics;
+using Quartzvale.Content.Animation;
+using Quartzvale.Content.Scenes.Levels;
+using Quartzvale.Content.Templates;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Scenes;
+
+namespace Quartzvale.Content.Scenes.Tutorial;
+
+/// <summary>
+/// The "tutorial" scene: one quiet stage of the "rags" street with no waves and no
+/// exit, and the hint hand on the road below the pavement, whose script puts down the
+/// lessons' thugs and coin and shows the five instruction cards.
+/// </summary>
+internal static class TutorialScene
+{
+    public const string Name = "tutorial";
+
+    public static readonly LevelPlan Plan = new(Name, "", "rags", new[] { "thug-hoodie" }, new[] { new StagePlan(Array.Empty<int>(), Array.Empty<CratePlan>()) })
+    {
+        Scenery = "rags",
+        HasExit = false,
+    };
+
+    public static void Build(Scene scene)
+    {
+        LevelTemplates templates = LevelScene.Build(scene, Plan);
+        ContentLibrary library = ContentLibrary.Shared;
+        SceneObject hint = scene.CreateObject("hint");
+        hint.Transform.LocalPosition = new Vector3(8f, -2f, -2f);
+        hint.AddComponent(new SpriteRenderer { Sprite = library.Tutorial.Clip("hint-idle").Frames[0], SortingOrder = 30 });
+        hint.AddComponent(new Animator { Controller = ActorControllers.Hint(library.Tutorial) });
+        hint.AddComponent(new TutorialBehavior
+        {
+            instructionSprites = Cards(library),
+            popupTemplate = PopupTemplate.Instruction(),
+            enemyTemplate = templates.Thugs["thug-hoodie"],
+            coinTemplate = templates.Coin,
+        });
+    }
+
+    private static Sprite[] Cards(ContentLibrary library)
+    {
+        var cards = new Sprite[5];
+        for (int i = 0; i < cards.Length; i++) cards[i] = library.TutorialCards[$"card-{i}"];
+        return cards;
+    }
+}
