@@ -1,3 +1,4 @@
+using Quartzvale.Content.Scenes.Levels;
 using Quartzvale.Content.Scenes.MainMenu;
 using Quartzvale.Engine.Scenes;
 
@@ -9,5 +10,6 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        foreach (LevelPlan level in LevelPlans.InOrder) scenes.Register(level.Name, LevelScene.Builder(level));
     }
 }

@@ -15,7 +15,7 @@ internal static class MenuPictures
     public static readonly string[] Headings =
     {
         "CHOOSE A LEVEL", "CHOOSE YOUR FIGHTER", "DIFFICULTY", "REWARDS", "OPTIONS", "CREDITS", "PAUSED",
-        "GAME OVER", "LEVEL CLEAR!", "SOUND", "MUSIC", "TAP TO CONTINUE",
+        "GAME OVER", "LEVEL CLEAR!", "SOUND", "MUSIC", "TAP TO CONTINUE", "NEW REWARD!",
     };
 
     private static readonly Lazy<SpriteBook> extras = new(PaintExtras);

@@ -1,0 +1,33 @@
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Physics;
+using Quartzvale.Engine.Scenes;
+
+namespace Quartzvale.Content.Scenes.Levels;
+
+/// <summary>
+/// The way out at the end of the last stage. It opens (its trigger works and its sign
+/// lights up) only once the player stands in the last stage and its waves are beaten,
+/// so no one can run past the last fight to the exit.
+/// </summary>
+public sealed class ExitGate : Behaviour
+{
+    public Collider trigger = null!;
+    public SpriteRenderer sign = null!;
+    public int lastStage;
+    private PlayableCharacter? player;
+
+    public override void Start()
+    {
+        player = Scene!.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
+        Apply();
+    }
+
+    public override void Update() => Apply();
+
+    private void Apply()
+    {
+        bool open = player is not null && player.currentStage == lastStage && player.passable;
+        trigger.Enabled = open;
+        sign.Color = open ? Color.White : new Color(0.45f, 0.42f, 0.5f);
+    }
+}

@@ -1,0 +1,36 @@
+using Quartzvale.Engine.Physics;
+
+namespace Quartzvale.Content.Scenes.Levels;
+
+/// <summary>
+/// The physics layers of a level and which of them meet. Stage areas meet nothing;
+/// attack zones hit bodies and pick-ups but never each other; enemies walk through
+/// crates rather than getting stuck behind them; pick-ups are for the player alone.
+/// Thugs do not shove each other: a thug senses the others through its own sensing
+/// layer and waits behind the one nearer the player, so two of them never hold each
+/// other still out of the player's reach.
+/// </summary>
+internal static class Layers
+{
+    public const int Player = 0;
+    public const int Stage = 8;
+    public const int Attack = 9;
+    public const int Enemy = 10;
+    public const int Prop = 11;
+    public const int Pickup = 12;
+    public const int EnemySense = 13;
+
+    public static void Apply(PhysicsWorld physics)
+    {
+        for (int layer = 0; layer < 32; layer++)
+        {
+            physics.SetLayerCollision(Stage, layer, false);
+            physics.SetLayerCollision(Pickup, layer, layer == Player || layer == Attack);
+            if (layer != Player && layer != Attack) physics.SetLayerCollision(Prop, layer, false);
+        }
+        for (int layer = 0; layer < 32; layer++) physics.SetLayerCollision(EnemySense, layer, layer == Enemy);
+        physics.SetLayerCollision(Attack, Attack, false);
+        physics.SetLayerCollision(Enemy, Enemy, false);
+        physics.SetLayerCollision(Enemy, Prop, false);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Quartzvale.Content.Scenes.Catalog;
+using Quartzvale.Content.Scenes.Feedback;
+using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Scenes;
+
+namespace Quartzvale.Content.Scenes.Levels;
+
+/// <summary>
+/// The level's cameras under one root "cameras" (which the end of a level keeps
+/// alive): the main camera with its director, screen fitting, shake and the level
+/// music, and one virtual camera per stage that follows the player at a fixed height
+/// and never shows past its stage's ends.
+/// </summary>
+internal static class LevelCameras
+{
+    public static (CameraDirector Director, VirtualCamera[] Stages, AudioSource Music) Add(Scene scene, LevelPlan plan, Color background)
+    {
+        SceneObject root = scene.CreateObject("cameras");
+        SceneObject main = scene.CreateObject("main-camera", root);
+        main.Tag = Camera.MainCameraTag;
+        main.Transform.LocalPosition = new Vector3(LevelPlan.StageWidth / 2f, LevelPlan.CameraHeight, -10f);
+        main.AddComponent(new Camera { BackgroundColor = background });
+        var director = main.AddComponent(new CameraDirector { DefaultBlendTime = 0.8f });
+        main.AddComponent(new ScaleCameraOrthographic { pixelsPerUnit = 100f });
+        main.AddComponent<ScreenShake>();
+        AudioSource music = scene.CreateObject("level-music", main).AddComponent(new AudioSource
+        {
+            Clip = ContentLibrary.Shared.Music(plan.Music), Loop = true, PlayOnAwake = true, Volume = 0.7f,
+        });
+
+        var cameras = new VirtualCamera[plan.Stages.Length];
+        for (int i = 0; i < cameras.Length; i++)
+        {
+            float left = i * LevelPlan.StageWidth;
+            SceneObject camera = scene.CreateObject("stage-camera-" + i, root);
+            camera.Transform.LocalPosition = new Vector3(left + LevelPlan.StageWidth / 2f, LevelPlan.CameraHeight, -10f);
+            cameras[i] = camera.AddComponent(new VirtualCamera
+            {
+                FollowDamping = 0.12f,
+                Confiner = new RectF(left, LevelPlan.CameraHeight - 0.01f, LevelPlan.StageWidth, 0.02f),
+            });
+        }
+        return (director, cameras, music);
+    }
+
+    /// <summary>The stage cameras follow the player once it exists.</summary>
+    public static void Follow(VirtualCamera[] cameras, Transform player)
+    {
+        foreach (VirtualCamera camera in cameras) camera.Follow = player;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Quartzvale.Content.Scenes.Catalog;
+using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Ui;
+
+namespace Quartzvale.Content.Templates;
+
+/// <summary>
+/// The end overlay: its heading and stars tell a win from a loss; "retry" (taken away
+/// after a win) above "main-menu". It clicks through its own audio source.
+/// </summary>
+internal static class EndScreenTemplate
+{
+    public static Template Build()
+    {
+        var template = new Template("end-screen");
+        SceneObject root = UiKit.Canvas(template.Root, 20);
+        root.AddComponent(new AudioSource { Clip = Sounds.Get("click") });
+        Image heading = Overlay.Backing(root, "GAME OVER");
+        var stars = new Image[3];
+        for (int i = 0; i < stars.Length; i++)
+        {
+            var at = new Vector2((i - 1) * 110f, 80f);
+            UiKit.Picture(root, "star-socket-" + i, MenuPictures.Get("star-off"), at);
+            stars[i] = UiKit.Picture(root, "star-" + i, MenuPictures.Get("star-on"), at);
+        }
+        Sprite cursor = MenuPictures.Cursor;
+        UiKit.Button(root, "retry", MenuPictures.Get("button-retry"), new Vector2(0f, -50f), cursor);
+        UiKit.Button(root, "main-menu", MenuPictures.Get("button-main-menu"), new Vector2(0f, -170f), cursor);
+        EndScreen screen = root.AddComponent<EndScreen>();
+        root.AddComponent(new EndScreenLook
+        {
+            screen = screen, heading = heading, stars = stars,
+            wonHeading = MenuPictures.Heading("LEVEL CLEAR!"), lostHeading = MenuPictures.Heading("GAME OVER"),
+        });
+        return template;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Quartzvale.Content.Scenes.Catalog;
+using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Scenes;
+
+namespace Quartzvale.Content.Templates;
+
+/// <summary>
+/// The pause overlay: the level dimmed behind a framed panel with "resume" on top
+/// (where the focus starts), "retry" and "main-menu" side by side, and the two sound
+/// toggles below. The root is tagged "PauseScreen" and clicks through its own source.
+/// </summary>
+internal static class PauseScreenTemplate
+{
+    public static Template Build()
+    {
+        var template = new Template("pause-screen");
+        SceneObject root = UiKit.Canvas(template.Root, 10);
+        root.Tag = "PauseScreen";
+        root.AddComponent(new AudioSource { Clip = Sounds.Get("click") });
+        Overlay.Backing(root, "PAUSED");
+        Sprite cursor = MenuPictures.Cursor;
+        UiKit.Button(root, "resume", MenuPictures.Get("button-resume"), new Vector2(0f, 90f), cursor);
+        UiKit.Button(root, "retry", MenuPictures.Get("button-retry"), new Vector2(-150f, -30f), cursor);
+        UiKit.Button(root, "main-menu", MenuPictures.Get("button-main-menu"), new Vector2(150f, -30f), cursor);
+        UiKit.Button(root, "mute-sfx", MenuPictures.Get("icon-sfx-on"), new Vector2(-80f, -160f), cursor);
+        UiKit.Button(root, "mute-music", MenuPictures.Get("icon-music-on"), new Vector2(80f, -160f), cursor);
+        root.AddComponent(new PauseScreen
+        {
+            muteSfxActiveSprite = MenuPictures.Get("icon-sfx-on"),
+            muteSfxInactiveSprite = MenuPictures.Get("icon-sfx-off"),
+            muteMusicActiveSprite = MenuPictures.Get("icon-music-on"),
+            muteMusicInactiveSprite = MenuPictures.Get("icon-music-off"),
+        });
+        return template;
+    }
+}

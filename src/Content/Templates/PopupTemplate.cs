@@ -1,0 +1,40 @@
+using System.Numerics;
+using Quartzvale.Content.Scenes.Catalog;
+using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Ui;
+
+namespace Quartzvale.Content.Templates;
+
+/// <summary>
+/// A popup that stops the game: a picture (the button that closes it, sized by whoever
+/// shows it) over the dimmed level, an optional heading above it and a hint below.
+/// </summary>
+internal static class PopupTemplate
+{
+    /// <summary>The reward announcement, with its fanfare.</summary>
+    public static Template Reward() => Build("reward-popup", "NEW REWARD!", "reward");
+
+    /// <summary>A popup for instructions: no heading, a soft click as it opens.</summary>
+    public static Template Instruction() => Build("instruction-popup", null, "click");
+
+    private static Template Build(string name, string? heading, string sound)
+    {
+        var template = new Template(name);
+        SceneObject root = UiKit.Canvas(template.Root, 30);
+        root.AddComponent(new AudioSource { Clip = Sounds.Get(sound) });
+        UiKit.Shade(root, "dim", Overlay.Dim);
+        if (heading is not null) UiKit.Picture(root, "heading", MenuPictures.Heading(heading), new Vector2(0f, 330f));
+        UiKit.Picture(root, "hint", MenuPictures.Heading("TAP TO CONTINUE"), new Vector2(0f, -340f));
+        var picture = new SceneObject("picture");
+        picture.SetParent(root);
+        picture.AddComponent(new RectTransform { SizeDelta = new Vector2(480f, 360f) });
+        picture.AddComponent<Image>();
+        Button button = picture.AddComponent<Button>();
+        FocusCursor.Add(button, MenuPictures.Cursor);
+        root.AddComponent(new PopUpBehavior { playButton = button });
+        return template;
+    }
+}

@@ -1,0 +1,328 @@
+using System.Numerics;
+using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Ui;
+
+namespace Quartzvale.Tests.Content;
+
+/// <summary>
+/// Plays a level the way a player's thumb would, through touches alone: it drags
+/// toward the nearest thug until standing level with it at arm's length, taps to
+/// strike (a tap every quarter second keeps a chain going), starts holding for the
+/// special once the bar is full and thugs are coming (the charge takes over a second),
+/// picks up coins and, when hurt, hearts while no thug is at hand, walks on when the
+/// way is open, and taps the reward popups away. While a blow has the player reeling it
+/// lifts its finger, as touches are not read then. It reports every thug it has seen.
+/// </summary>
+public sealed class LevelBot
+{
+    private const int Finger = 1;
+    private const float Reach = 1.5f;
+    private const float DepthTolerance = 0.3f;
+    private const float FocusBonus = 0.4f;
+    private const float TapInterval = 0.25f;
+    private const float SpecialFrom = 2.4f;
+    private const float SpecialTo = 7f;
+    private const float SafeDistance = 2.2f;
+    private const float PickupRange = 6f;
+    private const float SandwichRange = 2.4f;
+    private const float StageMargin = 0.55f;
+    private const int StuckLimit = 15;
+
+    private readonly ContentHarness h;
+    private readonly HashSet<SceneObject> seen = new();
+    private readonly List<SimpleAttackEnemy> enemies = new();
+    private SimpleAttackEnemy? focus;
+    private readonly List<SceneObject> pickups = new();
+    private Gesture gesture;
+    private bool resting;
+    private Vector2? escape;
+    private float escapeUntil;
+    private Vector2 lastSpot;
+    private int stuckFrames;
+    private Vector2 sidestep;
+    private float sidestepUntil;
+    private float lastTap = float.NegativeInfinity;
+    private Vector2 root;
+
+    public LevelBot(ContentHarness harness) => h = harness;
+
+    private enum Gesture { None, Dragging, Pressed, Holding }
+
+    /// <summary>Every thug that has been out in the fight so far.</summary>
+    public IReadOnlyCollection<SceneObject> Seen => seen;
+
+    public bool Finished => h.Scene.FindComponent<EndScreen>() is not null;
+
+    /// <summary>Plays frame by frame until the end screen shows; false if it never did within the limit.</summary>
+    public bool Play(float maxSeconds)
+    {
+        root = new Vector2(h.Host.Screen.Width * 0.5f, h.Host.Screen.Height * 0.45f);
+        int frames = (int)(maxSeconds / ContentHarness.Frame);
+        for (int i = 0; i < frames && !Finished; i++)
+        {
+            Act();
+            h.Step();
+        }
+        return Finished;
+    }
+
+    /// <summary>
+    /// A new press is told from the last one only after a frame with no finger at all,
+    /// so after every lift the bot keeps its finger up for one frame.
+    /// </summary>
+    private void Act()
+    {
+        if (resting)
+        {
+            resting = false;
+            return;
+        }
+        if (h.Scene.Find("picture") is { } popup)
+        {
+            TapUi(popup);
+            return;
+        }
+        if (h.Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>() is not { enabledP: true } player) return;
+        if (!player.canControl)
+        {
+            Lift();
+            return;
+        }
+        Vector2 at = player.physicsBody.Position;
+        SimpleAttackEnemy? target = NearestEnemy(at);
+        float distance = target is null ? float.MaxValue : Vector2.Distance(at, target.physicsBody.Position);
+        if (gesture == Gesture.Holding)
+        {
+            if (player.specialAttack || target is null) Lift();
+            return;
+        }
+        if (distance > SafeDistance && NearestPickup(at, player.health < 100) is { } pickup)
+        {
+            DragToward(pickup - at);
+            return;
+        }
+        if (target is null)
+        {
+            if (player.passable) DragToward(new Vector2(1f, (2.5f - at.Y) * 0.3f));
+            else Lift();
+            return;
+        }
+        Vector2 enemy = target.physicsBody.Position;
+        if (player.special == 10 && distance > SpecialFrom && distance < SpecialTo)
+        {
+            Hold();
+            return;
+        }
+        var stage = player.stageBounds[player.currentStage].Bounds;
+        if (escape is null && Sandwiched(at, enemy)) escape = WayOut(at, stage);
+        if (escape is { } exit && Vector2.Distance(at, exit) > 0.4f && h.Host.Clock.Time < escapeUntil)
+        {
+            DragToward(exit - at);
+            return;
+        }
+        escape = null;
+        if (InReach(player, at, enemy))
+        {
+            Strike();
+            return;
+        }
+        float side = at.X < enemy.X ? -1f : 1f;
+        if (!Within(enemy.X + side * Reach, stage) && Within(enemy.X - side * Reach, stage)) side = -side;
+        float x = Math.Clamp(enemy.X + side * Reach, stage.Min.X + StageMargin, stage.Max.X - StageMargin);
+        Vector2 goal = new(x, Math.Clamp(enemy.Y, 0.55f, 4.45f));
+        Vector2 way = goal - at;
+        if (MathF.Abs(way.X) < 0.15f) way.X = -side * 0.3f;
+        DragToward(way);
+    }
+
+    /// <summary>
+    /// Whether a blow would land now: facing the thug, about level with it, and far
+    /// enough that the bodies do not touch (a touching thug strikes back) but near
+    /// enough for the fist's reach.
+    /// </summary>
+    private static bool InReach(PlayableCharacter player, Vector2 at, Vector2 enemy)
+    {
+        float dx = MathF.Abs(enemy.X - at.X);
+        bool facing = player.facing_left == (enemy.X < at.X);
+        return facing && MathF.Abs(enemy.Y - at.Y) < DepthTolerance && dx > 1.1f && dx < 1.8f;
+    }
+
+    /// <summary>The nearest thug; the one already fought counts as a little nearer, so the bot does not dither between two.</summary>
+    private SimpleAttackEnemy? NearestEnemy(Vector2 from)
+    {
+        enemies.Clear();
+        h.Scene.FindAll(enemies);
+        SimpleAttackEnemy? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (SimpleAttackEnemy enemy in enemies)
+        {
+            seen.Add(enemy.SceneObject);
+            if (enemy.health <= 0 || enemy.physicsBody is null) continue;
+            float d = Vector2.Distance(from, enemy.physicsBody.Position) - (enemy == focus ? FocusBonus : 0f);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = enemy;
+            }
+        }
+        focus = best;
+        return best;
+    }
+
+    /// <summary>
+    /// Where to step to get out from between thugs: past the end of their group that has
+    /// room in the stage, a little off their line, so they all come from one side.
+    /// </summary>
+    private Vector2 WayOut(Vector2 at, Quartzvale.Engine.Physics.Bounds2 stage)
+    {
+        float minX = float.MaxValue, maxX = float.MinValue, sumY = 0f;
+        int count = 0;
+        foreach (SimpleAttackEnemy enemy in enemies)
+        {
+            if (enemy.health <= 0 || enemy.physicsBody is null) continue;
+            Vector2 p = enemy.physicsBody.Position;
+            if (Vector2.Distance(p, at) > SandwichRange * 1.5f) continue;
+            minX = MathF.Min(minX, p.X);
+            maxX = MathF.Max(maxX, p.X);
+            sumY += p.Y;
+            count++;
+        }
+        float meanY = count > 0 ? sumY / count : at.Y;
+        float leftX = minX - Reach, rightX = maxX + Reach;
+        bool leftOk = Within(leftX, stage), rightOk = Within(rightX, stage);
+        bool goLeft = leftOk && (!rightOk || at.X - leftX < rightX - at.X);
+        float x = goLeft ? leftX : rightOk ? rightX : at.X;
+        float y = Math.Clamp(meanY + (meanY < 2.5f ? 1.2f : -1.2f), 0.6f, 4.4f);
+        escapeUntil = h.Host.Clock.Time + 2.5f;
+        return new Vector2(x, y);
+    }
+
+    /// <summary>Whether the player may stand at x in the stage (it keeps half a unit from the ends).</summary>
+    private static bool Within(float x, Quartzvale.Engine.Physics.Bounds2 stage) => x >= stage.Min.X + StageMargin && x <= stage.Max.X - StageMargin;
+
+    /// <summary>
+    /// Another thug standing level with the player on the far side of the target: the
+    /// player is caught between two and steps out of their line.
+    /// </summary>
+    private bool Sandwiched(Vector2 at, Vector2 target)
+    {
+        float targetSide = MathF.Sign(target.X - at.X);
+        foreach (SimpleAttackEnemy enemy in enemies)
+        {
+            if (enemy.health <= 0 || enemy.physicsBody is null) continue;
+            Vector2 p = enemy.physicsBody.Position;
+            if (p == target) continue;
+            if (MathF.Sign(p.X - at.X) == -targetSide && MathF.Abs(p.X - at.X) < SandwichRange && MathF.Abs(p.Y - at.Y) < 0.7f) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The nearest coin (or heart, if it would heal) within reach, where it lies.</summary>
+    private Vector2? NearestPickup(Vector2 from, bool hurt)
+    {
+        Vector2? best = null;
+        float bestDistance = PickupRange;
+        foreach (string tag in new[] { "Coin", "Heart" })
+        {
+            if (tag == "Heart" && !hurt) continue;
+            pickups.Clear();
+            h.Scene.FindAllWithTag(tag, pickups);
+            foreach (SceneObject pickup in pickups)
+            {
+                if (pickup.GetComponent<CollectableBehavior>() is not { collected: false }) continue;
+                Vector2 p = new(pickup.Transform.Position.X, pickup.Transform.Position.Y);
+                float d = Vector2.Distance(from, p);
+                if (d < bestDistance)
+                {
+                    bestDistance = d;
+                    best = p;
+                }
+            }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Keeps a finger dragged from the root toward the direction; a new press starts from
+    /// the root. A player who makes no headway (a crate in the way) steps aside for a moment.
+    /// </summary>
+    private void DragToward(Vector2 direction)
+    {
+        Vector2 spot = h.Scene.FindWithTag("Player")!.GetComponent<PlayableCharacter>()!.physicsBody.Position;
+        stuckFrames = gesture == Gesture.Dragging && Vector2.Distance(spot, lastSpot) < 0.01f ? stuckFrames + 1 : 0;
+        lastSpot = spot;
+        if (stuckFrames > StuckLimit)
+        {
+            sidestep = new Vector2(direction.Y, -direction.X);
+            sidestepUntil = h.Host.Clock.Time + 0.4f;
+            stuckFrames = 0;
+        }
+        if (h.Host.Clock.Time < sidestepUntil) direction = sidestep;
+        if (gesture is Gesture.Pressed or Gesture.Holding)
+        {
+            Lift();
+            return;
+        }
+        if (gesture == Gesture.None)
+        {
+            h.Host.Touches.Press(Finger, root);
+            gesture = Gesture.Dragging;
+            return;
+        }
+        float length = Math.Clamp(direction.Length() * 80f, 45f, 140f);
+        h.Host.Touches.Move(Finger, root + Vector2.Normalize(direction) * length);
+    }
+
+    /// <summary>A tap: down in one frame, up in the next, one every quarter second.</summary>
+    private void Strike()
+    {
+        switch (gesture)
+        {
+            case Gesture.Dragging or Gesture.Holding:
+                Lift();
+                break;
+            case Gesture.Pressed:
+                Lift();
+                lastTap = h.Host.Clock.Time;
+                break;
+            case Gesture.None when h.Host.Clock.Time - lastTap >= TapInterval:
+                h.Host.Touches.Press(Finger, root);
+                gesture = Gesture.Pressed;
+                break;
+        }
+    }
+
+    private void Hold()
+    {
+        if (gesture == Gesture.None)
+        {
+            h.Host.Touches.Press(Finger, root);
+            gesture = Gesture.Holding;
+        }
+        else Lift();
+    }
+
+    private void Lift()
+    {
+        if (gesture == Gesture.None) return;
+        h.Host.Touches.Release(Finger);
+        gesture = Gesture.None;
+        resting = true;
+    }
+
+    /// <summary>Taps a UI element: the finger first comes up if it was down.</summary>
+    private void TapUi(SceneObject element)
+    {
+        if (gesture != Gesture.None)
+        {
+            Lift();
+            return;
+        }
+        var rect = element.GetComponent<RectTransform>()!.ScreenRect;
+        var at = new Vector2(rect.CenterX, rect.CenterY);
+        h.Host.Touches.Press(Finger, at);
+        h.Step();
+        h.Host.Touches.Release(Finger);
+        resting = true;
+    }
+}

@@ -1,0 +1,64 @@
+using Quartzvale.Engine.Scenes;
+using QuartzvaleHelpers;
+
+namespace Quartzvale.Tests.Content;
+
+[Collection("GameStatics")]
+public class LevelBotTests
+{
+    public static TheoryData<int, int> Runs => new()
+    {
+        { 1, 0 }, { 1, 1 }, { 2, 0 }, { 2, 1 }, { 3, 0 }, { 3, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void Bot_PlaysRagsToTheEnd_ByTouchesAlone(int difficulty, int character)
+    {
+        using var h = new ContentHarness(seedPreferences: () =>
+        {
+            CustomPrefs.SetInt("Difficulty", difficulty);
+            CustomPrefs.SetInt("Character", character);
+        });
+        h.Load("rags");
+        Assert.Equal(new[] { "zarro", "mivek" }[character], Player(h)!.animator.Controller!.Name);
+        var waves = h.Scene.FindAll<EnemyManager>();
+        SceneObject[] thugs = waves.SelectMany(m => m.waveEnemies).SelectMany(w => w.objects).ToArray();
+        var bot = new LevelBot(h);
+
+        bool finished = bot.Play(maxSeconds: 600f);
+
+        Assert.True(finished, $"stuck in stage {Player(h)?.currentStage} with {Player(h)?.health} health");
+        Assert.True(h.Host.Log.Contains("Player Trigger:Exit"), $"lost in stage {Player(h)?.currentStage} at {h.Host.Clock.Time} s");
+        Assert.All(thugs, t => Assert.Contains(t, bot.Seen));
+        Assert.All(thugs, t => Assert.False(t.ActiveSelf, t.Name + " was never beaten"));
+        Assert.Equal(difficulty, Helpers.GetUserProgess()["rags"]);
+        Assert.Equal("robots", CustomPrefs.GetString("Level", ""));
+        Assert.Empty(h.Problems());
+    }
+
+    /// <summary>The later levels have their own thugs' numbers and crates: each can be finished, even on hard.</summary>
+    [Theory]
+    [InlineData("robots", "royalty")]
+    [InlineData("royalty", "quartzvale")]
+    [InlineData("quartzvale", "rags")]
+    public void Bot_FinishesEachLaterLevel_OnHard(string level, string levelAfter)
+    {
+        using var h = new ContentHarness(seedPreferences: () =>
+        {
+            CustomPrefs.SetInt("Difficulty", 3);
+            CustomPrefs.SetString("Level", "rags");
+        });
+        h.Load(level);
+
+        Assert.True(new LevelBot(h).Play(maxSeconds: 600f), $"stuck in stage {Player(h)?.currentStage}");
+
+        Assert.True(h.Host.Log.Contains("Player Trigger:Exit"), $"lost in stage {Player(h)?.currentStage}");
+        Assert.Equal(3, Helpers.GetUserProgess()[level]);
+        Assert.Equal(levelAfter, CustomPrefs.GetString("Level", ""));
+        Assert.Empty(h.Problems());
+    }
+
+    private static PlayableCharacter? Player(ContentHarness h) =>
+        h.Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
+}
