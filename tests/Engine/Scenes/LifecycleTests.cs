@@ -1,3 +1,4 @@
+using Quartzvale.Engine;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Tests.Support;
 
@@ -162,7 +163,7 @@ public class LifecycleTests
     [Fact]
     public void SceneLoad_TakesEffectAtEndOfFrame_AndReplacesEverything()
     {
-        var host = new Quartzvale.Engine.GameHost(seed: 1, echoLog: false);
+        var host = new GameHost(seed: 1, echoLog: false);
         host.Scenes.Register("one", s => s.CreateObject("first"));
         host.Scenes.Register("two", s => s.CreateObject("second"));
         host.Scenes.LoadNow("one");

@@ -94,7 +94,6 @@ public sealed class LevelFixture
         for (int i = 0; i < frames; i++) Host.Step(1f / 60f);
     }
 
-    /// <summary>Steps until the scaled clock has advanced by at least the given seconds.</summary>
     /// <summary>Steps until the game clock moved on by the seconds; fails rather than hangs when time stays stopped.</summary>
     public void StepSeconds(float seconds)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
+using Quartzvale.Tests.Support;
 using QuartzvaleHelpers;
 
 namespace Quartzvale.Tests.Game.Sequences;
@@ -13,7 +14,7 @@ public class TutorialTests
     [InlineData(null, "main-menu")]
     public void AFullLesson_ShowsThePicturesInOrder_SparesThePlayer_AndLoadsTheWaitingLevel(string? waiting, string expectedScene)
     {
-        using var install = new Support.FreshInstall();
+        using var install = new FreshInstall();
         if (waiting is not null) CustomPrefs.SetString("Level", waiting);
         var t = new TutorialFixture();
         var bot = new TutorialBot(t);
@@ -30,7 +31,7 @@ public class TutorialTests
     [Fact]
     public void APlayerWhoNeverMoves_StaysInTheMovingLesson()
     {
-        using var install = new Support.FreshInstall();
+        using var install = new FreshInstall();
         var t = new TutorialFixture();
         var bot = new TutorialBot(t);
         bot.CloseNextPopup(maxSeconds: 5f);
@@ -45,7 +46,7 @@ public class TutorialTests
     [Fact]
     public void TheMovingLesson_EndsThreeSecondsAfterTheFirstStep()
     {
-        using var install = new Support.FreshInstall();
+        using var install = new FreshInstall();
         var t = new TutorialFixture();
         var bot = new TutorialBot(t);
         bot.CloseNextPopup(maxSeconds: 5f);
@@ -63,7 +64,7 @@ public class TutorialTests
     [Fact]
     public void TheLessonCoin_NeverExpires()
     {
-        using var install = new Support.FreshInstall();
+        using var install = new FreshInstall();
         var t = new TutorialFixture();
         var bot = new TutorialBot(t);
         bot.PlayUntil(() => t.Level.Scene.FindWithTag("Coin") is not null, maxSeconds: 120f);
