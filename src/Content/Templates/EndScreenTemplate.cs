@@ -17,7 +17,7 @@ internal static class EndScreenTemplate
     public static Template Build()
     {
         var template = new Template("end-screen");
-        SceneObject root = UiKit.Canvas(template.Root, 20);
+        SceneObject root = UiKit.Canvas(template.Root, 20, 900f);
         root.AddComponent(new AudioSource { Clip = Sounds.Get("click") });
         Image heading = Overlay.Backing(root, "GAME OVER");
         var stars = new Image[3];
