@@ -92,7 +92,10 @@ internal static class RenderBenchmark
         Console.WriteLine($"  texture uploads:   {renderer.Textures.Uploads} for {renderer.Textures.Count} textures, {renderer.Textures.Updates} updates");
     }
 
-    /// <summary>Every scene of the build list, left to run on its own, stepped and drawn at 1920×1080.</summary>
+    /// <summary>
+    /// Every scene of the build list stepped and drawn at 1920×1080: menus left alone,
+    /// levels played by the keys' finger (walking on and striking), so their waves come.
+    /// </summary>
     private static void MeasureGameScenes()
     {
         string dataDirectory = Path.Combine(Path.GetTempPath(), $"quartzvale-bench-{Environment.ProcessId}");
@@ -105,10 +108,15 @@ internal static class RenderBenchmark
             Console.WriteLine($"(the virtual screen is smaller than {LevelWidth}x{LevelHeight}: run Xvfb with -screen 0 {LevelWidth}x{LevelHeight}x24)");
 
         using var renderer = new FrameRenderer();
+        var player = new ScriptedPlayer(host);
+        bool playing = false;
+        int items = 0;
         Action frame = () =>
         {
+            if (playing) player.Update();
             host.Step(Frame);
             renderer.Draw(host.View, Vector2.One);
+            items = Math.Max(items, host.View.Items.Count);
         };
         string? busiest = null;
         int mostItems = -1;
@@ -117,19 +125,14 @@ internal static class RenderBenchmark
         {
             string name = host.Scenes.BuildName(index);
             host.Scenes.LoadNow(index);
-            int items = 0;
-            var clock = Stopwatch.StartNew();
-            while (clock.Elapsed.TotalSeconds < 1.0)
-            {
-                BeginDrawing();
-                frame();
-                EndDrawing();
-                items = Math.Max(items, host.View.Items.Count);
-            }
+            playing = Array.IndexOf(Levels, name) >= 0;
+            items = 0;
+            Measure(frame, 1.0);
             var fps = new double[Rounds];
             for (int r = 0; r < Rounds; r++) fps[r] = Measure(frame, RoundSeconds);
             double median = Median(fps);
-            Console.WriteLine($"scene '{name}' at {LevelWidth}x{LevelHeight}, stepped and drawn: {median,5:F0} FPS (up to {items} items)");
+            string how = playing ? "played" : "left alone";
+            Console.WriteLine($"scene '{name}' at {LevelWidth}x{LevelHeight}, {how}, stepped and drawn: {median,5:F0} FPS (up to {items} items)");
             if (Array.IndexOf(Levels, name) >= 0 && items > mostItems)
             {
                 mostItems = items;

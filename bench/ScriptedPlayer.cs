@@ -1,0 +1,31 @@
+using System.Numerics;
+using Quartzvale.Desktop.Input;
+using Quartzvale.Engine;
+
+namespace Quartzvale.Bench;
+
+/// <summary>
+/// Plays a level roughly the way a player would, through the same synthetic finger as
+/// the keyboard: walk right for a second, then strike four times, over and over.
+/// </summary>
+internal sealed class ScriptedPlayer(GameHost host)
+{
+    private const int CycleFrames = 108;
+    private const int WalkFrames = 60;
+
+    private readonly GestureSynthesizer gestures = new();
+    private readonly TouchScreenSink sink = new(host.Touches);
+    private int frame;
+
+    public void Update()
+    {
+        int inCycle = frame++ % CycleFrames;
+        var controls = new ControlState
+        {
+            Direction = inCycle < WalkFrames ? Vector2.UnitX : Vector2.Zero,
+            TapHeld = inCycle >= WalkFrames && (inCycle - WalkFrames) % 12 < 4,
+        };
+        var root = new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.5f);
+        gestures.Update(controls, root, sink);
+    }
+}
