@@ -17,7 +17,7 @@ internal static class EndScreenTemplate
     public static Template Build()
     {
         var template = new Template("end-screen");
-        SceneObject root = UiKit.Canvas(template.Root, 20);
+        SceneObject root = UiKit.Canvas(template.Root, 20, 900f);
         root.AddComponent(new AudioSource { Clip = Sounds.Get("click") });
         Image heading = Overlay.Backing(root, "GAME OVER");
         var stars = new Image[3];
@@ -28,12 +28,12 @@ internal static class EndScreenTemplate
             stars[i] = UiKit.Picture(root, "star-" + i, MenuPictures.Get("star-on"), at);
         }
         Sprite cursor = MenuPictures.Cursor;
-        UiKit.Button(root, "retry", MenuPictures.Get("button-retry"), new Vector2(0f, -50f), cursor);
-        UiKit.Button(root, "main-menu", MenuPictures.Get("button-main-menu"), new Vector2(0f, -170f), cursor);
+        Button retry = UiKit.Button(root, "retry", MenuPictures.Get("button-retry"), new Vector2(0f, -50f), cursor);
+        Button mainMenu = UiKit.Button(root, "main-menu", MenuPictures.Get("button-main-menu"), new Vector2(0f, -170f), cursor);
         EndScreen screen = root.AddComponent<EndScreen>();
         root.AddComponent(new EndScreenLook
         {
-            screen = screen, heading = heading, stars = stars,
+            screen = screen, heading = heading, stars = stars, retry = retry.SceneObject, mainMenu = mainMenu.SceneObject,
             wonHeading = MenuPictures.Heading("LEVEL CLEAR!"), lostHeading = MenuPictures.Heading("GAME OVER"),
         });
         return template;

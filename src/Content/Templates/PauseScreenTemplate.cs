@@ -17,7 +17,7 @@ internal static class PauseScreenTemplate
     public static Template Build()
     {
         var template = new Template("pause-screen");
-        SceneObject root = UiKit.Canvas(template.Root, 10);
+        SceneObject root = UiKit.Canvas(template.Root, 10, 900f);
         root.Tag = "PauseScreen";
         root.AddComponent(new AudioSource { Clip = Sounds.Get("click") });
         Overlay.Backing(root, "PAUSED");

@@ -23,7 +23,7 @@ internal static class PopupTemplate
     private static Template Build(string name, string? heading, string sound)
     {
         var template = new Template(name);
-        SceneObject root = UiKit.Canvas(template.Root, 30);
+        SceneObject root = UiKit.Canvas(template.Root, 30, 1000f);
         root.AddComponent(new AudioSource { Clip = Sounds.Get(sound) });
         UiKit.Shade(root, "dim", Overlay.Dim);
         if (heading is not null) UiKit.Picture(root, "heading", MenuPictures.Heading(heading), new Vector2(0f, 330f));

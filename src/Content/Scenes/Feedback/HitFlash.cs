@@ -12,6 +12,9 @@ public sealed class HitFlash : Behaviour
 {
     private const float Duration = 0.12f;
 
+    /// <summary>The flash starts short of solid white, so the fighter still shows through it.</summary>
+    private const float Brightest = 0.8f;
+
     public SpriteRenderer body = null!;
     public SpriteRenderer flash = null!;
     public SimpleAttackEnemy? enemy;
@@ -49,6 +52,6 @@ public sealed class HitFlash : Behaviour
         flash.Visible = shown;
         if (!shown) return;
         flash.Sprite = Silhouettes.Of(body.Sprite!);
-        flash.Color = new Color(1f, 1f, 1f, body.Color.A * (1f - age / Duration));
+        flash.Color = new Color(1f, 1f, 1f, body.Color.A * Brightest * (1f - age / Duration));
     }
 }

@@ -17,18 +17,19 @@ internal sealed record MenuCanvases(
     public static MenuCanvases Create(Scene scene)
     {
         var canvases = new MenuCanvases(
-            Canvas(scene, "opening-canvas", 0, shown: true),
-            Canvas(scene, "level-canvas", 1),
-            Canvas(scene, "player-select-canvas", 2),
-            Canvas(scene, "rewards-canvas", 3),
-            Canvas(scene, "options-canvas", 4),
-            Canvas(scene, "credits-canvas", 5));
+            Canvas(scene, "opening-canvas", 0, 1000f, shown: true),
+            Canvas(scene, "level-canvas", 1, 1920f),
+            Canvas(scene, "player-select-canvas", 2, 1560f),
+            Canvas(scene, "rewards-canvas", 3, 1800f),
+            Canvas(scene, "options-canvas", 4, 900f),
+            Canvas(scene, "credits-canvas", 5, 1300f));
         return canvases;
     }
 
-    private static SceneObject Canvas(Scene scene, string name, int order, bool shown = false)
+    /// <summary>A canvas fitted to its content's width, so narrow screens show it as large as they can.</summary>
+    private static SceneObject Canvas(Scene scene, string name, int order, float contentWidth, bool shown = false)
     {
-        SceneObject canvas = UiKit.Canvas(scene.CreateObject(name), order);
+        SceneObject canvas = UiKit.Canvas(scene.CreateObject(name), order, contentWidth);
         if (!shown) UiKit.Shade(canvas, "veil", Veil);
         canvas.SetActive(shown);
         return canvas;

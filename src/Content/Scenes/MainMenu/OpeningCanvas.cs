@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Content.Animation;
 using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Scenes.Ui;
 using Quartzvale.Engine.Drawing;
@@ -8,13 +9,18 @@ namespace Quartzvale.Content.Scenes.MainMenu;
 
 /// <summary>
 /// The title screen: the logo hanging in the world over the street, "play" under it
-/// and "rewards" and "options" side by side below. The logo belongs to this canvas,
-/// so it goes away with it.
+/// and "rewards" and "options" side by side below, the two heroes squaring up on the
+/// pavement either side. The logo and the heroes belong to this canvas, so they go
+/// away with it.
 /// </summary>
 internal static class OpeningCanvas
 {
     /// <summary>Height of the logo's centre above the camera, in scene units.</summary>
     public const float TitleHeight = 3.4f;
+
+    /// <summary>The two heroes stand on the pavement this far either side of the buttons, facing each other.</summary>
+    private const float HeroSpread = 6.6f;
+    private const float Pavement = 3.2f;
 
     public static void Fill(MenuCanvases canvases, Vector3 cameraPosition)
     {
@@ -28,6 +34,8 @@ internal static class OpeningCanvas
         title.SetParent(canvas);
         title.Transform.LocalPosition = new Vector3(cameraPosition.X, cameraPosition.Y + TitleHeight, 0f);
         title.AddComponent(new SpriteRenderer { Sprite = ContentLibrary.Shared.Title.Value, SortingOrder = 10 });
+        Hero(canvas, Figures.Zarro["idle"], cameraPosition.X - HeroSpread, facingLeft: false);
+        Hero(canvas, Figures.Mivek["idle"], cameraPosition.X + HeroSpread, facingLeft: true);
 
         canvas.AddComponent(new OpeningMenuBehavior
         {
@@ -38,5 +46,15 @@ internal static class OpeningCanvas
             creditsCanvas = canvases.Credits,
             welcomeAudio = Sounds.Get("welcome-1", "welcome-2"),
         });
+    }
+
+    private static void Hero(SceneObject canvas, AnimationClip idle, float x, bool facingLeft)
+    {
+        var hero = new SceneObject(idle.Name);
+        hero.SetParent(canvas);
+        hero.Transform.LocalPosition = new Vector3(x, Pavement, 0f);
+        if (facingLeft) hero.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        hero.AddComponent(new SpriteRenderer { Sprite = idle.Frames[0], SortingOrder = 5 });
+        hero.AddComponent(new Animator { Controller = ActorControllers.Single(idle) });
     }
 }

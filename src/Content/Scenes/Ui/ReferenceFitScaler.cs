@@ -4,9 +4,10 @@ using Quartzvale.Engine.Ui;
 namespace Quartzvale.Content.Scenes.Ui;
 
 /// <summary>
-/// Scales a canvas so the whole 1920×1080 layout fits on any screen: a screen wider
-/// than the layout matches its height, anything narrower (portrait included) its
-/// width, and the layout sits centred in the room left over.
+/// Scales a canvas so the whole of its layout (the reference resolution: the content's
+/// width by the full height) fits on any screen: a screen wider than the layout
+/// matches its height, anything narrower (portrait included) its width, and the layout
+/// sits centred in the room left over.
 /// </summary>
 public sealed class ReferenceFitScaler : CanvasScaler
 {

@@ -20,11 +20,15 @@ internal static class UiKit
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
 
-    /// <summary>A full-screen canvas whose 1920×1080 layout always fits inside the screen.</summary>
-    public static SceneObject Canvas(SceneObject root, int sortOrder)
+    /// <summary>
+    /// A full-screen canvas laid out in 1920×1080 reference pixels around its centre,
+    /// scaled so that its content (<paramref name="contentWidth"/> reference pixels wide,
+    /// the full height) always fits on the screen: a narrow layout grows on a portrait screen.
+    /// </summary>
+    public static SceneObject Canvas(SceneObject root, int sortOrder, float contentWidth = 1920f)
     {
         root.AddComponent(new Canvas { SortOrder = sortOrder });
-        root.AddComponent<ReferenceFitScaler>();
+        root.AddComponent(new ReferenceFitScaler { ReferenceResolution = new Vector2(contentWidth, 1080f) });
         root.AddComponent(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
         return root;
     }
