@@ -72,7 +72,17 @@ internal sealed class GameWindow : IDisposable
     private static void OpenFromNowhere(int width, int height)
     {
         string home = Environment.CurrentDirectory;
-        DirectoryInfo nowhere = Directory.CreateTempSubdirectory("quartzvale-window-");
+        DirectoryInfo nowhere;
+        try
+        {
+            nowhere = Directory.CreateTempSubdirectory("quartzvale-window-");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // No temporary directory to borrow: raylib's captures then land where the game started.
+            InitWindow(width, height, Title);
+            return;
+        }
         Environment.CurrentDirectory = nowhere.FullName;
         try
         {
