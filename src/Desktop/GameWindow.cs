@@ -91,7 +91,8 @@ internal sealed class GameWindow : IDisposable
         finally
         {
             Environment.CurrentDirectory = home;
-            nowhere.Delete();
+            try { nowhere.Delete(); }
+            catch (IOException) { }
         }
     }
 
