@@ -8,7 +8,7 @@ using Quartzvale.Bench.Sheets;
 
 // Benchmarks, built in Release: dotnet run -c Release --project bench -- MODE
 //   engine   (headless) frame cost and allocations of a busy synthetic scene
-//   render   (windowed, under Xvfb) the renderer against a hand-written raylib loop, and the busiest level at 1920x1080
+//   render   (windowed, under Xvfb) the renderer against a hand-written raylib loop, and every scene at 1920x1080
 //   startup  (windowed, under Xvfb) process start to the first drawn frame of the desktop game
 //   prefs    (headless) loading the preferences file, healthy and hostile; later arguments go to BenchmarkDotNet
 //   player   (headless) one level frame with the player's character walking and attacking, and without it

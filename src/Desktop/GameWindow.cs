@@ -52,7 +52,7 @@ internal sealed class GameWindow : IDisposable
         // raylib's information lines are for its developers; real failures are reported by the game.
         SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
-        InitWindow(width, height, Title);
+        OpenFromNowhere(width, height);
         if (!IsWindowReady()) return null;
         // Esc is the game's pause and back key, not a way out of the program.
         SetExitKey(KeyboardKey.Null);
@@ -61,6 +61,28 @@ internal sealed class GameWindow : IDisposable
         var window = new GameWindow();
         if (fullscreen) window.ToggleFullscreen();
         return window;
+    }
+
+    /// <summary>
+    /// raylib answers F12 (and Ctrl+F12) itself, writing numbered captures into the
+    /// directory the window was opened from, over those of earlier runs. The game takes
+    /// F12 for its own screenshots, so the window is opened from an empty directory that
+    /// is removed straight after: raylib's captures then have nowhere to go.
+    /// </summary>
+    private static void OpenFromNowhere(int width, int height)
+    {
+        string home = Environment.CurrentDirectory;
+        DirectoryInfo nowhere = Directory.CreateTempSubdirectory("quartzvale-window-");
+        Environment.CurrentDirectory = nowhere.FullName;
+        try
+        {
+            InitWindow(width, height, Title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = home;
+            nowhere.Delete();
+        }
     }
 
     /// <summary>Borderless fullscreen at the monitor's own resolution, so no video mode change flickers the screen.</summary>
