@@ -59,6 +59,20 @@ public class LevelBotTests
         Assert.Empty(h.Problems());
     }
 
+    [Fact]
+    public void RestartAtTheCheckpoint_StandsThePlayerInTheBand_OfTheThirdStage()
+    {
+        using var h = new ContentHarness(seedPreferences: () => CustomPrefs.SetInt("QuartzvaleCheckpoint", 1));
+        h.Load("quartzvale");
+        h.Step(2);
+
+        PlayableCharacter player = Player(h)!;
+        Assert.Equal(2, player.currentStage);
+        Assert.InRange(player.physicsBody.Position.Y, 0.5f, 4.5f);
+        Assert.InRange(player.physicsBody.Position.X, 2 * 30f, 3 * 30f);
+        Assert.Empty(h.Problems());
+    }
+
     private static PlayableCharacter? Player(ContentHarness h) =>
         h.Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
 }

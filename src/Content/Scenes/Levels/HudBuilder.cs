@@ -29,7 +29,7 @@ internal sealed class HudBuilder
         SpriteBook hud = ContentLibrary.Shared.Hud;
         SceneObject ui = scene.CreateObject("UI");
         ui.AddComponent(new Canvas { SortOrder = 0 });
-        ui.AddComponent<VariableUiScaler>();
+        ui.AddComponent(new VariableUiScaler { ReferenceResolution = new Vector2(1440f, 1080f) });
         ui.AddComponent(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
 
         Image frame = UiKit.Picture(ui, "healthbar-frame", hud["hud-frame-zarro"], new Vector2(Margin, -Margin), UiKit.TopLeft, Scale);

@@ -19,6 +19,12 @@ internal static class LevelBackdrop
 
     private const float BackOfPavement = 5.1f;
 
+    /// <summary>
+    /// Each tile is drawn a hair wider than its spacing, so that rounding to screen
+    /// pixels never opens a gap between two tiles.
+    /// </summary>
+    public static readonly Vector3 SeamOverlap = new(1.0025f, 1f, 1f);
+
     private static readonly string[] Furniture = { "hydrant", "trash-can", "dumpster", "cone" };
 
     public static void Add(Scene scene, LevelPlan plan, LevelArt art)
@@ -47,6 +53,7 @@ internal static class LevelBackdrop
         {
             SceneObject tile = scene.CreateObject($"{strip.Name}-{t}", mover);
             tile.Transform.LocalPosition = new Vector3(t * strip.TileWidth, 0f, 0f);
+            tile.Transform.LocalScale = SeamOverlap;
             tile.AddComponent(new SpriteRenderer { Sprite = strip.Sprite });
         }
     }

@@ -11,7 +11,9 @@ using QuartzvaleHelpers;
 namespace Quartzvale.Content.Scenes.Levels;
 
 /// <summary>
-/// One stage of a level: its area (a polygon on the stage layer, covering the floor),
+/// One stage of a level: its area (a polygon on the stage layer, covering the floor and
+/// reaching far enough below it that a restart at the last level's checkpoint, placed
+/// relative to the area's lower-left corner, lands in the middle of the walkable band),
 /// its wave controller with the thugs of each wave waiting hidden off the edges of the
 /// screen, and its crates and barrels at the back or front of the walkable band.
 /// </summary>
@@ -19,6 +21,8 @@ internal static class StageBuilder
 {
     private const float BandBottom = 0.9f;
     private const float BandTop = 4.1f;
+    private const float AreaBottom = -4.5f;
+    private const float AreaTop = 5f;
 
     public static PolygonCollider Add(Scene scene, LevelPlan plan, int index, LevelTemplates templates)
     {
@@ -27,7 +31,11 @@ internal static class StageBuilder
         stage.Transform.LocalPosition = new Vector3(left, 0f, 0f);
         PolygonCollider area = stage.AddComponent(new PolygonCollider
         {
-            Points = new[] { Vector2.Zero, new Vector2(LevelPlan.StageWidth, 0f), new Vector2(LevelPlan.StageWidth, 5f), new Vector2(0f, 5f) },
+            Points = new[]
+            {
+                new Vector2(0f, AreaBottom), new Vector2(LevelPlan.StageWidth, AreaBottom),
+                new Vector2(LevelPlan.StageWidth, AreaTop), new Vector2(0f, AreaTop),
+            },
             IsTrigger = true,
             Layer = Layers.Stage,
         });

@@ -24,6 +24,7 @@ internal static class MenuBackdrop
             {
                 SceneObject tile = scene.CreateObject($"{strip.Name}-{t}", tiles);
                 tile.Transform.LocalPosition = new Vector3((t - Tiles / 2) * strip.TileWidth, 0f, 0f);
+                tile.Transform.LocalScale = Levels.LevelBackdrop.SeamOverlap;
                 tile.AddComponent(new Quartzvale.Engine.Drawing.SpriteRenderer { Sprite = strip.Sprite });
             }
             if (strip.ScrollSpeed != 0f) tiles.AddComponent(new ScrollResetBehavior { width = strip.TileWidth, speed = strip.ScrollSpeed });
