@@ -1,3 +1,4 @@
+using System.Buffers;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 
@@ -68,11 +69,20 @@ public sealed class Button : Component
     internal void Click(CallbackGuard? guard)
     {
         if (!interactable) return;
-        Action[] snapshot = listeners.ToArray();
-        foreach (Action action in snapshot)
+        int count = listeners.Count;
+        Action[] snapshot = ArrayPool<Action>.Shared.Rent(count);
+        listeners.CopyTo(snapshot);
+        try
         {
-            if (guard is null) action();
-            else guard.Listener(this, action);
+            for (int i = 0; i < count; i++)
+            {
+                if (guard is null) snapshot[i]();
+                else guard.Listener(this, snapshot[i]);
+            }
+        }
+        finally
+        {
+            ArrayPool<Action>.Shared.Return(snapshot, clearArray: true);
         }
     }
 

@@ -169,6 +169,29 @@ public class ButtonInputTests
         Assert.Empty(clicks);
     }
 
+    [Fact]
+    public void ListenersChangedDuringAClick_TakeEffectFromTheNextClick()
+    {
+        var clicks = new List<string>();
+        Button button = null!;
+        var h = new HostHarness(s => button = UiFixture.Button(UiFixture.Canvas(s, "canvas"), "ok", Vector2.Zero, Size));
+        Action late = () => clicks.Add("late");
+        Action once = null!;
+        once = () =>
+        {
+            clicks.Add("once");
+            button.RemoveListener(once);
+            button.AddListener(late);
+        };
+        button.AddListener(once);
+        button.AddListener(() => clicks.Add("steady"));
+
+        Tap(h, Centre);
+        Tap(h, Centre);
+
+        Assert.Equal(new[] { "once", "steady", "steady", "late" }, clicks);
+    }
+
     private static void Tap(HostHarness h, Vector2 at)
     {
         h.Host.Touches.Press(9, at);
