@@ -3,11 +3,13 @@ using Quartzvale.Bench;
 using Quartzvale.Bench.Characters;
 using Quartzvale.Bench.Enemies;
 using Quartzvale.Bench.Engine;
+using Quartzvale.Bench.Levels;
 using Quartzvale.Bench.Prefs;
 using Quartzvale.Bench.Sheets;
 
 // Benchmarks, built in Release: dotnet run -c Release --project bench -- MODE
 //   engine   (headless) frame cost and allocations of a busy synthetic scene
+//   levels   (headless) every level played by the keys' finger: frame cost and allocations of real scenes
 //   render   (windowed, under Xvfb) the renderer against a hand-written raylib loop, and every scene at 1920x1080
 //   startup  (windowed, under Xvfb) process start to the first drawn frame of the desktop game
 //   prefs    (headless) loading the preferences file, healthy and hostile; later arguments go to BenchmarkDotNet
@@ -17,6 +19,7 @@ using Quartzvale.Bench.Sheets;
 return args.Length > 0 ? args[0] switch
 {
     "engine" => EngineBenchmark.Run(),
+    "levels" => LevelFrameBenchmark.Run(),
     "render" => RenderBenchmark.Run(),
     "startup" => StartupBenchmark.Run(),
     "prefs" => RunPrefs(args[1..]),
@@ -52,6 +55,6 @@ static int RunSheets(string directory)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Quartzvale.Bench engine|render|startup|prefs|player|enemies|sheets DIR");
+    Console.Error.WriteLine("usage: Quartzvale.Bench engine|levels|render|startup|prefs|player|enemies|sheets DIR");
     return 2;
 }

@@ -3,11 +3,14 @@ using Quartzvale.Engine.Scenes;
 namespace Quartzvale.Engine.Platform;
 
 /// <summary>
-/// The game's log: every line is kept in memory (tests read it) and, when echoing is
-/// on, written to standard error.
+/// The game's log: the latest lines are kept in memory (tests read them) and, when
+/// echoing is on, written to standard error. A long session logs a line for every
+/// blow, so past <see cref="Capacity"/> lines the older half is let go.
 /// </summary>
 public sealed class Log
 {
+    public const int Capacity = 20_000;
+
     private readonly List<LogLine> lines = new();
 
     public Log(bool echoToStandardError = true) => EchoToStandardError = echoToStandardError;
@@ -16,6 +19,7 @@ public sealed class Log
 
     public IReadOnlyList<LogLine> Lines => lines;
 
+    /// <summary>Every error since the start or the last <see cref="Clear"/>, kept lines or not.</summary>
     public int ErrorCount { get; private set; }
 
     public void Write(string text) => Add(LogLevel.Info, text);
@@ -54,6 +58,7 @@ public sealed class Log
 
     private void Add(LogLevel level, string text)
     {
+        if (lines.Count == Capacity) lines.RemoveRange(0, Capacity / 2);
         lines.Add(new LogLine(level, text));
         if (level == LogLevel.Error) ErrorCount++;
         if (EchoToStandardError) Console.Error.WriteLine(level == LogLevel.Info ? text : $"{level.ToString().ToLowerInvariant()}: {text}");

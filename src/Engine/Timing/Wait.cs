@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Quartzvale.Engine.Timing;
 
 /// <summary>
@@ -15,8 +17,18 @@ public abstract class Wait
     /// <summary>Resume right after the next physics step (never while time is stopped).</summary>
     public static readonly Wait PhysicsStep = new PhysicsStepWait();
 
+    /// <summary>Waits are immutable, so the durations a game keeps asking for are shared; a game that computes endless distinct ones stops being cached past this many.</summary>
+    private const int MaxSharedDurations = 1024;
+
+    private static readonly ConcurrentDictionary<float, SecondsWait> SharedSeconds = new();
+
     /// <summary>Resume once this many seconds of scaled game time have passed (at least one frame later).</summary>
-    public static Wait Seconds(float seconds) => new SecondsWait(seconds);
+    public static Wait Seconds(float seconds)
+    {
+        if (SharedSeconds.TryGetValue(seconds, out SecondsWait? wait)) return wait;
+        wait = new SecondsWait(seconds);
+        return SharedSeconds.Count < MaxSharedDurations ? SharedSeconds.GetOrAdd(seconds, wait) : wait;
+    }
 
     internal sealed class FrameWait : Wait { }
 

@@ -5,7 +5,8 @@ namespace QuartzvaleHelpers;
 /// time have passed since it began, every colour moves from where it is toward the
 /// target by the seconds elapsed (clamped to 1), so everything reaches the target after
 /// one second. Its 1.1 s are game time, so it does not end while the game stands
-/// still. Renderers and images destroyed meanwhile are skipped.
+/// still. Renderers and images destroyed meanwhile are skipped. Indexed loops: an
+/// enumerator over the lists' interface would cost an allocation every frame.
 /// </summary>
 public static class ColorFade
 {
@@ -18,11 +19,10 @@ public static class ColorFade
         while (clock.Time - start < Duration)
         {
             float t = MathF.Min(clock.Time - start, 1f);
-            foreach (SpriteRenderer renderer in renderers)
-                if (renderer) renderer.Color = Color.Lerp(renderer.Color, target, t);
-            if (images != null)
-                foreach (Image image in images)
-                    if (image) image.Color = Color.Lerp(image.Color, target, t);
+            for (int i = 0; i < renderers.Count; i++)
+                if (renderers[i]) renderers[i].Color = Color.Lerp(renderers[i].Color, target, t);
+            for (int i = 0; i < (images?.Count ?? 0); i++)
+                if (images[i]) images[i].Color = Color.Lerp(images[i].Color, target, t);
             yield return null;
         }
     }
