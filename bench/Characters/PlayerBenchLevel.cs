@@ -1,9 +1,11 @@
 using System.Numerics;
+using Quartzvale.Engine;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Physics;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
+using QuartzvaleHelpers;
 
 namespace Quartzvale.Bench.Characters;
 
@@ -15,6 +17,18 @@ namespace Quartzvale.Bench.Characters;
 internal static class PlayerBenchLevel
 {
     private static readonly Texture Sheet = new(4, 4, "bench-sheet");
+
+    /// <summary>A host on a 1920×1080 screen over a fresh preferences directory, which the caller deletes.</summary>
+    public static GameHost NewHost(out string dataDirectory)
+    {
+        dataDirectory = Path.Combine(Path.GetTempPath(), "quartzvale-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDirectory);
+        CustomPrefs.ResetForTests(dataDirectory);
+        Inputs.ResetForTests();
+        var host = new GameHost(seed: 1, echoLog: false);
+        host.Screen.Resize(1920, 1080);
+        return host;
+    }
 
     public static PlayableCharacter Build(Scene scene)
     {

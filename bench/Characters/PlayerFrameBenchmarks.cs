@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quartzvale.Engine;
 using Quartzvale.Engine.Scenes;
-using QuartzvaleHelpers;
 
 namespace Quartzvale.Bench.Characters;
 
@@ -27,12 +26,7 @@ public class PlayerFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        dataDirectory = Path.Combine(Path.GetTempPath(), "quartzvale-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDirectory);
-        CustomPrefs.ResetForTests(dataDirectory);
-        Inputs.ResetForTests();
-        host = new GameHost(seed: 1, echoLog: false);
-        host.Screen.Resize(1920, 1080);
+        host = PlayerBenchLevel.NewHost(out dataDirectory);
         var scene = new Scene("rags");
         PlayableCharacter player = PlayerBenchLevel.Build(scene);
         player.Enabled = WithPlayer;

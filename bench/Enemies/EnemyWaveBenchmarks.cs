@@ -32,12 +32,7 @@ public class EnemyWaveBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        dataDirectory = Path.Combine(Path.GetTempPath(), "quartzvale-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDirectory);
-        CustomPrefs.ResetForTests(dataDirectory);
-        Inputs.ResetForTests();
-        host = new GameHost(seed: 1, echoLog: false);
-        host.Screen.Resize(1920, 1080);
+        host = PlayerBenchLevel.NewHost(out dataDirectory);
         var scene = new Scene("rags");
         PlayableCharacter player = PlayerBenchLevel.Build(scene);
         player.attackZone.GetComponent<BoxCollider>()!.Layer = AttackLayer;
