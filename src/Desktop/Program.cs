@@ -59,6 +59,7 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
     pointer.Update(touches, window.PixelsPerPoint, host.Screen.Height);
     var gestureRoot = new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.5f);
     router.Update(RaylibControls.Read(), host.ActiveScene, gestureRoot, touches, GetFrameTime());
+    if (pointer.Hover is { } hover) router.MouseMovedTo(host.ActiveScene, hover);
 
     // step
     host.Step(options.Frames is null ? GetFrameTime() : CountedFrameSeconds);

@@ -88,6 +88,27 @@ public class ControlRouterTests
         Assert.Null(Focused());
     }
 
+    [Fact]
+    public void Menu_TheMouseLightsUpTheButtonUnderIt_AndNothingElsewhere()
+    {
+        BuildTwoScreens();
+        Frame(Enter);
+        Frame(Enter);
+        Frame(Nothing);
+        Assert.Equal("rags", Focused());
+
+        router.MouseMovedTo(harness.Scene, Root + new Vector2(300, 0));
+        Assert.Equal("robots", Focused());
+        router.MouseMovedTo(harness.Scene, Root + new Vector2(0, 250));
+        Frame(Nothing);
+        Frame(Nothing);
+        Assert.Null(Focused());
+
+        Frame(Enter);
+        Assert.Equal(["play"], clicks);
+        Assert.Equal("rags", Focused());
+    }
+
     [Theory]
     [InlineData("resume", "main-menu", "retry", "mute-sfx", "resume")]
     [InlineData("credits", "return", "sfx", "music", "return")]

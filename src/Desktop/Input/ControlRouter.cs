@@ -19,7 +19,8 @@ namespace Quartzvale.Desktop.Input;
 /// Space, J or A clicks the focused one (the first press only shows the focus); Esc, P,
 /// Start, B or Backspace clicks its back button. Once the keys have steered a menu, a
 /// new screen comes up with its first button focused, until a finger or the mouse
-/// touches the screen again. Otherwise the controls play on the
+/// touches the screen again or the mouse moves, which puts the focus on the button
+/// under it (none over anything else). Otherwise the controls play on the
 /// touch screen as a finger (<see cref="GestureSynthesizer"/>) and Esc, P or Start
 /// clicks the pause button.
 /// </para>
@@ -51,6 +52,13 @@ internal sealed class ControlRouter
 
         if (IsActive(controls)) steeringByKeys = true;
         else if (scene.Host is { } host && HasRealTouch(host.Touches)) steeringByKeys = false;
+    }
+
+    /// <summary>The mouse moved with no button held, to <paramref name="point"/> (pixels, y up); call after <see cref="Update"/>.</summary>
+    public void MouseMovedTo(Scene scene, Vector2 point)
+    {
+        steeringByKeys = false;
+        if (menuUp) UiNavigator.HoverAt(scene, point);
     }
 
     /// <summary>The window lost focus: lift the key finger and pause a running level the way its pause button does.</summary>

@@ -17,6 +17,9 @@ internal sealed class PointerInput
     private readonly List<int> pointsNow = new();
     private bool mouseDown;
 
+    /// <summary>Where the mouse moved to this frame with no button held, or null: menus show the focus there.</summary>
+    public Vector2? Hover { get; private set; }
+
     /// <summary>Reports this frame's pointer changes; <paramref name="pixelsPerPoint"/> maps window points to pixels.</summary>
     public void Update(ITouchSink sink, Vector2 pixelsPerPoint, int pixelHeight)
     {
@@ -27,6 +30,7 @@ internal sealed class PointerInput
         else if (down) sink.Move(TouchIds.Mouse, mouse);
         else if (mouseDown) sink.Release(TouchIds.Mouse);
         mouseDown = down;
+        Hover = touchPoints == 0 && !down && GetMouseDelta() != Vector2.Zero ? mouse : null;
 
         UpdateTouchPoints(sink, touchPoints, pixelsPerPoint, pixelHeight);
     }

@@ -40,6 +40,21 @@ public static class UiNavigator
         return next;
     }
 
+    /// <summary>
+    /// A mouse pointer resting at <paramref name="point"/> (screen pixels, y up): the front
+    /// screen's button under it takes the focus, and over anything else nothing has it.
+    /// Returns the focus.
+    /// </summary>
+    public static Button? HoverAt(Scene scene, Vector2 point)
+    {
+        List<Button> buttons = Candidates(scene);
+        ClearStrayFocus(scene, buttons);
+        Button? hovered = UiRaycast.ButtonAt(scene, UiLayout.ScreenOf(scene), point);
+        if (hovered is not null && !buttons.Contains(hovered)) hovered = null;
+        for (int i = 0; i < buttons.Count; i++) buttons[i].IsFocused = ReferenceEquals(buttons[i], hovered);
+        return hovered;
+    }
+
     /// <summary>Clicks the focused button; false when nothing is focused.</summary>
     public static bool ActivateFocused(Scene scene)
     {

@@ -56,6 +56,24 @@ public class NavigatorTests
         Assert.Equal("a", UiNavigator.MoveFocus(h.Scene, Vector2.UnitY)!.Name);
     }
 
+    [Fact]
+    public void HoverAt_FocusesTheFrontScreensButtonUnderThePointer_AndNothingElsewhere()
+    {
+        var clicks = new List<string>();
+        HostHarness h = Grid(clicks, out _);
+        var b = new Vector2(640f, 420f);
+        Assert.Equal("b", UiNavigator.HoverAt(h.Scene, b)!.Name);
+        Assert.Null(UiNavigator.HoverAt(h.Scene, new Vector2(640f, 700f)));
+        Assert.Null(UiNavigator.FocusedButton(h.Scene));
+        Assert.Null(UiNavigator.HoverAt(h.Scene, new Vector2(640f, 300f)));
+
+        SceneObject dialog = UiFixture.Canvas(h.Scene, "dialog", sortOrder: 5);
+        UiFixture.Button(dialog, "close", new Vector2(0f, -200f), new Vector2(100f, 50f), clicks);
+        Assert.Null(UiNavigator.HoverAt(h.Scene, b));
+        Assert.Equal("close", UiNavigator.HoverAt(h.Scene, new Vector2(640f, 160f))!.Name);
+        Assert.Empty(clicks);
+    }
+
     private static HostHarness Grid(List<string> clicks, out SceneObject canvas)
     {
         SceneObject c = null!;
