@@ -43,10 +43,8 @@ internal static class EngineBenchmark
         long library = scene.Physics.LibraryAllocatedBytes - libraryBefore;
         int collections = GC.CollectionCount(0) - collectionsBefore;
 
-        Array.Sort(ticks);
-        double median = Milliseconds(ticks[MeasuredFrames / 2]);
-        double p99 = Milliseconds(ticks[(int)(MeasuredFrames * 0.99)]);
-        double mean = Milliseconds(ticks.Sum()) / MeasuredFrames;
+        (double median, double p99) = FrameTicks.Percentiles(ticks);
+        double mean = FrameTicks.Milliseconds(ticks.Sum()) / MeasuredFrames;
         Console.WriteLine($"engine: {BusyScene.ActorCount} actors, {host.Routines.RunningCount} routines, " +
             $"{BusyScene.VirtualCameraCount} virtual cameras, {BusyScene.UiElementCount} UI elements, {host.View.Items.Count} draw items");
         Console.WriteLine($"  {MeasuredFrames} frames after {WarmUpFrames} warm-up frames");
@@ -68,6 +66,4 @@ internal static class EngineBenchmark
         else if (t == 120) host.Touches.Release(2);
         host.Step(GameHost.FixedStep);
     }
-
-    private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

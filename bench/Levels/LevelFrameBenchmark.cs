@@ -59,9 +59,9 @@ internal static class LevelFrameBenchmark
             if (ours > 0) allocatingFrames++;
         }
 
-        Array.Sort(ticks);
+        (double median, double p99) = FrameTicks.Percentiles(ticks);
         Console.WriteLine($"level '{level}', played headless at 1920x1080, {MeasuredFrames} frames after {WarmUpFrames}: " +
-            $"median {Milliseconds(ticks[MeasuredFrames / 2]):0.000} ms, p99 {Milliseconds(ticks[(int)(MeasuredFrames * 0.99)]):0.000} ms; " +
+            $"median {median:0.000} ms, p99 {p99:0.000} ms; " +
             $"{(double)total / MeasuredFrames:0.0} B per frame from our code, in {allocatingFrames} frames; errors logged: {host.Log.ErrorCount}");
         return host.Log.ErrorCount;
     }
@@ -71,6 +71,4 @@ internal static class LevelFrameBenchmark
         player.Update();
         host.Step(GameHost.FixedStep);
     }
-
-    private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }
