@@ -11,7 +11,7 @@ namespace Quartzvale.Content.Scenes.Levels;
 /// The level's cameras under one root "cameras" (which the end of a level keeps
 /// alive): the main camera with its director, screen fitting, shake and the level
 /// music, and one virtual camera per stage that follows the player at a fixed height
-/// and never shows past its stage's ends.
+/// and shows no more than <see cref="LevelPlan.CameraOverhang"/> past its stage's ends.
 /// </summary>
 internal static class LevelCameras
 {
@@ -39,7 +39,9 @@ internal static class LevelCameras
             cameras[i] = camera.AddComponent(new VirtualCamera
             {
                 FollowDamping = 0.12f,
-                Confiner = new RectF(left, LevelPlan.CameraHeight - 0.01f, LevelPlan.StageWidth, 0.02f),
+                Confiner = new RectF(
+                    left - LevelPlan.CameraOverhang, LevelPlan.CameraHeight - 0.01f,
+                    LevelPlan.StageWidth + 2f * LevelPlan.CameraOverhang, 0.02f),
             });
         }
         return (director, cameras, music);

@@ -16,6 +16,13 @@ internal sealed record LevelPlan(string Name, string NextLevel, string Music, st
     /// <summary>Every stage is this wide: a little more than a landscape screen, so the camera drifts with the player.</summary>
     public const float StageWidth = 30f;
 
+    /// <summary>
+    /// How far a stage's camera may look past the stage's ends, into the street on either
+    /// side: a fighter held at a stage's end stays whole on screen, and so does the
+    /// camera's view of the stage it has just come into.
+    /// </summary>
+    public const float CameraOverhang = 2.5f;
+
     /// <summary>The camera looks at this height: the walkable band a little below the middle, the walls above it.</summary>
     public const float CameraHeight = 5f;
 
