@@ -61,9 +61,8 @@ internal static class StageBuilder
             for (int k = 0; k < wave.Length; k++)
             {
                 bool fromLeft = w > 0 && k % 2 == 1;
-                float x = fromLeft
-                    ? left - LevelPlan.CameraOverhang - 1.5f - k * 0.6f
-                    : left + LevelPlan.StageWidth + LevelPlan.CameraOverhang + 1f + k * 0.6f;
+                float offScreen = LevelPlan.CameraOverhang + 1.5f + k * 0.6f;
+                float x = fromLeft ? left - offScreen : left + LevelPlan.StageWidth + offScreen;
                 float y = BandBottom + (BandTop - BandBottom) * ((k * 3 + w) % 5) / 4f;
                 Template template = templates.Thugs[plan.Thugs[thug++ % plan.Thugs.Length]];
                 SceneObject enemy = scene.Instantiate(template, new Vector3(x, y, y));
