@@ -215,9 +215,14 @@ public partial class PlayableCharacter : Character
         if (next == CheckpointStage) CustomPrefs.SetInt("QuartzvaleCheckpoint", 1);
     }
 
+    /// <summary>
+    /// Not in a frame whose movement has already advanced the stage (the fighter waited at
+    /// the edge as the last enemy fell): the arrow would take the new stage for its own and
+    /// stay up through that stage's fight.
+    /// </summary>
     private void ShowGoArrow()
     {
-        if (!passable || showedArrow) return;
+        if (!passable || showedArrow || currentStage != lastStage) return;
         SceneObject hud = Scene.Find("UI");
         if (hud == null) return;
         showedArrow = true;

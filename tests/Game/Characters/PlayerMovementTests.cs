@@ -86,6 +86,21 @@ public sealed class PlayerMovementTests : IDisposable
     }
 
     [Fact]
+    public void ClearedWhileTheFighterWaitsAtTheEdge_TheStageAdvances_WithNoArrowLeftOver()
+    {
+        var level = new LevelFixture(new LevelOptions { PlayerStart = new Vector2(10.5f, 2f) });
+        level.Step();
+        level.Player.passable = true;
+        level.Step();
+        Assert.Equal(1, level.Player.currentStage);
+
+        level.Step(30);
+
+        Assert.Null(level.Ui!.FindChild("go"));
+        level.AssertNoErrors();
+    }
+
+    [Fact]
     public void InTheLastStage_APassableStageNeverAdvances_AndTheArrowShowsOnce()
     {
         var level = new LevelFixture(new LevelOptions { Stages = 1, PlayerStart = new Vector2(11f, 2f) });
