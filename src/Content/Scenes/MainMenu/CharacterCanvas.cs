@@ -48,8 +48,11 @@ internal static class CharacterCanvas
     private static Image Difficulty(SceneObject canvas, string name, float x, Sprite cursor)
     {
         Button button = UiKit.Button(canvas, name, MenuPictures.Get(name + "-off"), new Vector2(x, -330f), cursor);
-        Vector2 corner = UiKit.SizeOf(button.GetComponent<Image>()!.Sprite!) * 0.5f - new Vector2(24f, 12f);
-        LockBadge.Add(button, MenuPictures.Get("lock"), corner);
+        // The padlock hangs on the button's right end, clear of its label.
+        Sprite padlock = MenuPictures.Get("lock");
+        Vector2 half = UiKit.SizeOf(button.GetComponent<Image>()!.Sprite!) * 0.5f;
+        var corner = new Vector2(half.X + UiKit.SizeOf(padlock).X * 0.5f - 10f, half.Y * 0.3f);
+        LockBadge.Add(button, padlock, corner);
         return button.GetComponent<Image>()!;
     }
 
