@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Content.Art.Ui;
 using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Scenes.Ui;
 using Quartzvale.Engine.Drawing;
@@ -12,6 +13,9 @@ namespace Quartzvale.Content.Scenes.MainMenu;
 /// </summary>
 internal static class OptionsCanvas
 {
+    /// <summary>The toggles' captions are a size below the screen's heading (whole pixels still), so the two stand apart.</summary>
+    private const float LabelScale = UiStyle.Scale - 1;
+
     public static void Fill(MenuCanvases canvases)
     {
         SceneObject canvas = canvases.Options;
@@ -19,8 +23,8 @@ internal static class OptionsCanvas
         UiKit.Picture(canvas, "heading", MenuPictures.Heading("OPTIONS"), new Vector2(0f, 430f));
         UiKit.Button(canvas, "sfx", MenuPictures.Get("icon-sfx-on"), new Vector2(-150f, 230f), cursor);
         UiKit.Button(canvas, "music", MenuPictures.Get("icon-music-on"), new Vector2(150f, 230f), cursor);
-        UiKit.Picture(canvas, "sfx-label", MenuPictures.Heading("SOUND"), new Vector2(-150f, 130f));
-        UiKit.Picture(canvas, "music-label", MenuPictures.Heading("MUSIC"), new Vector2(150f, 130f));
+        UiKit.Picture(canvas, "sfx-label", MenuPictures.Heading("SOUND"), new Vector2(-150f, 140f), scale: LabelScale);
+        UiKit.Picture(canvas, "music-label", MenuPictures.Heading("MUSIC"), new Vector2(150f, 140f), scale: LabelScale);
         UiKit.Button(canvas, "controls", MenuPictures.Get("button-controls"), new Vector2(0f, -10f), cursor);
         UiKit.Button(canvas, "credits", MenuPictures.Get("button-credits"), new Vector2(0f, -140f), cursor);
         UiKit.Button(canvas, "return", MenuPictures.Get("button-return"), new Vector2(0f, -330f), cursor);
