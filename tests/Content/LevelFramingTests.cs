@@ -37,4 +37,21 @@ public class LevelFramingTests
         });
         Assert.Empty(h.Problems());
     }
+
+    /// <summary>Screens up to 16:9; a wider one fits the view to its width and shows less of the road.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(720, 1280)]
+    public void TheTutorialsHintHand_IsWholeOnScreen(int width, int height)
+    {
+        using var h = new ContentHarness(width, height);
+        h.Load("tutorial");
+        h.StepSeconds(1f);
+
+        Sprite hand = h.Scene.Find("hint")!.GetComponent<SpriteRenderer>()!.Sprite!;
+        DrawItem drawn = h.Host.View.Items.Single(i => i.Texture == hand.Texture && i.Source.Equals(hand.Region));
+        Assert.InRange(drawn.Destination.X, 0f, width - drawn.Destination.Width);
+        Assert.InRange(drawn.Destination.Y, 0f, height - drawn.Destination.Height);
+    }
 }

@@ -20,7 +20,7 @@ internal static class LevelCameras
         SceneObject root = scene.CreateObject("cameras");
         SceneObject main = scene.CreateObject("main-camera", root);
         main.Tag = Camera.MainCameraTag;
-        main.Transform.LocalPosition = new Vector3(LevelPlan.StageWidth / 2f, LevelPlan.CameraHeight, -10f);
+        main.Transform.LocalPosition = new Vector3(LevelPlan.StageWidth / 2f, plan.CameraHeight, -10f);
         main.AddComponent(new Camera { BackgroundColor = background });
         var director = main.AddComponent(new CameraDirector { DefaultBlendTime = 0.8f });
         main.AddComponent(new ScaleCameraOrthographic { pixelsPerUnit = 100f });
@@ -35,12 +35,12 @@ internal static class LevelCameras
         {
             float left = i * LevelPlan.StageWidth;
             SceneObject camera = scene.CreateObject("stage-camera-" + i, root);
-            camera.Transform.LocalPosition = new Vector3(left + LevelPlan.StageWidth / 2f, LevelPlan.CameraHeight, -10f);
+            camera.Transform.LocalPosition = new Vector3(left + LevelPlan.StageWidth / 2f, plan.CameraHeight, -10f);
             cameras[i] = camera.AddComponent(new VirtualCamera
             {
                 FollowDamping = 0.12f,
                 Confiner = new RectF(
-                    left - LevelPlan.CameraOverhang, LevelPlan.CameraHeight - 0.01f,
+                    left - LevelPlan.CameraOverhang, plan.CameraHeight - 0.01f,
                     LevelPlan.StageWidth + 2f * LevelPlan.CameraOverhang, 0.02f),
             });
         }

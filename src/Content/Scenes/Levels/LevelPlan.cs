@@ -24,7 +24,7 @@ internal sealed record LevelPlan(string Name, string NextLevel, string Music, st
     public const float CameraOverhang = 2.5f;
 
     /// <summary>The camera looks at this height: the walkable band a little below the middle, the walls above it.</summary>
-    public const float CameraHeight = 5f;
+    public float CameraHeight { get; init; } = 5f;
 
     public float Length => Stages.Length * StageWidth;
 }

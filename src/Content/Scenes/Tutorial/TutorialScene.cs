@@ -20,6 +20,8 @@ internal static class TutorialScene
     {
         Scenery = "rags",
         HasExit = false,
+        // The hint hand stands on the road with its fingertip up; a lower camera shows all of it.
+        CameraHeight = 4.2f,
     };
 
     public static void Build(Scene scene)
