@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Quartzvale.Engine.Timing;
 
 /// <summary>
@@ -17,17 +15,23 @@ public abstract class Wait
     /// <summary>Resume right after the next physics step (never while time is stopped).</summary>
     public static readonly Wait PhysicsStep = new PhysicsStepWait();
 
-    /// <summary>Waits are immutable, so the durations a game keeps asking for are shared; a game that computes endless distinct ones stops being cached past this many.</summary>
-    private const int MaxSharedDurations = 1024;
+    /// <summary>
+    /// Waits are immutable, so the durations a game keeps asking for are shared, one set
+    /// per thread that runs routines; durations computed afresh each time stop being
+    /// shared once this many are.
+    /// </summary>
+    private const int MaxSharedDurations = 256;
 
-    private static readonly ConcurrentDictionary<float, SecondsWait> SharedSeconds = new();
+    [ThreadStatic] private static Dictionary<float, SecondsWait>? sharedSeconds;
 
     /// <summary>Resume once this many seconds of scaled game time have passed (at least one frame later).</summary>
     public static Wait Seconds(float seconds)
     {
-        if (SharedSeconds.TryGetValue(seconds, out SecondsWait? wait)) return wait;
+        Dictionary<float, SecondsWait> shared = sharedSeconds ??= new Dictionary<float, SecondsWait>();
+        if (shared.TryGetValue(seconds, out SecondsWait? wait)) return wait;
         wait = new SecondsWait(seconds);
-        return SharedSeconds.Count < MaxSharedDurations ? SharedSeconds.GetOrAdd(seconds, wait) : wait;
+        if (shared.Count < MaxSharedDurations) shared.Add(seconds, wait);
+        return wait;
     }
 
     internal sealed class FrameWait : Wait { }
