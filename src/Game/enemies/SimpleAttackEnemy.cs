@@ -60,7 +60,7 @@ public class SimpleAttackEnemy : Character
         int difficulty = Math.Clamp(CustomPrefs.GetInt("Difficulty", 1), 1, maxHealthDifficulty.Length);
         max_health = maxHealthDifficulty[difficulty - 1];
         health = max_health;
-        player = Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
+        player = Helpers.FindPlayer(Scene);
     }
 
     public override void Update()

@@ -26,6 +26,9 @@ public static partial class Helpers
 
     public static Vector2 GetVector2(Vector3 pos) => new Vector2(pos.X, pos.Y);
 
+    /// <summary>The player's character of the scene: the active object tagged "Player", or null.</summary>
+    public static PlayableCharacter FindPlayer(Scene scene) => scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
+
     /// <summary>The unit vector at an angle in radians, counter-clockwise from +x.</summary>
     public static Vector2 FromAngle(float angle) => new Vector2(MathF.Cos(angle), MathF.Sin(angle));
 
