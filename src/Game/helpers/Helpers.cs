@@ -29,6 +29,10 @@ public static partial class Helpers
     /// <summary>The player's character of the scene: the active object tagged "Player", or null.</summary>
     public static PlayableCharacter FindPlayer(Scene scene) => scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
 
+    /// <summary>Whether a blow came from the target's left. An attack zone sits under its fighter; a blow without a parent stands for itself.</summary>
+    public static bool AttackerIsLeftOf(Collider blow, Transform target) =>
+        (blow.SceneObject.Parent ?? blow.SceneObject).Transform.Position.X < target.Position.X;
+
     /// <summary>The unit vector at an angle in radians, counter-clockwise from +x.</summary>
     public static Vector2 FromAngle(float angle) => new Vector2(MathF.Cos(angle), MathF.Sin(angle));
 
