@@ -31,7 +31,7 @@ public class ContainerBehavior : Behaviour
         lastHitTime = Now;
         health -= 1;
         animator.SetBool("smash", health < 2);
-        Helpers.PlayNoise(audioSource, audioSource?.Clip);
+        Helpers.PlayOwnClip(audioSource);
         TurnToward(Helpers.AttackerIsLeftOf(other, Transform));
         if (health == 0) StartRoutine(Break());
     }
