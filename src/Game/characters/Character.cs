@@ -66,7 +66,7 @@ public class Character : Behaviour
     protected void KnockBack(float distance) =>
         physicsBody.MovePosition(physicsBody.Position + new Vector2(facing_left ? distance : -distance, 0f));
 
-    /// <summary>A spark where the blow meets this character, in front of everything, gone after a moment.</summary>
+    /// <summary>A spark where the blow meets this character, in front of the fighters, gone after a moment.</summary>
     protected void ShowHitSpark(Template spark, Collider blow)
     {
         if (spark is null) return;

@@ -2,7 +2,7 @@ namespace QuartzvaleHelpers;
 
 /// <summary>
 /// Shared helpers of every component: sound effects that obey "MuteSfx", level
-/// progress and rewards with their popups, a delayed deactivation and small
+/// progress and rewards with their popups, a delayed deactivation, finding the player and small
 /// conversions. The fields below are initialised in this order at the first use of
 /// the class, so <see cref="defaultRewards"/> reflects the store at that moment.
 /// </summary>
