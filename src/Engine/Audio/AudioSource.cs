@@ -156,5 +156,6 @@ public sealed class AudioSource : Component
         }
     }
 
-    private static float ClampVolume(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
+    /// <summary>A volume in 0..1; NaN is silence.</summary>
+    internal static float ClampVolume(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
 }

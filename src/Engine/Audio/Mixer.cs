@@ -28,7 +28,7 @@ public sealed class Mixer
     public float MasterVolume
     {
         get => masterVolume;
-        set => masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => masterVolume = AudioSource.ClampVolume(value);
     }
 
     /// <summary>True when a front end pulls <see cref="Render"/> in real time; then only Render moves playback on.</summary>

@@ -65,18 +65,19 @@ public sealed class Animator : Component
     internal void Advance(float deltaTime)
     {
         if (state is null) return;
+        AnimationClip? clip = controller!.ClipOf(state);
         if (deltaTime > 0f)
         {
             StateTime += deltaTime;
             GrowValues();
-            AnimatorController definition = controller!.Definition;
-            if (definition.NextTransition(state, values, StateTime, controller.ClipOf(state)) is { } transition)
+            if (controller.Definition.NextTransition(state, values, StateTime, clip) is { } transition)
             {
                 state = transition.To;
                 StateTime = 0f;
+                clip = controller.ClipOf(state);
             }
         }
-        ShowFrame();
+        ShowFrame(clip);
     }
 
     protected internal override void OnAddedToScene(Scene scene) => scene.Tracked<Animator>().Add(this);
@@ -97,9 +98,9 @@ public sealed class Animator : Component
         StateTime = 0f;
     }
 
-    private void ShowFrame()
+    private void ShowFrame(AnimationClip? clip)
     {
-        if (controller!.ClipOf(state!)?.FrameAt(StateTime) is not { } frame) return;
+        if (clip?.FrameAt(StateTime) is not { } frame) return;
         if (target is null || (target is Component c && c.IsDestroyed)) target = SceneObject.GetComponent<ISpriteTarget>();
         if (target is not null) target.Sprite = frame;
     }

@@ -31,7 +31,7 @@ public sealed class AnimatorTransition
     public AnimatorTransition When(string parameter, bool value)
     {
         int index = controller.DeclareParameter(parameter, false);
-        conditions.Add(new AnimatorCondition(parameter, value) { ParameterIndex = index });
+        conditions.Add(new AnimatorCondition(index, value));
         return this;
     }
 

@@ -35,8 +35,9 @@ internal static class FrameViewBuilder
         {
             SpriteRenderer r = renderers[i];
             if (r.Sprite is null || !r.Visible || r.IsDestroyed || !r.SceneObject.ActiveInHierarchy) continue;
-            if (projection.Place(r) is { } item)
-                sprites.Add(new WorldSprite { Depth = r.Transform.Position.Z, SortingOrder = r.SortingOrder, Sequence = i, Item = item });
+            Vector3 position = r.Transform.Position;
+            if (projection.Place(r, position) is { } item)
+                sprites.Add(new WorldSprite { Depth = position.Z, SortingOrder = r.SortingOrder, Sequence = i, Item = item });
         }
         CollectionsMarshal.AsSpan(sprites).Sort();
         for (int i = 0; i < sprites.Count; i++) view.Items.Add(sprites[i].Item);
@@ -64,13 +65,12 @@ internal static class FrameViewBuilder
             screenHalfHeight = screen.Height * 0.5f;
         }
 
-        /// <summary>The draw item of a renderer, or null when it lies outside the view.</summary>
-        public DrawItem? Place(SpriteRenderer renderer)
+        /// <summary>The draw item of a renderer standing at a world position, or null when it lies outside the view.</summary>
+        public DrawItem? Place(SpriteRenderer renderer, Vector3 position)
         {
+            if (position.Z < nearZ) return null;
             Sprite sprite = renderer.Sprite!;
             Transform t = renderer.Transform;
-            Vector3 position = t.Position;
-            if (position.Z < nearZ) return null;
 
             Vector3 scale = t.LossyScale;
             float sx = renderer.FlipX ? -scale.X : scale.X;
@@ -80,7 +80,8 @@ internal static class FrameViewBuilder
             float height = size.Y * MathF.Abs(sy);
 
             // The pivot sits on the object's position; mirroring and rotation turn about it.
-            float radians = t.Rotation * (MathF.PI / 180f);
+            float rotation = t.Rotation;
+            float radians = rotation * (MathF.PI / 180f);
             float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
             float localX = (0.5f - sprite.Pivot.X) * size.X * sx;
             float localY = (0.5f - sprite.Pivot.Y) * size.Y * sy;
@@ -102,7 +103,7 @@ internal static class FrameViewBuilder
                 Texture = sprite.Texture,
                 Source = sprite.Region,
                 Destination = new RectF(screenX - pixelWidth * 0.5f, screenY - pixelHeight * 0.5f, pixelWidth, pixelHeight),
-                Rotation = -t.Rotation,
+                Rotation = -rotation,
                 Tint = renderer.Color,
                 FlipX = sx < 0f,
                 FlipY = sy < 0f,

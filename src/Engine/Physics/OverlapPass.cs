@@ -155,7 +155,7 @@ internal sealed class OverlapPass
         if (swapped) ContactSolver.WorldManifold.Initialize(ref manifold, ref xb, b.Radius, ref xa, a.Radius, out n, out points);
         else ContactSolver.WorldManifold.Initialize(ref manifold, ref xa, a.Radius, ref xb, b.Radius, out n, out points);
         normal = swapped ? -n.ToNumerics() : n.ToNumerics();
-        point = manifold.PointCount == 2 ? (points[0].ToNumerics() + points[1].ToNumerics()) * 0.5f : points[0].ToNumerics();
+        point = AetherMath.ContactPoint(points, manifold.PointCount);
     }
 
     private struct Entry

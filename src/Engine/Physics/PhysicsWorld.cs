@@ -166,9 +166,7 @@ public sealed class PhysicsWorld
             var a = (Collider)c.FixtureA.Tag;
             var b = (Collider)c.FixtureB.Tag;
             c.GetWorldManifold(out LibraryVector2 normal, out var points);
-            Vector2 point = c.Manifold.PointCount == 2
-                ? (points[0].ToNumerics() + points[1].ToNumerics()) * 0.5f
-                : points[0].ToNumerics();
+            Vector2 point = AetherMath.ContactPoint(points, c.Manifold.PointCount);
             contacts.Report(a, a.Fixtures!.AttachedBody, b, b.Fixtures!.AttachedBody, false, normal.ToNumerics(), point);
         }
     }

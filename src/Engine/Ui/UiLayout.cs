@@ -16,17 +16,21 @@ internal static class UiLayout
     public static Screen ScreenOf(Scene? scene) => scene?.Host?.Screen ?? UnhostedScreen;
 
     /// <summary>The element's rectangle in screen pixels, origin bottom-left.</summary>
-    public static RectF ScreenRect(SceneObject element, Screen screen)
-    {
-        Frame frame = Resolve(element, screen);
-        return frame.ToScreen(frame.Rect);
-    }
+    public static RectF ScreenRect(SceneObject element, Screen screen) => ScreenRect(element, screen, out _);
 
     /// <summary>Where the element's pivot is on screen (an element without a rect transform: its parent's).</summary>
     public static Vector2 PivotOnScreen(SceneObject element, Screen screen) => Resolve(element, screen).Origin;
 
-    /// <summary>Screen pixels per reference pixel at this element (canvas scale times the scales above it).</summary>
-    public static float TextScale(SceneObject element, Screen screen) => MathF.Abs(Resolve(element, screen).Scale.Y);
+    /// <summary>
+    /// The element's screen rectangle, with the screen pixels per reference pixel its text
+    /// is drawn at (canvas scale times the scales above it).
+    /// </summary>
+    public static RectF ScreenRect(SceneObject element, Screen screen, out float textScale)
+    {
+        Frame frame = Resolve(element, screen);
+        textScale = MathF.Abs(frame.Scale.Y);
+        return frame.ToScreen(frame.Rect);
+    }
 
     private static Frame Resolve(SceneObject element, Screen screen)
     {

@@ -15,13 +15,7 @@ public static class UiNavigator
     [ThreadStatic] private static List<Button>? candidates;
 
     /// <summary>The focused button, if it is still one of the candidates.</summary>
-    public static Button? FocusedButton(Scene scene)
-    {
-        List<Button> buttons = Candidates(scene);
-        for (int i = 0; i < buttons.Count; i++)
-            if (buttons[i].IsFocused) return buttons[i];
-        return null;
-    }
+    public static Button? FocusedButton(Scene scene) => FocusedIn(Candidates(scene));
 
     /// <summary>
     /// Moves the focus to the nearest candidate in the direction (favouring those straight
@@ -32,7 +26,7 @@ public static class UiNavigator
         List<Button> buttons = Candidates(scene);
         ClearStrayFocus(scene, buttons);
         Screen screen = UiLayout.ScreenOf(scene);
-        Button? current = FocusedButton(scene);
+        Button? current = FocusedIn(buttons);
         Button? next = current is null ? TopLeft(buttons, screen) : Nearest(buttons, current, direction, screen);
         if (next is null) return current;
         if (current is not null) current.IsFocused = false;
@@ -86,6 +80,13 @@ public static class UiNavigator
         }
         result.Clear();
         return result;
+    }
+
+    private static Button? FocusedIn(List<Button> buttons)
+    {
+        for (int i = 0; i < buttons.Count; i++)
+            if (buttons[i].IsFocused) return buttons[i];
+        return null;
     }
 
     private static void Collect(SceneObject obj, List<Button> result)

@@ -49,12 +49,13 @@ internal static class UiViewBuilder
     private static void AppendLabel(Label label, Screen screen, FrameView view)
     {
         if (string.IsNullOrEmpty(label.Text) || label.Color.A <= 0f) return;
-        float fontSize = label.FontSize * UiLayout.TextScale(label.SceneObject, screen);
+        RectF rect = UiLayout.ScreenRect(label.SceneObject, screen, out float textScale);
+        float fontSize = label.FontSize * textScale;
         if (!(fontSize > 0f)) return;
         view.Items.Add(new DrawItem
         {
             Kind = DrawKind.Text,
-            Destination = ToTopLeft(UiLayout.ScreenRect(label.SceneObject, screen), screen),
+            Destination = ToTopLeft(rect, screen),
             Tint = label.Color,
             Text = label.Text,
             FontSize = fontSize,

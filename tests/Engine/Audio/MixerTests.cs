@@ -1,5 +1,4 @@
 using Quartzvale.Engine.Audio;
-using Quartzvale.Engine.Scenes;
 using Quartzvale.Tests.Support;
 
 namespace Quartzvale.Tests.Engine.Audio;

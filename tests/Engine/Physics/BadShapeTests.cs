@@ -1,8 +1,6 @@
 using System.Numerics;
 using Quartzvale.Engine.Physics;
-using Quartzvale.Engine.Platform;
 using Quartzvale.Engine.Scenes;
-using Xunit;
 
 namespace Quartzvale.Tests.Engine.Physics;
 

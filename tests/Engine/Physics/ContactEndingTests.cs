@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quartzvale.Engine.Physics;
 using Quartzvale.Engine.Scenes;
-using Xunit;
 
 namespace Quartzvale.Tests.Engine.Physics;
 
