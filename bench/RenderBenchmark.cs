@@ -98,8 +98,8 @@ internal static class RenderBenchmark
     /// </summary>
     private static void MeasureGameScenes()
     {
-        string dataDirectory = Path.Combine(Path.GetTempPath(), $"quartzvale-bench-{Environment.ProcessId}");
-        Storage.DataDirectory = dataDirectory;
+        using var data = new ScratchDataDirectory("render");
+        Storage.DataDirectory = data.Path;
         var host = new GameHost(seed: 1, echoLog: false);
         GameScenes.Register(host.Scenes);
         host.Screen.Resize(LevelWidth, LevelHeight);
@@ -143,7 +143,6 @@ internal static class RenderBenchmark
         Console.WriteLine(busiest is null
             ? "busiest level: no level scenes in the build list yet"
             : $"busiest level: '{busiest}' at {busiestFps:F0} FPS (target >= 60)");
-        try { Directory.Delete(dataDirectory, recursive: true); } catch (IOException) { }
     }
 
     private static double Measure(Action draw, double seconds)

@@ -21,17 +21,10 @@ internal static class LevelFrameBenchmark
 
     public static int Run()
     {
-        string dataDirectory = Path.Combine(Path.GetTempPath(), $"quartzvale-levels-{Environment.ProcessId}");
-        Storage.DataDirectory = dataDirectory;
+        using var data = new ScratchDataDirectory("levels");
+        Storage.DataDirectory = data.Path;
         int errors = 0;
-        try
-        {
-            foreach (string level in Levels) errors += Measure(level);
-        }
-        finally
-        {
-            try { Directory.Delete(dataDirectory, recursive: true); } catch (IOException) { }
-        }
+        foreach (string level in Levels) errors += Measure(level);
         return errors == 0 ? 0 : 1;
     }
 
