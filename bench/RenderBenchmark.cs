@@ -7,6 +7,7 @@ using Quartzvale.Engine;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Platform;
 using Quartzvale.Engine.Scenes;
+using QuartzvaleHelpers;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -28,7 +29,6 @@ internal static class RenderBenchmark
     private const int Rounds = 9;
     private const double RoundSeconds = 0.6;
     private const float Frame = 1f / 60f;
-    private static readonly string[] Levels = ["rags", "robots", "royalty", "quartzvale"];
 
     public static int Run()
     {
@@ -125,7 +125,7 @@ internal static class RenderBenchmark
         {
             string name = host.Scenes.BuildName(index);
             host.Scenes.LoadNow(index);
-            playing = Array.IndexOf(Levels, name) >= 0;
+            playing = Helpers.levelSequence.Contains(name);
             items = 0;
             Measure(frame, 1.0);
             var fps = new double[Rounds];
@@ -133,7 +133,7 @@ internal static class RenderBenchmark
             double median = Median(fps);
             string how = playing ? "played" : "left alone";
             Console.WriteLine($"scene '{name}' at {LevelWidth}x{LevelHeight}, {how}, stepped and drawn: {median,5:F0} FPS (up to {items} items)");
-            if (Array.IndexOf(Levels, name) >= 0 && items > mostItems)
+            if (playing && items > mostItems)
             {
                 mostItems = items;
                 busiest = name;
