@@ -33,7 +33,6 @@ public sealed class ContentLibrary
     private readonly Lazy<SpriteBook> rewardPopups;
     private readonly Lazy<SpriteBook> tutorial;
     private readonly Lazy<SpriteBook> tutorialCards;
-    private readonly Lazy<AnimatorOverrideController[]> characterAnimators;
     private readonly ConcurrentDictionary<string, Lazy<AnimatorController>> thugControllers = new();
 
     public ContentLibrary()
@@ -54,13 +53,6 @@ public sealed class ContentLibrary
         {
             for (int i = 0; i < TutorialArt.CardCount; i++) kit.Sprite($"card-{i}", TutorialArt.Card(i).Upscaled(TutorialArt.CardScale));
         }, TutorialArt.CardWidth * TutorialArt.CardScale + 2));
-        characterAnimators = new(() =>
-        {
-            FigureSheet zarro = Fighter("zarro");
-            AnimatorController controller = FighterControllers.Build(zarro);
-            return new[] { "zarro", "mivek", "zarro-crystal", "mivek-crystal" }
-                .Select(n => FighterControllers.For(controller, zarro, Fighter(n))).ToArray();
-        });
         Title = new(() =>
         {
             var kit = new SpriteKit("title", 25f);
@@ -84,13 +76,6 @@ public sealed class ContentLibrary
     })).Value;
 
     public static IReadOnlyList<string> ThugNames { get; } = Cast.Thugs.Select(t => t.Name).ToArray();
-
-    /// <summary>
-    /// The four override sets the player's character expects, in its order: [0] `zarro`,
-    /// [1] `mivek`, [2] and [3] their crystal-charged looks, all on one controller (a
-    /// fresh array each time, the sets themselves shared).
-    /// </summary>
-    public AnimatorOverrideController[] CharacterAnimators => (AnimatorOverrideController[])characterAnimators.Value.Clone();
 
     /// <summary>The controller of one thug (see <see cref="ThugNames"/>).</summary>
     public AnimatorController ThugController(string name) =>

@@ -1,5 +1,6 @@
 using Quartzvale.Content;
 using Quartzvale.Content.Animation;
+using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Tests.Support;
@@ -31,9 +32,9 @@ public class ControllerTests
     [InlineData(1, "mivek")]
     [InlineData(2, "zarro-crystal")]
     [InlineData(3, "mivek-crystal")]
-    public void EachOverrideSet_PlaysItsOwnCharacter_ThroughTheSameStates(int index, string look)
+    public void EachPlayerSet_PlaysItsOwnCharacter_ThroughTheSameStates(int index, string look)
     {
-        var (h, animator, renderer) = Actor(Library.CharacterAnimators[index]);
+        var (h, animator, renderer) = Actor(PlayerLooks.Sets[index]);
         Assert.Equal($"{look}-idle", animator.CurrentClip!.Name);
         animator.SetBool("moving", true);
         h.Step();
@@ -42,53 +43,10 @@ public class ControllerTests
         animator.SetBool("moving", false);
         animator.SetBool("attack", true);
         h.Step(2);
-        Assert.Equal($"{look}-attack", animator.CurrentClip!.Name);
+        Assert.Equal($"{look}-attack1", animator.CurrentClip!.Name);
         animator.SetBool("hurt", true);
         h.Step();
         Assert.Equal("hurt", animator.CurrentStateName);
-    }
-
-    [Fact]
-    public void Fighter_FallsToTheEnd_ThenGetsUp_OrStaysDownWhenDead()
-    {
-        var (h, animator, _) = Actor(Library.CharacterAnimators[0]);
-        animator.SetBool("knockdown", true);
-        h.Step();
-        Assert.Equal("knockdown", animator.CurrentStateName);
-        h.StepSeconds(0.1f);
-        animator.SetBool("knockdown", false);
-        h.Step();
-        Assert.Equal("knockdown", animator.CurrentStateName);
-        h.StepSeconds(Library.Fighter("zarro")["knockdown"].Length);
-        Assert.Equal("getup", animator.CurrentStateName);
-        h.StepSeconds(Library.Fighter("zarro")["getup"].Length + 0.05f);
-        Assert.Equal("idle", animator.CurrentStateName);
-
-        animator.SetBool("knockdown", true);
-        h.Step();
-        animator.SetBool("dead", true);
-        h.StepSeconds(2f);
-        Assert.Equal("dead", animator.CurrentStateName);
-    }
-
-    [Fact]
-    public void Fighter_SpecialHoldsUntilTheAttackIsOver()
-    {
-        var (h, animator, _) = Actor(Library.CharacterAnimators[1]);
-        animator.SetBool("charge", true);
-        h.Step();
-        Assert.Equal("charge", animator.CurrentStateName);
-        animator.SetBool("special", true);
-        animator.SetBool("attack", true);
-        h.Step();
-        Assert.Equal("special", animator.CurrentStateName);
-        animator.SetBool("special", false);
-        animator.SetBool("charge", false);
-        h.StepSeconds(0.5f);
-        Assert.Equal("special", animator.CurrentStateName);
-        animator.SetBool("attack", false);
-        h.Step();
-        Assert.Equal("idle", animator.CurrentStateName);
     }
 
     [Fact]

@@ -59,6 +59,14 @@ public sealed class SpriteBook
 
     public Sprite this[string name] => Sprites.TryGetValue(name, out var s) ? s : throw new KeyNotFoundException($"No sprite {name}.");
 
+    /// <summary>The sprites named <paramref name="prefix"/>0 to <paramref name="prefix"/>(count - 1), in order ("health-0"...).</summary>
+    public Sprite[] Numbered(string prefix, int count)
+    {
+        var sprites = new Sprite[count];
+        for (int i = 0; i < count; i++) sprites[i] = this[prefix + i];
+        return sprites;
+    }
+
     public AnimationClip Clip(string name) => Clips.TryGetValue(name, out var c) ? c : throw new KeyNotFoundException($"No clip {name}.");
 
     public IEnumerable<Texture> Textures => Sprites.Values.Select(s => s.Texture).Distinct();

@@ -1,6 +1,7 @@
 using Quartzvale.Content.Animation;
 using System.Numerics;
 using Quartzvale.Content.Scenes.Catalog;
+using Quartzvale.Content.Scenes.Levels;
 using Quartzvale.Content.Scenes.Ui;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
@@ -15,15 +16,13 @@ namespace Quartzvale.Content.Templates;
 /// </summary>
 internal static class GoArrowTemplate
 {
-    public const float HudScale = 3f;
-
     public static Template Build()
     {
         AnimationClip clip = ContentLibrary.Shared.Hud.Clip("go-arrow");
         var template = new Template("go-arrow");
         SceneObject root = template.Root;
         var right = new Vector2(1f, 0.5f);
-        root.AddComponent(new RectTransform { AnchorMin = right, AnchorMax = right, Pivot = right, SizeDelta = UiKit.SizeOf(clip.Frames[0], HudScale) });
+        root.AddComponent(new RectTransform { AnchorMin = right, AnchorMax = right, Pivot = right, SizeDelta = UiKit.SizeOf(clip.Frames[0], HudBuilder.Scale) });
         root.Transform.LocalPosition = new Vector3(-30f, 120f, 0f);
         root.AddComponent(new Image { Sprite = clip.Frames[0], RaycastTarget = false });
         root.AddComponent(new Animator { Controller = ActorControllers.Single(clip) });

@@ -12,6 +12,13 @@ public class Character : Behaviour
     public const float BandBottom = 0.5f;
     public const float BandTop = 4.5f;
 
+    /// <summary>A fighter's attack zone jumps one unit forward for this window after each blow begins.</summary>
+    private const float ZoneReachFrom = 0.1f;
+    private const float ZoneReachTo = 0.2f;
+
+    /// <summary>How long the spark of a landed blow stays.</summary>
+    private const float SparkTime = 0.3f;
+
     public Animator animator;
     public RigidBody physicsBody;
     public AudioSource audioSource;
@@ -46,6 +53,26 @@ public class Character : Behaviour
         if (animator != null) animator.SetBool("moving", moving);
         ApplyFacing();
         if (scaleZ) ApplyDepth();
+    }
+
+    /// <summary>Where a fighter's attack zone sits <paramref name="sinceBlow"/> seconds into a blow: forward in the reach window, else at the centre.</summary>
+    protected Vector3 AttackZoneOffset(float sinceBlow)
+    {
+        bool reaching = sinceBlow > ZoneReachFrom && sinceBlow < ZoneReachTo;
+        return reaching ? new Vector3(default_left_move ? -1f : 1f, 0f, 0f) : Vector3.Zero;
+    }
+
+    /// <summary>A fighter knocked down slides this far away from the side it faces.</summary>
+    protected void KnockBack(float distance) =>
+        physicsBody.MovePosition(physicsBody.Position + new Vector2(facing_left ? distance : -distance, 0f));
+
+    /// <summary>A spark where the blow meets this character, in front of the fighters, gone after a moment.</summary>
+    protected void ShowHitSpark(Template spark, Collider blow)
+    {
+        if (spark is null) return;
+        Vector2 point = blow.ClosestPoint(Helpers.GetVector2(Transform.Position));
+        SceneObject copy = Scene.Instantiate(spark, new Vector3(point, -1f));
+        StartRoutine(Helpers.Deactivate(copy, SparkTime));
     }
 
     private Vector2 ComposeVelocity()

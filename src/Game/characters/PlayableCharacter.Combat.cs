@@ -9,10 +9,6 @@ public partial class PlayableCharacter
 
     private const int ChainLength = 5;
 
-    /// <summary>The attack zone jumps one unit forward for this window after each hit begins.</summary>
-    private const float ZoneReachFrom = 0.1f;
-    private const float ZoneReachTo = 0.2f;
-
     /// <summary>A full bar held this long starts the charge; after this long without charging a new hold is measured.</summary>
     private const float ChargeDelay = 0.6f;
     private const float HoldRestart = 0.7f;
@@ -124,13 +120,10 @@ public partial class PlayableCharacter
         PlaceAttackZone(now - lastAttackTime);
     }
 
-    /// <summary>The zone sits at the character's centre except for the reach window of each hit.</summary>
     private void PlaceAttackZone(float sinceHit)
     {
         attackZone.SetActive(true);
-        bool reaching = sinceHit > ZoneReachFrom && sinceHit < ZoneReachTo;
-        float forward = default_left_move ? -1f : 1f;
-        attackZone.Transform.LocalPosition = reaching ? new Vector3(forward, 0f, 0f) : Vector3.Zero;
+        attackZone.Transform.LocalPosition = AttackZoneOffset(sinceHit);
     }
 
     /// <summary>Undoes the full bar's enlargement and its animation when the special is spent.</summary>

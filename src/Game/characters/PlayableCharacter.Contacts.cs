@@ -86,21 +86,15 @@ public partial class PlayableCharacter
         Helpers.PlayNoise(audioSource, characterKnockdownSound);
         animator.SetBool("knockdown", true);
         yield return Wait.Seconds(0.07f);
-        float away = facing_left ? KnockbackDistance : -KnockbackDistance;
-        physicsBody.MovePosition(physicsBody.Position + new Vector2(away, 0f));
+        KnockBack(KnockbackDistance);
         animator.SetBool("dead", dying);
         yield return Wait.Seconds(0.5f);
     }
 
     private void TakeHit(Collider other)
     {
-        SceneObject attacker = other.SceneObject.Parent ?? other.SceneObject;
-        bool toLeft = attacker.Transform.Position.X < Transform.Position.X;
-        StartRoutine(Hurt(toLeft, other.Tag == "Explosion"));
-        if (other.Tag != "EnemyAttack" || hitContact == null) return;
-        Vector2 point = other.ClosestPoint(Helpers.GetVector2(Transform.Position));
-        SceneObject spark = Scene.Instantiate(hitContact, new Vector3(point, -1f));
-        StartRoutine(Helpers.Deactivate(spark, 0.3f));
+        StartRoutine(Hurt(Helpers.AttackerIsLeftOf(other, Transform), other.Tag == "Explosion"));
+        if (other.Tag == "EnemyAttack") ShowHitSpark(hitContact, other);
     }
 
     private void StopForDamage()

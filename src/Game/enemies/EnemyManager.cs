@@ -16,7 +16,7 @@ public class EnemyManager : Behaviour
     public override void Start()
     {
         stageInit = false;
-        player = Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
+        player = Helpers.FindPlayer(Scene);
         for (int w = 0; w < waveEnemies.Length; w++)
             foreach (SceneObject enemy in EntriesOf(w))
                 if (enemy) enemy.SetActive(false);

@@ -15,14 +15,11 @@ public class SimpleAttackEnemy : Character
     private const float StrikeInterval = 1.3f;
     /// <summary>Contact backdates the last strike so the first one comes half a second after it.</summary>
     private const float ContactLead = 0.8f;
-    private const float ZoneForwardFrom = 0.1f;
-    private const float ZoneForwardUntil = 0.2f;
     /// <summary>Farther than this from the player, a contact whose exit went unreported is dropped.</summary>
     private const float ContactLostDistance = 3f;
     /// <summary>An ordinary hit during a strike lands once the strike is this old.</summary>
     private const float StrikeCommitTime = 0.5f;
     private const float KnockdownDelay = 0.07f;
-    private const float SparkTime = 0.3f;
     private static readonly Vector2 CorpseColliderOffset = new(100f, 100f);
 
     public float hurtAnimationTime = 0.5f;
@@ -60,7 +57,7 @@ public class SimpleAttackEnemy : Character
         int difficulty = Math.Clamp(CustomPrefs.GetInt("Difficulty", 1), 1, maxHealthDifficulty.Length);
         max_health = maxHealthDifficulty[difficulty - 1];
         health = max_health;
-        player = Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
+        player = Helpers.FindPlayer(Scene);
     }
 
     public override void Update()
@@ -112,7 +109,7 @@ public class SimpleAttackEnemy : Character
                 lastAttackTime = Now;
                 return;
             }
-            PlaceAttackZone(forward: false);
+            PlaceAttackZone(Vector3.Zero);
             return;
         }
         if (!can_take_damage || !touchingPlayer || Now - lastAttackTime > attackTime)
@@ -120,8 +117,7 @@ public class SimpleAttackEnemy : Character
             attacking = false;
             animator.SetBool("attack", false);
         }
-        float t = Now - lastAttackTime;
-        PlaceAttackZone(forward: t > ZoneForwardFrom && t < ZoneForwardUntil);
+        PlaceAttackZone(AttackZoneOffset(Now - lastAttackTime));
     }
 
     public override void OnCollisionEnter(Collision collision)
@@ -182,9 +178,8 @@ public class SimpleAttackEnemy : Character
         if (!inReach && !player.specialAttack && playerAttack) return;
         countedBlows.Add(other);
         Host.Log.Write("Enemy hurt");
-        SceneObject attacker = hitter.Parent ?? hitter;
-        StartRoutine(Hurt(attacker.Transform.Position.X < Transform.Position.X));
-        if (playerAttack) ShowSpark(other);
+        StartRoutine(Hurt(Helpers.AttackerIsLeftOf(other, Transform)));
+        if (playerAttack) ShowHitSpark(hitContact, other);
     }
 
     /// <summary>Flinch, knockdown or death after a counted hit; <paramref name="left"/> is the attacker's side.</summary>
@@ -209,7 +204,7 @@ public class SimpleAttackEnemy : Character
             animator.SetBool("knockdown", true);
             yield return Wait.Seconds(KnockdownDelay);
             pauseMovement = true;
-            physicsBody.MovePosition(physicsBody.Position + new Vector2(facing_left ? knockdownOffset : -knockdownOffset, 0f));
+            KnockBack(knockdownOffset);
             if (dying)
             {
                 yield return Die();
@@ -259,19 +254,9 @@ public class SimpleAttackEnemy : Character
 
     private static bool IsBlow(Collider other) => other.CompareTag("PlayerAttack") || other.CompareTag("AllDamage");
 
-    private void PlaceAttackZone(bool forward)
+    private void PlaceAttackZone(Vector3 offset)
     {
-        if (!attackZone) return;
-        float x = forward ? (default_left_move ? -1f : 1f) : 0f;
-        attackZone.Transform.LocalPosition = new Vector3(x, 0f, 0f);
-    }
-
-    private void ShowSpark(Collider other)
-    {
-        if (hitContact is null) return;
-        Vector2 point = other.ClosestPoint(Helpers.GetVector2(Transform.Position));
-        SceneObject spark = Scene.Instantiate(hitContact, new Vector3(point, -1f));
-        StartRoutine(Helpers.Deactivate(spark, SparkTime));
+        if (attackZone) attackZone.Transform.LocalPosition = offset;
     }
 
     private static void MoveAside(Collider collider)

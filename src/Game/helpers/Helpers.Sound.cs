@@ -9,6 +9,12 @@ public static partial class Helpers
         if (CanPlayNoise(source, clip)) source.PlayOneShot(clip);
     }
 
+    /// <summary>Plays the source's own clip once (a menu's or overlay's click, a crate's smash); nothing without a source.</summary>
+    public static void PlayOwnClip(AudioSource source)
+    {
+        if (source) PlayNoise(source, source.Clip);
+    }
+
     /// <summary>
     /// Plays the clip back to back for <paramref name="time"/> seconds of game time, on a
     /// routine of the first behaviour of the source's object (so it ends with that object).

@@ -2,7 +2,7 @@ namespace QuartzvaleHelpers;
 
 /// <summary>
 /// Shared helpers of every component: sound effects that obey "MuteSfx", level
-/// progress and rewards with their popups, a delayed deactivation and small
+/// progress and rewards with their popups, a delayed deactivation, finding the player and small
 /// conversions. The fields below are initialised in this order at the first use of
 /// the class, so <see cref="defaultRewards"/> reflects the store at that moment.
 /// </summary>
@@ -25,6 +25,13 @@ public static partial class Helpers
     public static readonly List<string> levelSequence = new List<string> { "rags", "robots", "royalty", "quartzvale" };
 
     public static Vector2 GetVector2(Vector3 pos) => new Vector2(pos.X, pos.Y);
+
+    /// <summary>The player's character of the scene: the active object tagged "Player", or null.</summary>
+    public static PlayableCharacter FindPlayer(Scene scene) => scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
+
+    /// <summary>Whether a blow came from the target's left. An attack zone sits under its fighter; a blow without a parent stands for itself.</summary>
+    public static bool AttackerIsLeftOf(Collider blow, Transform target) =>
+        (blow.SceneObject.Parent ?? blow.SceneObject).Transform.Position.X < target.Position.X;
 
     /// <summary>The unit vector at an angle in radians, counter-clockwise from +x.</summary>
     public static Vector2 FromAngle(float angle) => new Vector2(MathF.Cos(angle), MathF.Sin(angle));

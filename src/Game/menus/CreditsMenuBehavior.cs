@@ -13,7 +13,7 @@ public class CreditsMenuBehavior : Behaviour
 
     private void OnReturn()
     {
-        Helpers.PlayNoise(audioSource, audioSource.Clip);
+        Helpers.PlayOwnClip(audioSource);
         MenuButtons.SwitchTo(optionsCanvas, this);
     }
 }

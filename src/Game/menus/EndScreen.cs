@@ -31,5 +31,5 @@ public class EndScreen : Behaviour
         Host.Scenes.Load("main-menu");
     }
 
-    private void PlayClick() => Helpers.PlayNoise(audioSource, audioSource != null ? audioSource.Clip : null);
+    private void PlayClick() => Helpers.PlayOwnClip(audioSource);
 }

@@ -57,7 +57,7 @@ public class OpeningMenuBehavior : Behaviour
 
     private void OnOptions()
     {
-        Helpers.PlayNoise(audioSource, audioSource.Clip);
+        Helpers.PlayOwnClip(audioSource);
         MenuButtons.SwitchTo(optionsCanvas, this);
     }
 }

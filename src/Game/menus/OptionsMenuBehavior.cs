@@ -72,5 +72,5 @@ public class OptionsMenuBehavior : Behaviour
         muteMusicImg.Sprite = muteMusic ? muteMusicInactiveSprite : muteMusicActiveSprite;
     }
 
-    private void PlayClick() => Helpers.PlayNoise(audioSource, audioSource.Clip);
+    private void PlayClick() => Helpers.PlayOwnClip(audioSource);
 }

@@ -93,7 +93,7 @@ public class PauseScreen : Behaviour
         Host.Scenes.Load("main-menu");
     }
 
-    private void PlayClick() => Helpers.PlayNoise(audioSource, audioSource != null ? audioSource.Clip : null);
+    private void PlayClick() => Helpers.PlayOwnClip(audioSource);
 
     private Button ButtonNamed(string name) => SceneObject.FindDescendant(name).GetComponent<Button>();
 }

@@ -47,7 +47,7 @@ public class PlayerSelectMenuBehavior : Behaviour
     private void ChooseDifficulty(int difficulty)
     {
         if (zarro.Sprite != zarroSelected && mivek.Sprite != mivekSelected) return;
-        Helpers.PlayNoise(audioSource, audioSource.Clip);
+        Helpers.PlayOwnClip(audioSource);
         easy.Sprite = difficulty == 1 ? easyOn : easyOff;
         med.Sprite = difficulty == 2 ? medOn : medOff;
         hard.Sprite = difficulty == 3 ? hardOn : hardOff;

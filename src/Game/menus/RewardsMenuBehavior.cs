@@ -19,8 +19,7 @@ public class RewardsMenuBehavior : Behaviour
 
     private void OnReturn()
     {
-        AudioSource click = Camera.Main(Scene).GetComponent<AudioSource>();
-        Helpers.PlayNoise(click, click.Clip);
+        Helpers.PlayOwnClip(Camera.Main(Scene).GetComponent<AudioSource>());
         MenuButtons.SwitchTo(openingCanvas, this);
     }
 }

@@ -9,7 +9,7 @@ public class AnchorCloseToCamera : Behaviour
 
     public override void Start()
     {
-        PlayableCharacter player = Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
+        PlayableCharacter player = Helpers.FindPlayer(Scene);
         mainCamera = player?.cameraBrain?.GetComponent<Camera>();
     }
 

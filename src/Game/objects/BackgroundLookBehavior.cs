@@ -7,7 +7,7 @@ public class BackgroundLookBehavior : Behaviour
     public override void Start()
     {
         animator = GetComponent<Animator>();
-        player = Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
+        player = Helpers.FindPlayer(Scene);
     }
 
     public override void Update()

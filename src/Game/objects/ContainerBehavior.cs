@@ -31,8 +31,8 @@ public class ContainerBehavior : Behaviour
         lastHitTime = Now;
         health -= 1;
         animator.SetBool("smash", health < 2);
-        Helpers.PlayNoise(audioSource, audioSource?.Clip);
-        TurnToward(AttackerX(other));
+        Helpers.PlayOwnClip(audioSource);
+        TurnToward(Helpers.AttackerIsLeftOf(other, Transform));
         if (health == 0) StartRoutine(Break());
     }
 
@@ -53,15 +53,8 @@ public class ContainerBehavior : Behaviour
     }
 
     /// <summary>Faces the artwork toward whoever hit it; the scene's scale gives way to unit scale.</summary>
-    private void TurnToward(float attackerX)
+    private void TurnToward(bool attackerLeft)
     {
-        bool attackerLeft = attackerX < Transform.Position.X;
         Transform.LocalScale = new Vector3(attackerLeft == faceLeft ? 1f : -1f, 1f, 1f);
-    }
-
-    private static float AttackerX(Collider other)
-    {
-        SceneObject attacker = other.SceneObject.Parent ?? other.SceneObject;
-        return attacker.Transform.Position.X;
     }
 }

@@ -11,7 +11,7 @@ public class GoArrowBehavior : Behaviour
 
     public override void Awake()
     {
-        player = Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
+        player = Helpers.FindPlayer(Scene);
         if (player) stage = player.currentStage;
         AudioSource source = GetComponent<AudioSource>();
         if (source?.Clip is { } clip) Helpers.PlayNoiseContinuous(source, clip, SoundRepeats * clip.Length);

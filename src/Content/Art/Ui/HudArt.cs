@@ -19,18 +19,18 @@ public static class HudArt
 
     public static void Paint(SpriteKit kit)
     {
-        kit.Sprite("hud-frame-zarro", Frame(Cast.Zarro, UiStyle.Quartz), trim: false);
-        kit.Sprite("hud-frame-mivek", Frame(Cast.Mivek, Ramp.From(0x1F8C8C)), trim: false);
+        kit.Sprite("hud-frame-zarro", Frame(Cast.Zarro), trim: false);
+        kit.Sprite("hud-frame-mivek", Frame(Cast.Mivek), trim: false);
         for (int i = 0; i <= 10; i++) kit.Sprite($"health-{i}", Bar(i / 10f, 10, UiStyle.Health, 9), trim: false);
         for (int i = 0; i <= 9; i++) kit.Sprite($"special-{i}", Bar(i / 10f, 10, UiStyle.Special, 7), trim: false);
         kit.Clip("special-full", 10f, true, Enumerable.Range(0, 4).Select(FullSpecial).ToArray());
     }
 
-    private static PixelImage Frame(Look look, Ramp accent)
+    private static PixelImage Frame(Look look)
     {
         var img = new PixelImage(FrameWidth, FrameHeight);
         UiStyle.Box(img, 0, 0, FrameWidth, FrameHeight, UiStyle.Panel, 5, UiStyle.Ink);
-        UiStyle.Box(img, 2, 2, 32, 32, accent, 4);
+        UiStyle.Box(img, 2, 2, 32, 32, UiStyle.Accent(look), 4);
         img.Blit(Portrait.Of(look, 28), 4, 4);
         Slot(img, HealthSlot.X - 1, HealthSlot.Y - 1, BarWidth + 2, 11);
         Slot(img, SpecialSlot.X - 1, SpecialSlot.Y - 1, BarWidth + 2, 9);

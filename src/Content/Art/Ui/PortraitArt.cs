@@ -22,7 +22,7 @@ public static class PortraitArt
     {
         var img = new PixelImage(60, 72);
         UiStyle.Box(img, 0, 0, 60, 72, selected ? UiStyle.Gold : UiStyle.Slate, 5);
-        UiStyle.Box(img, 3, 3, 54, 54, look == Cast.Zarro ? UiStyle.Quartz : Ramp.From(0x1F8C8C), 4);
+        UiStyle.Box(img, 3, 3, 54, 54, UiStyle.Accent(look), 4);
         PixelImage face = Portrait.Of(look, 25, selected ? Face.Happy : Face.Calm).Upscaled(2);
         if (!selected)
             for (int i = 0; i < face.Pixels.Length; i++)

@@ -1,3 +1,5 @@
+using Quartzvale.Content.Art.Figures;
+
 namespace Quartzvale.Content.Art.Ui;
 
 /// <summary>
@@ -21,6 +23,9 @@ public static class UiStyle
     public static readonly Ramp Slate = new(Rgba.Hex(0x2A2834), Rgba.Hex(0x44424E), Rgba.Hex(0x66646E), Rgba.Hex(0x8A8892), Rgba.Hex(0xB0AEB6));
     public static readonly Ramp Health = new(Rgba.Hex(0x6A1420), Rgba.Hex(0xB02A2A), Rgba.Hex(0xE85A30), Rgba.Hex(0xF8A040), Rgba.Hex(0xFFE080));
     public static readonly Ramp Special = new(Rgba.Hex(0x10306A), Rgba.Hex(0x1E5AB0), Rgba.Hex(0x30A0E8), Rgba.Hex(0x7AE0FF), Rgba.Hex(0xD8FAFF));
+
+    /// <summary>The colour a playable character's pictures are set on: quartz for `zarro`, the teal of `mivek`'s coat.</summary>
+    public static Ramp Accent(Look look) => look == Cast.Zarro ? Quartz : Ramp.From(0x1F8C8C);
 
     /// <summary>
     /// A rounded box: dark outline, a face shaded top-light through the ramp, a bright

@@ -16,7 +16,8 @@ namespace Quartzvale.Content.Scenes.Levels;
 /// </summary>
 internal sealed class HudBuilder
 {
-    private const float Scale = 3f;
+    /// <summary>Reference pixels per art pixel of the display's pictures, the go sign's included.</summary>
+    public const float Scale = 3f;
     private const float Margin = 20f;
 
     public Image Frame { get; private init; } = null!;
@@ -37,7 +38,7 @@ internal sealed class HudBuilder
         Image special = Slot(frame, "special", hud["special-0"], HudArt.SpecialSlot);
         Image pause = UiKit.Picture(ui, "pause", MenuPictures.Get("button-pause"), new Vector2(-Margin, -Margin), UiKit.TopRight, Scale);
         pause.RaycastTarget = true;
-        Button button = pause.SceneObject.AddComponent(new Button { PressedColor = new Color(0.62f, 0.56f, 0.6f) });
+        Button button = pause.SceneObject.AddComponent(new Button { PressedColor = UiKit.PressedColor });
         return new HudBuilder { Frame = frame, Health = health, Special = special, Pause = button };
     }
 

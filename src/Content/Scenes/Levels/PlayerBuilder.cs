@@ -45,8 +45,8 @@ internal static class PlayerBuilder
             default_left_move = false,
             characterAnimators = PlayerLooks.Sets,
             characterHealthbarFrames = new[] { hudArt["hud-frame-zarro"], hudArt["hud-frame-mivek"] },
-            healthbarLevels = Numbered(hudArt, "health-", 11),
-            specialLevels = Numbered(hudArt, "special-", 10),
+            healthbarLevels = hudArt.Numbered("health-", 11),
+            specialLevels = hudArt.Numbered("special-", 10),
             specialbarFullAnimator = ActorControllers.Single(hudArt.Clip("special-full")),
             specialAttackWhooshSound = Sounds.Get("whoosh-special"),
             characterHealthbarFrame = hud.Frame,
@@ -59,7 +59,7 @@ internal static class PlayerBuilder
             endScreen = templates.EndScreen,
             goArrow = templates.GoArrow,
             popupTemplate = templates.RewardPopup,
-            rewardPopups = RewardPictures(),
+            rewardPopups = ContentLibrary.Shared.RewardPopups.Numbered("reward-popup-", 9),
         });
         Voice(character, "zarro");
         Voice(character, "mivek");
@@ -84,19 +84,5 @@ internal static class PlayerBuilder
             (character.mivekHurtSounds, character.mivekAttackSounds, character.mivekCelebrateSounds) = (hurt, attack, celebrate);
             (character.mivekKnockdownSound, character.mivekDieSound, character.mivekGameoverSound) = (knockdown, die, gameover);
         }
-    }
-
-    private static Sprite[] Numbered(SpriteBook book, string prefix, int count)
-    {
-        var sprites = new Sprite[count];
-        for (int i = 0; i < count; i++) sprites[i] = book[prefix + i];
-        return sprites;
-    }
-
-    private static Sprite[] RewardPictures()
-    {
-        var pictures = new Sprite[9];
-        for (int i = 0; i < pictures.Length; i++) pictures[i] = ContentLibrary.Shared.RewardPopups[$"reward-popup-{i}"];
-        return pictures;
     }
 }

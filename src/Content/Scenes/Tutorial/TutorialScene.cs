@@ -34,17 +34,10 @@ internal static class TutorialScene
         hint.AddComponent(new Animator { Controller = ActorControllers.Hint(library.Tutorial) });
         hint.AddComponent(new TutorialBehavior
         {
-            instructionSprites = Cards(library),
+            instructionSprites = library.TutorialCards.Numbered("card-", 5),
             popupTemplate = PopupTemplate.Instruction(),
             enemyTemplate = templates.Thugs["thug-hoodie"],
             coinTemplate = templates.Coin,
         });
-    }
-
-    private static Sprite[] Cards(ContentLibrary library)
-    {
-        var cards = new Sprite[5];
-        for (int i = 0; i < cards.Length; i++) cards[i] = library.TutorialCards[$"card-{i}"];
-        return cards;
     }
 }

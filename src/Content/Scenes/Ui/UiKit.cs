@@ -18,6 +18,9 @@ internal static class UiKit
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
 
+    /// <summary>The tint of a button held down, the heads-up display's pause button included.</summary>
+    public static readonly Color PressedColor = new(0.62f, 0.56f, 0.6f);
+
     /// <summary>
     /// A full-screen canvas laid out in 1920×1080 reference pixels around its centre,
     /// scaled so that its content (<paramref name="contentWidth"/> reference pixels wide,
@@ -64,7 +67,7 @@ internal static class UiKit
         Button button = face.SceneObject.AddComponent(new Button
         {
             HighlightedColor = new Color(1f, 0.93f, 0.78f),
-            PressedColor = new Color(0.62f, 0.56f, 0.6f),
+            PressedColor = PressedColor,
             DisabledColor = new Color(0.55f, 0.52f, 0.6f),
         });
         FocusCursor.Add(button, cursor);
