@@ -7,6 +7,7 @@ using Quartzvale.Engine;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Platform;
 using Quartzvale.Engine.Scenes;
+using QuartzvaleHelpers;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -28,7 +29,6 @@ internal static class RenderBenchmark
     private const int Rounds = 9;
     private const double RoundSeconds = 0.6;
     private const float Frame = 1f / 60f;
-    private static readonly string[] Levels = ["rags", "robots", "royalty", "quartzvale"];
 
     public static int Run()
     {
@@ -98,8 +98,8 @@ internal static class RenderBenchmark
     /// </summary>
     private static void MeasureGameScenes()
     {
-        string dataDirectory = Path.Combine(Path.GetTempPath(), $"quartzvale-bench-{Environment.ProcessId}");
-        Storage.DataDirectory = dataDirectory;
+        using var data = new ScratchDataDirectory("render");
+        Storage.DataDirectory = data.Path;
         var host = new GameHost(seed: 1, echoLog: false);
         GameScenes.Register(host.Scenes);
         host.Screen.Resize(LevelWidth, LevelHeight);
@@ -125,7 +125,7 @@ internal static class RenderBenchmark
         {
             string name = host.Scenes.BuildName(index);
             host.Scenes.LoadNow(index);
-            playing = Array.IndexOf(Levels, name) >= 0;
+            playing = Helpers.levelSequence.Contains(name);
             items = 0;
             Measure(frame, 1.0);
             var fps = new double[Rounds];
@@ -133,7 +133,7 @@ internal static class RenderBenchmark
             double median = Median(fps);
             string how = playing ? "played" : "left alone";
             Console.WriteLine($"scene '{name}' at {LevelWidth}x{LevelHeight}, {how}, stepped and drawn: {median,5:F0} FPS (up to {items} items)");
-            if (Array.IndexOf(Levels, name) >= 0 && items > mostItems)
+            if (playing && items > mostItems)
             {
                 mostItems = items;
                 busiest = name;
@@ -143,7 +143,6 @@ internal static class RenderBenchmark
         Console.WriteLine(busiest is null
             ? "busiest level: no level scenes in the build list yet"
             : $"busiest level: '{busiest}' at {busiestFps:F0} FPS (target >= 60)");
-        try { Directory.Delete(dataDirectory, recursive: true); } catch (IOException) { }
     }
 
     private static double Measure(Action draw, double seconds)

@@ -19,11 +19,11 @@ internal static class StartupBenchmark
             Console.Error.WriteLine($"desktop game not found at {game}");
             return 1;
         }
-        string dataDirectory = Path.Combine(Path.GetTempPath(), $"quartzvale-startup-{Environment.ProcessId}");
+        using var data = new ScratchDataDirectory("startup");
         var times = new List<double>();
         for (int i = 0; i < Runs; i++)
         {
-            var start = new ProcessStartInfo(game, ["--frames", "1", "--data-dir", dataDirectory])
+            var start = new ProcessStartInfo(game, ["--frames", "1", "--data-dir", data.Path])
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
@@ -40,7 +40,6 @@ internal static class StartupBenchmark
             }
             times.Add(clock.Elapsed.TotalMilliseconds);
         }
-        try { Directory.Delete(dataDirectory, recursive: true); } catch (IOException) { }
         times.Sort();
         Console.WriteLine($"start to first frame (whole --frames 1 run), {Runs} runs: median {times[Runs / 2]:F0} ms, best {times[0]:F0} ms, worst {times[^1]:F0} ms (target < 1000 ms)");
         return 0;

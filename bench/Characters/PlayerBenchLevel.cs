@@ -18,12 +18,11 @@ internal static class PlayerBenchLevel
 {
     private static readonly Texture Sheet = new(4, 4, "bench-sheet");
 
-    /// <summary>A host on a 1920×1080 screen over a fresh preferences directory, which the caller deletes.</summary>
-    public static GameHost NewHost(out string dataDirectory)
+    /// <summary>A host on a 1920×1080 screen over a fresh preferences directory, which the caller disposes of.</summary>
+    public static GameHost NewHost(out ScratchDataDirectory data)
     {
-        dataDirectory = Path.Combine(Path.GetTempPath(), "quartzvale-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDirectory);
-        CustomPrefs.ResetForTests(dataDirectory);
+        data = new ScratchDataDirectory("bench");
+        CustomPrefs.ResetForTests(data.Path);
         Inputs.ResetForTests();
         var host = new GameHost(seed: 1, echoLog: false);
         host.Screen.Resize(1920, 1080);

@@ -17,7 +17,7 @@ public class PlayerFrameBenchmarks
     private const int Cycle = 240;
 
     private GameHost host = null!;
-    private string dataDirectory = null!;
+    private ScratchDataDirectory data = null!;
     private int frame;
 
     [Params(true, false)]
@@ -26,7 +26,7 @@ public class PlayerFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = PlayerBenchLevel.NewHost(out dataDirectory);
+        host = PlayerBenchLevel.NewHost(out data);
         var scene = new Scene("rags");
         PlayableCharacter player = PlayerBenchLevel.Build(scene);
         player.Enabled = WithPlayer;
@@ -38,7 +38,7 @@ public class PlayerFrameBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(dataDirectory, recursive: true);
+    public void Cleanup() => data.Dispose();
 
     [Benchmark]
     public void Frame()

@@ -24,7 +24,7 @@ public class EnemyWaveBenchmarks
     private static readonly Texture Sheet = new(4, 4, "enemy-bench-sheet");
 
     private GameHost host = null!;
-    private string dataDirectory = null!;
+    private ScratchDataDirectory data = null!;
 
     [Params(0, 8)]
     public int Enemies { get; set; }
@@ -32,7 +32,7 @@ public class EnemyWaveBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = PlayerBenchLevel.NewHost(out dataDirectory);
+        host = PlayerBenchLevel.NewHost(out data);
         var scene = new Scene("rags");
         PlayableCharacter player = PlayerBenchLevel.Build(scene);
         player.attackZone.GetComponent<BoxCollider>()!.Layer = AttackLayer;
@@ -56,7 +56,7 @@ public class EnemyWaveBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(dataDirectory, recursive: true);
+    public void Cleanup() => data.Dispose();
 
     [Benchmark]
     public void Frame() => host.Step(1f / 60f);

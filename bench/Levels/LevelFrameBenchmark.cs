@@ -3,6 +3,7 @@ using Quartzvale.Content;
 using Quartzvale.Engine;
 using Quartzvale.Engine.Platform;
 using Quartzvale.Engine.Scenes;
+using QuartzvaleHelpers;
 
 namespace Quartzvale.Bench.Levels;
 
@@ -17,21 +18,13 @@ internal static class LevelFrameBenchmark
 {
     private const int WarmUpFrames = 600;
     private const int MeasuredFrames = 3600;
-    private static readonly string[] Levels = ["rags", "robots", "royalty", "quartzvale"];
 
     public static int Run()
     {
-        string dataDirectory = Path.Combine(Path.GetTempPath(), $"quartzvale-levels-{Environment.ProcessId}");
-        Storage.DataDirectory = dataDirectory;
+        using var data = new ScratchDataDirectory("levels");
+        Storage.DataDirectory = data.Path;
         int errors = 0;
-        try
-        {
-            foreach (string level in Levels) errors += Measure(level);
-        }
-        finally
-        {
-            try { Directory.Delete(dataDirectory, recursive: true); } catch (IOException) { }
-        }
+        foreach (string level in Helpers.levelSequence) errors += Measure(level);
         return errors == 0 ? 0 : 1;
     }
 

@@ -16,12 +16,7 @@ internal static class ScenePreview
     {
         var frame = new PixelImage(W, H);
         LevelArt level = library.Level("rags");
-        foreach (BackdropStrip strip in level.Strips)
-        {
-            PixelImage tile = Cut(strip.Sprite);
-            int top = RowOf(strip.BottomY) - tile.Height;
-            for (int x = -40; x < W; x += tile.Width) frame.Blit(tile, x, top);
-        }
+        TileStrips(frame, level);
         Place(frame, level.Props["lamp-post"], 3f, 4.6f);
         Place(frame, level.Props["lamp-post"], 21f, 4.6f);
         Place(frame, level.Props["dumpster"], 9f, 4.7f);
@@ -51,12 +46,7 @@ internal static class ScenePreview
     public static PixelImage Backdrop(ContentLibrary library, string levelName)
     {
         var frame = new PixelImage(W, H);
-        foreach (BackdropStrip strip in library.Level(levelName).Strips)
-        {
-            PixelImage tile = Cut(strip.Sprite);
-            int top = RowOf(strip.BottomY) - tile.Height;
-            for (int x = -40; x < W; x += tile.Width) frame.Blit(tile, x, top);
-        }
+        TileStrips(frame, library.Level(levelName));
         Place(frame, library.Fighter("zarro")["idle"].Frames[0], 10f, 2f);
         Place(frame, library.Fighter(levelName == "quartzvale" ? "mivek-crystal" : "mivek")["walk"].Frames[1], 16f, 3f);
         return frame;
@@ -76,6 +66,17 @@ internal static class ScenePreview
             frame.Blit(cell.Crop(230, 240, 120, 110), i * 115, 40);
         }
         return frame;
+    }
+
+    /// <summary>The level's backdrop strips, each tiled across the frame and standing on its own bottom line.</summary>
+    private static void TileStrips(PixelImage frame, LevelArt level)
+    {
+        foreach (BackdropStrip strip in level.Strips)
+        {
+            PixelImage tile = Cut(strip.Sprite);
+            int top = RowOf(strip.BottomY) - tile.Height;
+            for (int x = -40; x < W; x += tile.Width) frame.Blit(tile, x, top);
+        }
     }
 
     private static int RowOf(float worldY) => H - (int)MathF.Round((worldY - BottomY) * 25f);

@@ -55,8 +55,9 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
     if (window.FullscreenShortcutPressed()) window.ToggleFullscreen();
     bool screenshotAsked = window.ScreenshotShortcutPressed();
     host.Screen.Resize(window.PixelWidth, window.PixelHeight);
+    Vector2 pixelsPerPoint = window.PixelsPerPoint;
     if (focused != window.IsFocused) OnFocusChanged(window.IsFocused);
-    pointer.Update(touches, window.PixelsPerPoint, host.Screen.Height);
+    pointer.Update(touches, pixelsPerPoint, host.Screen.Height);
     var gestureRoot = new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.5f);
     router.Update(RaylibControls.Read(), host.ActiveScene, gestureRoot, touches, GetFrameTime());
     if (pointer.Hover is { } hover) router.MouseMovedTo(host.ActiveScene, hover);
@@ -68,7 +69,6 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
 
     // draw
     BeginDrawing();
-    Vector2 pixelsPerPoint = window.PixelsPerPoint;
     var pointsPerPixel = new Vector2(1f / pixelsPerPoint.X, 1f / pixelsPerPoint.Y);
     renderer.Draw(host.View, pointsPerPixel);
     if (router.MenuUp) FocusRing.Draw(host.ActiveScene, host.Screen, pointsPerPixel);

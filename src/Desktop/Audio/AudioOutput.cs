@@ -32,8 +32,6 @@ internal sealed class AudioOutput : IDisposable
 
     private AudioOutput(Mixer mixer) => this.mixer = mixer;
 
-    public bool IsOpen => open;
-
     /// <summary>Opens the sound device and starts the stream; says once on standard error when there is none.</summary>
     public static AudioOutput Open(Mixer mixer)
     {

@@ -21,22 +21,22 @@ internal static class RaylibControls
         if (KeyDown(KeyboardKey.Up, KeyboardKey.W) || PadDown(pad, GamepadButton.LeftFaceUp)) digital.Y += 1f;
         if (KeyDown(KeyboardKey.Down, KeyboardKey.S) || PadDown(pad, GamepadButton.LeftFaceDown)) digital.Y -= 1f;
 
-        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         return new ControlState
         {
             Direction = digital != Vector2.Zero ? Vector2.Normalize(digital) : Stick(pad),
             TapHeld = KeyDown(KeyboardKey.Space, KeyboardKey.J) || PadDown(pad, GamepadButton.RightFaceDown),
             HoldHeld = IsKeyDown(KeyboardKey.K) || PadDown(pad, GamepadButton.RightFaceLeft),
             TapPressed = KeyPressed(KeyboardKey.Space, KeyboardKey.J) || PadPressed(pad, GamepadButton.RightFaceDown),
-            EnterPressed = !alt && KeyPressed(KeyboardKey.Enter, KeyboardKey.KpEnter),
+            EnterPressed = !AltDown() && KeyPressed(KeyboardKey.Enter, KeyboardKey.KpEnter),
             PausePressed = KeyPressed(KeyboardKey.Escape, KeyboardKey.P) || PadPressed(pad, GamepadButton.MiddleRight),
             BackPressed = IsKeyPressed(KeyboardKey.Backspace) || PadPressed(pad, GamepadButton.RightFaceRight),
         };
     }
 
     /// <summary>Alt+Enter, the other fullscreen shortcut besides F11.</summary>
-    public static bool AltEnterPressed() =>
-        (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && KeyPressed(KeyboardKey.Enter, KeyboardKey.KpEnter);
+    public static bool AltEnterPressed() => AltDown() && KeyPressed(KeyboardKey.Enter, KeyboardKey.KpEnter);
+
+    private static bool AltDown() => KeyDown(KeyboardKey.LeftAlt, KeyboardKey.RightAlt);
 
     private static Vector2 Stick(int pad)
     {
