@@ -11,7 +11,7 @@ using Quartzvale.Bench.Sheets;
 //   engine   (headless) frame cost and allocations of a busy synthetic scene
 //   levels   (headless) every level played by the keys' finger: frame cost and allocations of real scenes
 //   render   (windowed, under Xvfb) the renderer against a hand-written raylib loop, and every scene at 1920x1080
-//   startup  (windowed, under Xvfb) process start to the first drawn frame of the desktop game
+//   startup [PUBLISHED_DIR...]  (windowed, under Xvfb) process start to the first drawn frame of the desktop game, against a minimal raylib window
 //   prefs    (headless) loading the preferences file, healthy and hostile; later arguments go to BenchmarkDotNet
 //   player   (headless) one level frame with the player's character walking and attacking, and without it
 //   enemies  (headless) one stage frame with a wave of melee enemies around the player, and with an empty wave
@@ -22,7 +22,8 @@ return args.Length > 0 ? args[0] switch
     "engine" => EngineBenchmark.Run(),
     "levels" => LevelFrameBenchmark.Run(),
     "render" => RenderBenchmark.Run(),
-    "startup" => StartupBenchmark.Run(),
+    "startup" => StartupBenchmark.Run(args[1..]),
+    "minimal-window" => MinimalWindow.Run(),
     "prefs" => RunPrefs(args[1..]),
     "player" => RunPlayer(args[1..]),
     "enemies" => RunEnemies(args[1..]),
@@ -57,6 +58,6 @@ static int RunSheets(string directory)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Quartzvale.Bench engine|levels|render|startup|prefs|player|enemies|crowds|sheets DIR");
+    Console.Error.WriteLine("usage: Quartzvale.Bench engine|levels|render|startup [DIR...]|prefs|player|enemies|crowds|sheets DIR");
     return 2;
 }

@@ -25,6 +25,9 @@ internal sealed class TextureCache : IDisposable
 
     private const int Gutter = 2;
 
+    /// <summary>Transparent pixels enough for the longest gutter strip.</summary>
+    private static readonly byte[] ClearStrip = new byte[(PageSize + Gutter) * Gutter * 4];
+
     private readonly Dictionary<int, Entry> entries = new();
     private readonly List<Page> pages = new();
     private readonly List<int> stale = new();
@@ -101,7 +104,7 @@ internal sealed class TextureCache : IDisposable
             if (!page.Packer.TryPlace(texture.Width, texture.Height, out int x, out int y)) continue;
             entry.Page = page;
             entry.Region = new GpuRegion(page.Gpu, x, y);
-            Write(entry.Region, texture);
+            WriteWithGutter(entry.Region, texture);
             return entry;
         }
         if (texture.Width + Gutter <= PageSize && texture.Height + Gutter <= PageSize && NewPage() is { } fresh)
@@ -109,19 +112,22 @@ internal sealed class TextureCache : IDisposable
             fresh.Packer.TryPlace(texture.Width, texture.Height, out int x, out int y);
             entry.Page = fresh;
             entry.Region = new GpuRegion(fresh.Gpu, x, y);
-            Write(entry.Region, texture);
+            WriteWithGutter(entry.Region, texture);
             return entry;
         }
         entry.Region = new GpuRegion(UploadAlone(texture), 0, 0);
         return entry;
     }
 
-    private Page? NewPage()
+    /// <summary>
+    /// A page's storage is made without pixels: filling 64 MB once would cost the first
+    /// frame far more than all of its art. Each sheet clears its own gutter instead.
+    /// </summary>
+    private unsafe Page? NewPage()
     {
-        Image blank = GenImageColor(PageSize, PageSize, Color.Blank);
-        Texture2D gpu = LoadTextureFromImage(blank);
-        UnloadImage(blank);
-        if (gpu.Id == 0) return null;
+        uint id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) return null;
+        var gpu = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Prepare(gpu);
         var page = new Page(gpu, new ShelfPacker(PageSize, Gutter)) { LastUsedFrame = frame };
         pages.Add(page);
@@ -161,6 +167,19 @@ internal sealed class TextureCache : IDisposable
         SetTextureFilter(gpu, TextureFilter.Point);
         SetTextureWrap(gpu, TextureWrap.Clamp);
         GpuTextures++;
+    }
+
+    /// <summary>The sheet's pixels, and transparent strips right of and below it where the page's storage holds whatever the GPU left there.</summary>
+    private static unsafe void WriteWithGutter(GpuRegion region, EngineTexture texture)
+    {
+        Write(region, texture);
+        fixed (byte* clear = ClearStrip)
+        {
+            int right = Math.Min(Gutter, PageSize - region.X - texture.Width);
+            int below = Math.Min(Gutter, PageSize - region.Y - texture.Height);
+            if (right > 0) UpdateTextureRec(region.Texture, new Rectangle(region.X + texture.Width, region.Y, right, Math.Min(texture.Height + below, PageSize - region.Y)), clear);
+            if (below > 0) UpdateTextureRec(region.Texture, new Rectangle(region.X, region.Y + texture.Height, texture.Width, below), clear);
+        }
     }
 
     private static unsafe void Write(GpuRegion region, EngineTexture texture)
