@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Running;
 using Quartzvale.Bench;
 using Quartzvale.Bench.Characters;
@@ -32,20 +33,28 @@ return args.Length > 0 ? args[0] switch
     _ => Usage(),
 } : Usage();
 
+// BenchmarkDotNet builds each benchmark from its project, which it looks for from the
+// current directory up: so the modes that use it start from this project's folder,
+// wherever the command was given.
+static void FromProjectFolder([CallerFilePath] string source = "") => Directory.SetCurrentDirectory(Path.GetDirectoryName(source)!);
+
 static int RunPrefs(string[] options)
 {
+    FromProjectFolder();
     BenchmarkRunner.Run<PrefsDecodeBenchmarks>(args: options);
     return 0;
 }
 
 static int RunPlayer(string[] options)
 {
+    FromProjectFolder();
     BenchmarkRunner.Run<PlayerFrameBenchmarks>(args: options);
     return 0;
 }
 
 static int RunEnemies(string[] options)
 {
+    FromProjectFolder();
     BenchmarkRunner.Run<EnemyWaveBenchmarks>(args: options);
     return 0;
 }
