@@ -7,6 +7,8 @@ namespace Quartzvale.Desktop;
 /// window: a mistake is reported as one line before anything starts.
 /// Flags take their value as the next argument or after '=' (--size=800x600);
 /// a flag given twice keeps its last value; --help anywhere wins over everything.
+/// A next argument that starts with "--" is a forgotten value, not a value: a
+/// directory really named so can still be given after '='.
 /// </summary>
 internal static class CommandLine
 {
@@ -63,6 +65,8 @@ internal static class CommandLine
             {
                 if (i + 1 >= args.Count) return CommandLineResult.Fail($"{flag} needs a value");
                 value = args[++i];
+                if (value.StartsWith("--", StringComparison.Ordinal))
+                    return CommandLineResult.Fail($"{flag} needs a value, but the next argument is the flag '{value}'");
             }
 
             string? error = Apply(flag, value, ref options);

@@ -32,9 +32,9 @@ if (host.Scenes.BuildCount == 0) return Fail(ExitFailure, "no scenes to play: th
 int startScene = options.Scene is null ? 0 : host.Scenes.IndexOf(options.Scene);
 if (startScene < 0) return Fail(ExitUsage, $"unknown scene '{options.Scene}' (scenes: {SceneNames(host)})");
 
-if (!GameWindow.DisplayAvailable()) return Fail(ExitFailure, GameWindow.NoDisplayMessage);
+if (DisplayProbe.Problem() is { } noDisplay) return Fail(ExitFailure, noDisplay);
 using GameWindow? opened = GameWindow.Open(options.Width, options.Height, options.Fullscreen);
-if (opened is not { } window) return Fail(ExitFailure, GameWindow.NoDisplayMessage);
+if (opened is not { } window) return Fail(ExitFailure, GameWindow.WindowFailedMessage);
 
 host.Screen.Resize(window.PixelWidth, window.PixelHeight);
 host.Mixer.Muted = options.Mute;

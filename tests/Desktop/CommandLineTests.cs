@@ -59,6 +59,8 @@ public class CommandLineTests
     [InlineData("unexpected argument 'rags'", "rags")]
     [InlineData("unexpected argument '--'", "--")]
     [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--data-dir needs a value, but the next argument is the flag '--frames'", "--data-dir", "--frames", "5")]
+    [InlineData("--scene needs a value, but the next argument is the flag '--mute'", "--scene", "--mute")]
     [InlineData("--scene needs a scene name", "--scene", "")]
     [InlineData("--data-dir needs a directory", "--data-dir=")]
     [InlineData("--size expects WxH", "--size", "1280")]
