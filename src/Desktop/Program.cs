@@ -42,7 +42,7 @@ using AudioOutput audio = options.Mute ? AudioOutput.Silent(host.Mixer) : AudioO
 using var renderer = new FrameRenderer();
 var touches = new TouchScreenSink(host.Touches);
 var pointer = new PointerInput();
-var router = new ControlRouter();
+var router = new ControlRouter(touches, host.UiCommands);
 bool focused = window.IsFocused;
 host.Scenes.LoadNow(startScene);
 
@@ -58,9 +58,10 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
     Vector2 pixelsPerPoint = window.PixelsPerPoint;
     if (focused != window.IsFocused) OnFocusChanged(window.IsFocused);
     pointer.Update(touches, pixelsPerPoint, host.Screen.Height);
+    if (pointer.AnyDown) router.PointerUsed();
     var gestureRoot = new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.5f);
-    router.Update(RaylibControls.Read(), host.ActiveScene, gestureRoot, touches, GetFrameTime());
-    if (pointer.Hover is { } hover) router.MouseMovedTo(host.ActiveScene, hover);
+    router.Update(RaylibControls.Read(), host.View, gestureRoot, GetFrameTime());
+    if (pointer.Hover is { } hover) router.MouseMovedTo(hover);
 
     // step
     host.Step(options.Frames is null ? GetFrameTime() : CountedFrameSeconds);
@@ -71,7 +72,7 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
     BeginDrawing();
     var pointsPerPixel = new Vector2(1f / pixelsPerPoint.X, 1f / pixelsPerPoint.Y);
     renderer.Draw(host.View, pointsPerPixel);
-    if (router.MenuUp) FocusRing.Draw(host.ActiveScene, host.Screen, pointsPerPixel);
+    FocusRing.Draw(host.View, pointsPerPixel);
     if (screenshotAsked) SaveScreenshot(Screenshots.NextPath(dataDirectory, DateTime.Now));
     if (options.ScreenshotPath is { } finalShot && frame == options.Frames) screenshotFailed = !SaveScreenshot(finalShot);
     EndDrawing();
@@ -87,7 +88,7 @@ void OnFocusChanged(bool nowFocused)
     focused = nowFocused;
     if (!focused)
     {
-        router.FocusLost(host.ActiveScene, touches);
+        router.FocusLost();
         pointer.Forget();
         host.Touches.CancelAll();
     }

@@ -30,6 +30,7 @@ internal static class EndScreenTemplate
         Sprite cursor = MenuPictures.Cursor;
         Button retry = UiKit.Button(root, "retry", MenuPictures.Get("button-retry"), new Vector2(0f, -50f), cursor);
         Button mainMenu = UiKit.Button(root, "main-menu", MenuPictures.Get("button-main-menu"), new Vector2(0f, -170f), cursor);
+        mainMenu.Role = ButtonRole.Back;
         EndScreen screen = root.AddComponent<EndScreen>();
         root.AddComponent(new EndScreenLook
         {

@@ -4,6 +4,7 @@ using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Scenes.Ui;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Ui;
 
 namespace Quartzvale.Content.Scenes.MainMenu;
 
@@ -27,7 +28,7 @@ internal static class OptionsCanvas
         UiKit.Picture(canvas, "music-label", MenuPictures.Heading("MUSIC"), new Vector2(150f, 140f), scale: LabelScale);
         UiKit.Button(canvas, "controls", MenuPictures.Get("button-controls"), new Vector2(0f, -10f), cursor);
         UiKit.Button(canvas, "credits", MenuPictures.Get("button-credits"), new Vector2(0f, -140f), cursor);
-        UiKit.Button(canvas, "return", MenuPictures.Get("button-return"), new Vector2(0f, -330f), cursor);
+        UiKit.Button(canvas, "return", MenuPictures.Get("button-return"), new Vector2(0f, -330f), cursor).Role = ButtonRole.Back;
         canvas.AddComponent(new OptionsMenuBehavior
         {
             openingCanvas = canvases.Opening,

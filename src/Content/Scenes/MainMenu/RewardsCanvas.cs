@@ -29,7 +29,7 @@ internal static class RewardsCanvas
             buttons[i] = UiKit.Button(canvas, "reward" + i, MenuPictures.Reward(i), at, cursor);
             LockBadge.Add(buttons[i], MenuPictures.Get("lock"));
         }
-        UiKit.Button(canvas, "return", MenuPictures.Get("button-return"), new Vector2(0f, -390f), cursor);
+        UiKit.Button(canvas, "return", MenuPictures.Get("button-return"), new Vector2(0f, -390f), cursor).Role = ButtonRole.Back;
         canvas.AddComponent(new RewardsMenuBehavior
         {
             openingCanvas = canvases.Opening,
