@@ -28,6 +28,7 @@ internal static class CommandLine
           --screenshot PATH    with --frames: save the last frame as PNG at PATH
           --mute               no sound
           --seed N             seed the game's random numbers (replayable runs)
+          --verbose            print the whole log, not only warnings and errors
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -51,10 +52,15 @@ internal static class CommandLine
                 inlineValue = arg[(equals + 1)..];
             }
 
-            if (flag is "--fullscreen" or "--mute")
+            if (flag is "--fullscreen" or "--mute" or "--verbose")
             {
                 if (inlineValue is not null) return CommandLineResult.Fail($"{flag} takes no value");
-                options = flag == "--fullscreen" ? options with { Fullscreen = true } : options with { Mute = true };
+                options = flag switch
+                {
+                    "--fullscreen" => options with { Fullscreen = true },
+                    "--mute" => options with { Mute = true },
+                    _ => options with { Verbose = true },
+                };
                 continue;
             }
 

@@ -5,6 +5,7 @@ using Quartzvale.Desktop.Audio;
 using Quartzvale.Desktop.Drawing;
 using Quartzvale.Desktop.Input;
 using Quartzvale.Engine;
+using Quartzvale.Engine.Platform;
 using static Raylib_cs.Raylib;
 
 // Quartzvale on the desktop: init → loop { input → step → draw } → shutdown.
@@ -27,6 +28,8 @@ if (parsed.Options is not { } options) return Fail(ExitUsage, $"{parsed.Error} (
 if (!DataDirectory.TryUse(options.DataDirectory, out string dataDirectory, out string dataError)) return Fail(ExitUsage, dataError);
 
 var host = new GameHost(options.Seed);
+host.Log.EchoFrom = options.Verbose ? LogLevel.Info : LogLevel.Warning;
+using LogFile logFile = LogFile.Follow(host.Log, dataDirectory);
 GameScenes.Register(host.Scenes);
 if (host.Scenes.BuildCount == 0) return Fail(ExitFailure, "no scenes to play: the build list is empty");
 int startScene = options.Scene is null ? 0 : host.Scenes.IndexOf(options.Scene);
