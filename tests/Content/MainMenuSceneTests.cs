@@ -85,7 +85,7 @@ public class MainMenuSceneTests
 
     [Theory]
     [MemberData(nameof(DefaultFocus))]
-    public void EachScreen_FocusesItsFirstChoice_AndShowsTheCursorThere(string[] path, string expected)
+    public void EachScreen_FocusesItsFirstChoice_AndTheViewShowsItThere(string[] path, string expected)
     {
         using var h = new ContentHarness();
         h.Load("main-menu");
@@ -96,8 +96,10 @@ public class MainMenuSceneTests
         h.Step();
 
         Assert.Equal(expected, focused.SceneObject.Name);
-        Image cursor = focused.SceneObject.FindChild("focus-cursor")!.GetComponent<Image>()!;
-        Assert.Equal(Color.White, cursor.Color);
+        RectF face = focused.GetComponent<RectTransform>()!.ScreenRect;
+        RectF shown = h.Host.View.Focus!.Value;
+        Assert.Equal((face.X, face.Width, face.Height), (shown.X, shown.Width, shown.Height));
+        Assert.Equal(1f, h.Host.View.FocusOpacity, 3);
     }
 
     [Fact]

@@ -18,17 +18,16 @@ internal static class CharacterCanvas
     public static void Fill(MenuCanvases canvases)
     {
         SceneObject canvas = canvases.PlayerSelect;
-        Sprite cursor = MenuPictures.Cursor;
         UiKit.Picture(canvas, "heading", MenuPictures.Heading("CHOOSE YOUR FIGHTER"), new Vector2(0f, 430f));
-        Button zarro = UiKit.Button(canvas, "player-1", MenuPictures.Get("portrait-zarro-unselected"), new Vector2(-620f, 120f), cursor);
-        Button mivek = UiKit.Button(canvas, "player-2", MenuPictures.Get("portrait-mivek-unselected"), new Vector2(620f, 120f), cursor);
+        Button zarro = UiKit.Button(canvas, "player-1", MenuPictures.Get("portrait-zarro-unselected"), new Vector2(-620f, 120f));
+        Button mivek = UiKit.Button(canvas, "player-2", MenuPictures.Get("portrait-mivek-unselected"), new Vector2(620f, 120f));
         Animator zarroFigure = Figure(canvas, "zarro-figure", Figures.ZarroOnMenu, -200f);
         Animator mivekFigure = Figure(canvas, "mivek-figure", Figures.MivekOnMenu, 200f);
 
         UiKit.Picture(canvas, "difficulty-heading", MenuPictures.Heading("DIFFICULTY"), new Vector2(0f, -215f));
-        Image easy = Difficulty(canvas, "easy", -340f, cursor);
-        Image med = Difficulty(canvas, "med", 0f, cursor);
-        Image hard = Difficulty(canvas, "hard", 340f, cursor);
+        Image easy = Difficulty(canvas, "easy", -340f);
+        Image med = Difficulty(canvas, "med", 0f);
+        Image hard = Difficulty(canvas, "hard", 340f);
 
         canvas.AddComponent(new PlayerSelectMenuBehavior
         {
@@ -45,9 +44,9 @@ internal static class CharacterCanvas
         });
     }
 
-    private static Image Difficulty(SceneObject canvas, string name, float x, Sprite cursor)
+    private static Image Difficulty(SceneObject canvas, string name, float x)
     {
-        Button button = UiKit.Button(canvas, name, MenuPictures.Get(name + "-off"), new Vector2(x, -330f), cursor);
+        Button button = UiKit.Button(canvas, name, MenuPictures.Get(name + "-off"), new Vector2(x, -330f));
         // The padlock hangs on the button's right end, clear of its label.
         Sprite padlock = MenuPictures.Get("lock");
         Vector2 half = UiKit.SizeOf(button.GetComponent<Image>()!.Sprite!) * 0.5f;
