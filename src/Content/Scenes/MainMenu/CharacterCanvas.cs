@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Scenes.Ui;
 using Quartzvale.Engine.Drawing;
@@ -15,6 +16,11 @@ namespace Quartzvale.Content.Scenes.MainMenu;
 /// </summary>
 internal static class CharacterCanvas
 {
+    private const float DifficultyHeadingY = -215f;
+
+    /// <summary>Where the street's pavement meets the shop fronts, in world units.</summary>
+    private const float StreetFloor = Backdrop.FloorTop - 0.4f;
+
     public static void Fill(MenuCanvases canvases)
     {
         SceneObject canvas = canvases.PlayerSelect;
@@ -24,7 +30,10 @@ internal static class CharacterCanvas
         Animator zarroFigure = Figure(canvas, "zarro-figure", Figures.ZarroOnMenu, -200f);
         Animator mivekFigure = Figure(canvas, "mivek-figure", Figures.MivekOnMenu, 200f);
 
-        UiKit.Picture(canvas, "difficulty-heading", MenuPictures.Heading("DIFFICULTY"), new Vector2(0f, -215f));
+        Image difficultyHeading = UiKit.Picture(canvas, "difficulty-heading", MenuPictures.Heading("DIFFICULTY"), new Vector2(0f, DifficultyHeadingY));
+        float lowestFeet = DifficultyHeadingY + difficultyHeading.GetComponent<RectTransform>()!.SizeDelta.Y * 0.5f;
+        StandOnTheStreet(zarroFigure, lowestFeet);
+        StandOnTheStreet(mivekFigure, lowestFeet);
         Image easy = Difficulty(canvas, "easy", -340f);
         Image med = Difficulty(canvas, "med", 0f);
         Image hard = Difficulty(canvas, "hard", 340f);
@@ -54,6 +63,13 @@ internal static class CharacterCanvas
         LockBadge.Add(button, padlock, corner);
         return button.GetComponent<Image>()!;
     }
+
+    private static void StandOnTheStreet(Animator figure, float lowestFeet) =>
+        figure.SceneObject.AddComponent(new FloorStand
+        {
+            floorY = StreetFloor, lowestFeet = lowestFeet,
+            figure = figure.GetComponent<RectTransform>()!, canvas = figure.SceneObject.Parent!.GetComponent<Canvas>()!,
+        });
 
     /// <summary>A fighter standing on the screen: idle, cheering while chosen ("center"), then the high five.</summary>
     private static Animator Figure(SceneObject canvas, string name, AnimationClip[] clips, float x)
