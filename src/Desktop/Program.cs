@@ -34,7 +34,7 @@ if (options.ReplayPath is { } replayPath)
     {
         replay = Recording.Load(replayPath);
     }
-    catch (InvalidDataException ex)
+    catch (UnreadableRecordingException ex)
     {
         return Fail(ExitUsage, $"cannot replay '{replayPath}': {ex.Message}");
     }

@@ -55,7 +55,7 @@ public class ReplayTests
         string file = Path.GetTempFileName();
         File.WriteAllBytes(file, bytes);
 
-        var refused = Assert.Throws<InvalidDataException>(() => Recording.Load(file));
+        var refused = Assert.Throws<UnreadableRecordingException>(() => Recording.Load(file));
 
         Assert.False(string.IsNullOrWhiteSpace(refused.Message), what);
         File.Delete(file);

@@ -71,17 +71,19 @@ public sealed class Recording
         File.Move(temp, path, overwrite: true);
     }
 
-    /// <exception cref="InvalidDataException">The file is not a recording this build can read; the message says why.</exception>
+    /// <exception cref="UnreadableRecordingException">The file is not a recording this build can read; the message says why.</exception>
     public static Recording Load(string path)
     {
         try
         {
             using var file = File.OpenRead(path);
+            if (file.ReadByte() != 0x1F || file.ReadByte() != 0x8B) throw new UnreadableRecordingException("it is not a recording of this game");
+            file.Position = 0;
             using var zip = new GZipStream(file, CompressionMode.Decompress);
             using var r = new BinaryReader(zip, Encoding.UTF8);
-            if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) throw new InvalidDataException("it is not a recording of this game");
+            if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) throw new UnreadableRecordingException("it is not a recording of this game");
             int version = r.ReadInt32();
-            if (version != FormatVersion) throw new InvalidDataException($"it was made by another build (recording format {version}, this build reads {FormatVersion})");
+            if (version != FormatVersion) throw new UnreadableRecordingException($"it was made by another build (recording format {version}, this build reads {FormatVersion})");
             var recording = new Recording { Seed = r.ReadInt32(), StartScene = ReadText(r, MaxNameBytes), StartFiles = ReadFiles(r) };
             while (true)
             {
@@ -90,7 +92,7 @@ public sealed class Recording
                 switch (kind)
                 {
                     case FrameRecord:
-                        if (recording.Frames.Count == MaxFrames) throw new InvalidDataException("it holds more frames than any run could");
+                        if (recording.Frames.Count == MaxFrames) throw new UnreadableRecordingException("it holds more frames than any run could");
                         recording.Frames.Add(ReadFrame(r));
                         break;
                     case MarkRecord:
@@ -101,13 +103,17 @@ public sealed class Recording
                         foreach (var (name, text) in ReadFiles(r)) recording.EndFiles[name] = text;
                         return recording;
                     default:
-                        throw new InvalidDataException($"it is damaged (unknown record {kind} after frame {recording.Frames.Count})");
+                        throw new UnreadableRecordingException($"it is damaged (unknown record {kind} after frame {recording.Frames.Count})");
                 }
             }
         }
+        catch (InvalidDataException ex)
+        {
+            throw new UnreadableRecordingException("it is damaged", ex);
+        }
         catch (Exception ex) when (ex is EndOfStreamException or IOException or FormatException or ArgumentException)
         {
-            throw new InvalidDataException(ex is FileNotFoundException or DirectoryNotFoundException ? "there is no such file" : "it is damaged or cut short", ex);
+            throw new UnreadableRecordingException(ex is FileNotFoundException or DirectoryNotFoundException ? "there is no such file" : "it is damaged or cut short", ex);
         }
     }
 
@@ -151,7 +157,7 @@ public sealed class Recording
             var kind = Defined<UiCommandKind>(r.ReadByte());
             commands[i] = new UiCommand(kind, ReadVector(r), ReadVector(r));
         }
-        if (!float.IsFinite(delta) || width < 1 || height < 1) throw new InvalidDataException("it is damaged (a frame of no size or time)");
+        if (!float.IsFinite(delta) || width < 1 || height < 1) throw new UnreadableRecordingException("it is damaged (a frame of no size or time)");
         return new RecordedFrame(delta, width, height, touches, commands);
     }
 
@@ -184,7 +190,7 @@ public sealed class Recording
         {
             string name = ReadText(r, MaxNameBytes);
             if (name.Length == 0 || name != Path.GetFileName(name) || name is "." or "..")
-                throw new InvalidDataException("it names a data file outside the data directory");
+                throw new UnreadableRecordingException("it names a data file outside the data directory");
             files[name] = ReadText(r, MaxFileBytes);
         }
         return files;
@@ -194,17 +200,17 @@ public sealed class Recording
     private static string ReadText(BinaryReader r, int mostBytes)
     {
         int length = r.Read7BitEncodedInt();
-        if (length < 0 || length > mostBytes) throw new InvalidDataException("it is damaged (a text longer than the game writes)");
+        if (length < 0 || length > mostBytes) throw new UnreadableRecordingException("it is damaged (a text longer than the game writes)");
         byte[] bytes = r.ReadBytes(length);
         if (bytes.Length < length) throw new EndOfStreamException();
         return Encoding.UTF8.GetString(bytes);
     }
 
     private static int Count(int count, int most, string what) =>
-        count >= 0 && count <= most ? count : throw new InvalidDataException($"it is damaged (a frame with {count} {what})");
+        count >= 0 && count <= most ? count : throw new UnreadableRecordingException($"it is damaged (a frame with {count} {what})");
 
     private static T Defined<T>(byte value) where T : struct, Enum =>
-        Enum.IsDefined(typeof(T), (int)value) ? (T)(object)(int)value : throw new InvalidDataException($"it is damaged (no {typeof(T).Name} {value})");
+        Enum.IsDefined(typeof(T), (int)value) ? (T)(object)(int)value : throw new UnreadableRecordingException($"it is damaged (no {typeof(T).Name} {value})");
 
     private static void WriteVector(BinaryWriter w, Vector2 v)
     {
