@@ -32,16 +32,16 @@ internal static class RenderBenchmark
 
     public static int Run()
     {
-        if (!GameWindow.DisplayAvailable())
+        if (DisplayProbe.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine(GameWindow.NoDisplayMessage);
+            Console.Error.WriteLine(noDisplay);
             return 1;
         }
         SetTraceLogLevel(TraceLogLevel.Error);
         InitWindow(Width, Height, "Quartzvale render benchmark");
         if (!IsWindowReady())
         {
-            Console.Error.WriteLine(GameWindow.NoDisplayMessage);
+            Console.Error.WriteLine(GameWindow.WindowFailedMessage);
             return 1;
         }
         SetTargetFPS(0);
