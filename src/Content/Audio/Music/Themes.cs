@@ -20,6 +20,9 @@ public static partial class Themes
     {
         ["menu"] = Menu,
         ["rags"] = Rags,
+        ["robots"] = Robots,
+        ["royalty"] = Royalty,
+        ["quartzvale"] = Quartzvale,
     };
 
     public static Song Menu()
