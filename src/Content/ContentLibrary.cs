@@ -28,6 +28,7 @@ public sealed class ContentLibrary
     private readonly ConcurrentDictionary<string, Lazy<SoundClip>> sounds = new();
     private readonly Lazy<SpriteBook> objects;
     private readonly Lazy<SpriteBook> hud;
+    private readonly Lazy<SpriteBook> hudDigits;
     private readonly Lazy<SpriteBook> menu;
     private readonly Lazy<SpriteBook> rewards;
     private readonly Lazy<SpriteBook> rewardPopups;
@@ -39,6 +40,7 @@ public sealed class ContentLibrary
     {
         objects = new(() => Paint("objects", 25f, PickupArt.Paint, ContainerArt.Paint, SparkArt.Paint));
         hud = new(() => Paint("hud", UiStyle.PixelsPerUnit, HudArt.Paint, GoArrowArt.Paint));
+        hudDigits = new(() => Paint("hud-digits", UiStyle.PixelsPerUnit, CoinCounterArt.Paint));
         menu = new(() => Paint("menu", UiStyle.PixelsPerUnit, MenuArt.Paint, PortraitArt.Paint));
         rewards = new(() => Paint("rewards", UiStyle.PixelsPerUnit, kit =>
         {
@@ -86,6 +88,9 @@ public sealed class ContentLibrary
 
     /// <summary>The heads-up display: frames, bars, the full special bar and the go arrow (UI art).</summary>
     public SpriteBook Hud => hud.Value;
+
+    /// <summary>The digits of the heads-up display's coin total.</summary>
+    public SpriteBook HudDigits => hudDigits.Value;
 
     /// <summary>Buttons, panels, toggles, stars, lock, portraits and level cards (UI art).</summary>
     public SpriteBook Menu => menu.Value;

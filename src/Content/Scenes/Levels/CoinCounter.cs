@@ -1,0 +1,46 @@
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Ui;
+using QuartzvaleHelpers;
+
+namespace Quartzvale.Content.Scenes.Levels;
+
+/// <summary>
+/// The coin total on the heads-up display, the stored "Coins" that the rewards count:
+/// one picture per digit, left to right, the unused ones hidden. Redrawn only when the
+/// total changes.
+/// </summary>
+public sealed class CoinCounter : Behaviour
+{
+    public Image[] digits = [];
+
+    /// <summary>The pictures of 0 to 9.</summary>
+    public Sprite[] glyphs = [];
+
+    private int shown = -1;
+
+    public override void Update()
+    {
+        int coins = Math.Clamp(CustomPrefs.GetInt("Coins", 0), 0, Largest(digits.Length));
+        if (coins == shown) return;
+        shown = coins;
+        int length = 1;
+        for (int rest = coins / 10; rest > 0; rest /= 10) length++;
+        for (int i = 0, value = coins; i < digits.Length; i++)
+        {
+            int place = length - 1 - i;
+            digits[i].Color = place >= 0 ? Color.White : Color.Clear;
+            if (place < 0) continue;
+            int divisor = 1;
+            for (int p = 0; p < place; p++) divisor *= 10;
+            digits[i].Sprite = glyphs[value / divisor % 10];
+        }
+    }
+
+    private static int Largest(int places)
+    {
+        int largest = 1;
+        for (int i = 0; i < places; i++) largest *= 10;
+        return largest - 1;
+    }
+}
