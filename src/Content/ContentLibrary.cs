@@ -9,6 +9,7 @@ using Quartzvale.Content.Audio.Effects;
 using Quartzvale.Content.Audio.Music;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Input;
 
 namespace Quartzvale.Content;
 
@@ -34,6 +35,8 @@ public sealed class ContentLibrary
     private readonly Lazy<SpriteBook> rewardPopups;
     private readonly Lazy<SpriteBook> tutorial;
     private readonly Lazy<SpriteBook> tutorialCards;
+    private readonly Lazy<SpriteBook> tutorialKeyCards;
+    private readonly Lazy<SpriteBook> tutorialPadCards;
     private readonly ConcurrentDictionary<string, Lazy<AnimatorController>> thugControllers = new();
 
     public ContentLibrary()
@@ -51,10 +54,9 @@ public sealed class ContentLibrary
             for (int i = 0; i < RewardArt.Count; i++) kit.Sprite($"reward-popup-{i}", RewardArt.Paint(i).Upscaled(UiStyle.Scale));
         }, 2048));
         tutorial = new(() => Paint("tutorial", 25f, TutorialArt.PaintHints));
-        tutorialCards = new(() => Paint("tutorial-cards", 2f, kit =>
-        {
-            for (int i = 0; i < TutorialArt.CardCount; i++) kit.Sprite($"card-{i}", TutorialArt.Card(i).Upscaled(TutorialArt.CardScale));
-        }, TutorialArt.CardWidth * TutorialArt.CardScale + 2));
+        tutorialCards = new(() => PaintCards("tutorial-cards", InputDevice.Touch));
+        tutorialKeyCards = new(() => PaintCards("tutorial-cards-keys", InputDevice.Keyboard));
+        tutorialPadCards = new(() => PaintCards("tutorial-cards-pad", InputDevice.Gamepad));
         Title = new(() =>
         {
             var kit = new SpriteKit("title", 25f);
@@ -113,6 +115,14 @@ public sealed class ContentLibrary
     /// </summary>
     public SpriteBook TutorialCards => tutorialCards.Value;
 
+    /// <summary>The same cards showing the keys or the pad's buttons instead of the gestures.</summary>
+    public SpriteBook TutorialCardsFor(InputDevice device) => device switch
+    {
+        InputDevice.Keyboard => tutorialKeyCards.Value,
+        InputDevice.Gamepad => tutorialPadCards.Value,
+        _ => tutorialCards.Value,
+    };
+
     /// <summary>The "QUARTZVALE" logo (world art).</summary>
     public Lazy<Sprite> Title { get; }
 
@@ -149,6 +159,12 @@ public sealed class ContentLibrary
         "mivek-crystal" => Cast.Crystal(Cast.Mivek),
         _ => throw new KeyNotFoundException($"No playable character {name}."),
     };
+
+    /// <summary>The five instruction cards "card-0" to "card-4" for one device, at twice their size on screen.</summary>
+    private static SpriteBook PaintCards(string name, InputDevice device) => Paint(name, 2f, kit =>
+    {
+        for (int i = 0; i < TutorialArt.CardCount; i++) kit.Sprite($"card-{i}", TutorialArt.Card(i, device).Upscaled(TutorialArt.CardScale));
+    }, TutorialArt.CardWidth * TutorialArt.CardScale + 2);
 
     private static SpriteBook Paint(string name, float pixelsPerUnit, params Action<SpriteKit>[] painters) => Paint(name, pixelsPerUnit, painters, 1024);
 

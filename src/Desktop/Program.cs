@@ -5,6 +5,7 @@ using Quartzvale.Desktop.Audio;
 using Quartzvale.Desktop.Drawing;
 using Quartzvale.Desktop.Input;
 using Quartzvale.Engine;
+using Quartzvale.Engine.Input;
 using Quartzvale.Engine.Platform;
 using static Raylib_cs.Raylib;
 
@@ -61,9 +62,12 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
     Vector2 pixelsPerPoint = window.PixelsPerPoint;
     if (focused != window.IsFocused) OnFocusChanged(window.IsFocused);
     pointer.Update(touches, pixelsPerPoint, host.Screen.Height);
+    ControlState controls = RaylibControls.Read();
+    if (controls.Device is { } device) host.LastInputDevice = device;
+    if (pointer.AnyDown || pointer.Hover is not null) host.LastInputDevice = InputDevice.Touch;
     if (pointer.AnyDown) router.PointerUsed();
     var gestureRoot = new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.5f);
-    router.Update(RaylibControls.Read(), host.View, gestureRoot, GetFrameTime());
+    router.Update(controls, host.View, gestureRoot, GetFrameTime());
     if (pointer.Hover is { } hover) router.MouseMovedTo(hover);
 
     // step

@@ -1,4 +1,5 @@
 using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
 using QuartzvaleHelpers;
 
@@ -22,6 +23,9 @@ public class CoinCounterTests
         CustomPrefs.SetInt("Coins", 0);
         h.Step();
         Assert.Equal("0", Shown(h));
+        h.Load("tutorial");
+        h.StepSeconds(1.5f);
+        Assert.Equal("0", Shown(h));
         Assert.Empty(h.Problems());
     }
 
@@ -30,10 +34,11 @@ public class CoinCounterTests
     {
         Sprite[] glyphs = Quartzvale.Content.ContentLibrary.Shared.HudDigits.Numbered("digit-", 10);
         var text = "";
-        for (int i = 0; h.Scene.Find($"coin-digit-{i}") is { } digit; i++)
+        SceneObject icon = h.Scene.Find("coin-icon")!;
+        foreach (SceneObject digit in icon.Parent!.Children)
         {
-            Image image = digit.GetComponent<Image>()!;
-            if (image.Color.A > 0f) text += Array.IndexOf(glyphs, image.Sprite);
+            if (!digit.Name.StartsWith("coin-digit-", StringComparison.Ordinal) || !digit.ActiveSelf) continue;
+            text += Array.IndexOf(glyphs, digit.GetComponent<Image>()!.Sprite);
         }
         return text;
     }

@@ -7,7 +7,7 @@ namespace Quartzvale.Content.Scenes.Levels;
 
 /// <summary>
 /// The coin total on the heads-up display, the stored "Coins" that the rewards count:
-/// one picture per digit, left to right, the unused ones hidden. Redrawn only when the
+/// one picture per digit, left to right, the unused ones switched off. Redrawn only when the
 /// total changes.
 /// </summary>
 public sealed class CoinCounter : Behaviour
@@ -29,7 +29,8 @@ public sealed class CoinCounter : Behaviour
         for (int i = 0, value = coins; i < digits.Length; i++)
         {
             int place = length - 1 - i;
-            digits[i].Color = place >= 0 ? Color.White : Color.Clear;
+            // Unused places are switched off rather than cleared, so the scene's fades never light them up.
+            digits[i].SceneObject.SetActive(place >= 0);
             if (place < 0) continue;
             int divisor = 1;
             for (int p = 0; p < place; p++) divisor *= 10;

@@ -3,6 +3,7 @@ using Quartzvale.Content.Animation;
 using Quartzvale.Content.Scenes.Levels;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Input;
 using Quartzvale.Engine.Scenes;
 
 namespace Quartzvale.Content.Scenes.Tutorial;
@@ -35,7 +36,10 @@ internal static class TutorialScene
         hint.AddComponent(new TutorialBehavior
         {
             instructionSprites = library.TutorialCards.Numbered("card-", 5),
-            popupTemplate = PopupTemplate.Instruction(),
+            popupTemplate = PopupTemplate.Instruction(
+                library.TutorialCards.Numbered("card-", 5),
+                library.TutorialCardsFor(InputDevice.Keyboard).Numbered("card-", 5),
+                library.TutorialCardsFor(InputDevice.Gamepad).Numbered("card-", 5)),
             enemyTemplate = templates.Thugs["thug-hoodie"],
             coinTemplate = templates.Coin,
         });
