@@ -80,7 +80,7 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
     var pointsPerPixel = new Vector2(1f / pixelsPerPoint.X, 1f / pixelsPerPoint.Y);
     renderer.Draw(host.View, pointsPerPixel);
     FocusRing.Draw(host.View, pointsPerPixel);
-    if (screenshotAsked) SaveScreenshot(Screenshots.NextPath(dataDirectory, DateTime.Now));
+    if (screenshotAsked) SaveScreenshot(Screenshots.NextPath(dataDirectory, DateTime.Now), tellThePlayer: true);
     if (options.ScreenshotPath is { } finalShot && frame == options.Frames) screenshotFailed = !SaveScreenshot(finalShot);
     EndDrawing();
 }
@@ -102,11 +102,13 @@ void OnFocusChanged(bool nowFocused)
     host.Mixer.Paused = !focused;
 }
 
-bool SaveScreenshot(string path)
+// An F12 screenshot is told on the terminal even when it is quiet: the player asked for it.
+bool SaveScreenshot(string path, bool tellThePlayer = false)
 {
     if (Screenshots.Save(path))
     {
         host.Log.Write($"Screenshot saved to {Path.GetFullPath(path)}");
+        if (tellThePlayer && !options.Verbose) Console.Error.WriteLine($"Screenshot saved to {Path.GetFullPath(path)}");
         return true;
     }
     host.Log.Error($"Screenshot could not be saved to {Path.GetFullPath(path)}");
