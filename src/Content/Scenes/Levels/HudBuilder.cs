@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Content.Actors;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Ui;
 using Quartzvale.Content.Scenes.Catalog;
@@ -15,7 +16,7 @@ namespace Quartzvale.Content.Scenes.Levels;
 /// the round pause button at the top right. Sized for portrait; its scaler shrinks them
 /// in landscape.
 /// </summary>
-internal sealed class HudBuilder
+internal static class HudBuilder
 {
     /// <summary>Reference pixels per art pixel of the display's pictures, the go sign's included.</summary>
     public const float Scale = 3f;
@@ -24,12 +25,7 @@ internal sealed class HudBuilder
     /// <summary>Digits the coin total has room for.</summary>
     private const int CoinPlaces = 5;
 
-    public Image Frame { get; private init; } = null!;
-    public Image Health { get; private init; } = null!;
-    public Image Special { get; private init; } = null!;
-    public Button Pause { get; private init; } = null!;
-
-    public static HudBuilder Add(Scene scene)
+    public static PlayerHud Add(Scene scene)
     {
         SpriteBook hud = ContentLibrary.Shared.Hud;
         SceneObject ui = scene.CreateObject("UI");
@@ -44,7 +40,7 @@ internal sealed class HudBuilder
         Image pause = UiKit.Picture(ui, "pause", MenuPictures.Get("button-pause"), new Vector2(-Margin, -Margin), UiKit.TopRight, Scale);
         pause.RaycastTarget = true;
         Button button = pause.SceneObject.AddComponent(new Button { PressedColor = UiKit.PressedColor, Role = ButtonRole.Pause });
-        return new HudBuilder { Frame = frame, Health = health, Special = special, Pause = button };
+        return new PlayerHud(frame, health, special, button);
     }
 
     /// <summary>A spinning coin's face and the total beside it, just under the frame.</summary>
