@@ -18,14 +18,13 @@ internal static class PopupTemplate
     public static Template Reward() => Build("reward-popup", "NEW REWARD!", "reward");
 
     /// <summary>
-    /// A popup for instructions: no heading, a soft click as it opens. Given the cards of
-    /// each device, a card it shows follows the player's device.
+    /// A popup for instructions: no heading, a soft click as it opens. The cards come in
+    /// the same order for each device: the one it shows follows the player's device.
     /// </summary>
-    public static Template Instruction(Sprite[]? touchCards = null, Sprite[]? keyCards = null, Sprite[]? padCards = null)
+    public static Template Instruction(Sprite[] touchCards, Sprite[] keyCards, Sprite[] padCards)
     {
         Template template = Build("instruction-popup", null, "click");
-        if (touchCards is not null && keyCards is not null && padCards is not null)
-            DevicePrompt.Add(template.Root.FindChild("picture")!.GetComponent<Image>()!, touchCards, keyCards, padCards);
+        DevicePrompt.Add(template.Root.FindChild("picture")!.GetComponent<Image>()!, touchCards, keyCards, padCards);
         return template;
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Raylib_cs;
 using Quartzvale.Engine.Input;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Quartzvale.Desktop.Input;
@@ -43,7 +43,7 @@ internal static class RaylibControls
         bool padButtons = PadDown(pad, GamepadButton.RightFaceDown) || PadDown(pad, GamepadButton.RightFaceLeft)
             || PadDown(pad, GamepadButton.RightFaceRight) || PadDown(pad, GamepadButton.MiddleRight);
         if (dpad != Vector2.Zero || stick != Vector2.Zero || padButtons) controls.Device = InputDevice.Gamepad;
-        else if (keys != Vector2.Zero || controls.IsActive) controls.Device = InputDevice.Keyboard;
+        else if (controls.IsActive) controls.Device = InputDevice.Keyboard;
         return controls;
     }
 

@@ -7,8 +7,8 @@ namespace Quartzvale.Content.Scenes.Levels;
 
 /// <summary>
 /// The coin total on the heads-up display, the stored "Coins" that the rewards count:
-/// one picture per digit, left to right, the unused ones switched off. Redrawn only when the
-/// total changes.
+/// one picture per digit, left to right, the unused ones switched off. Redrawn only
+/// when the total changes.
 /// </summary>
 public sealed class CoinCounter : Behaviour
 {
@@ -26,16 +26,9 @@ public sealed class CoinCounter : Behaviour
         shown = coins;
         int length = 1;
         for (int rest = coins / 10; rest > 0; rest /= 10) length++;
-        for (int i = 0, value = coins; i < digits.Length; i++)
-        {
-            int place = length - 1 - i;
-            // Unused places are switched off rather than cleared, so the scene's fades never light them up.
-            digits[i].SceneObject.SetActive(place >= 0);
-            if (place < 0) continue;
-            int divisor = 1;
-            for (int p = 0; p < place; p++) divisor *= 10;
-            digits[i].Sprite = glyphs[value / divisor % 10];
-        }
+        for (int i = length - 1, rest = coins; i >= 0; i--, rest /= 10) digits[i].Sprite = glyphs[rest % 10];
+        // Unused places are switched off rather than cleared, so the scene's fades never light them up.
+        for (int i = 0; i < digits.Length; i++) digits[i].SceneObject.SetActive(i < length);
     }
 
     private static int Largest(int places)
