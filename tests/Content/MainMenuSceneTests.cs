@@ -139,6 +139,21 @@ public class MainMenuSceneTests
         Assert.True(MathF.Abs(feet - MathF.Max(street, heading)) < 1f, $"the fighter's feet at {feet}, the street at {street}");
     }
 
+    [Fact]
+    public void WideLowWindow_KeepsTheTitleScreensButtonsAsLargeAsOnA16By9One()
+    {
+        float PlayWidth(int width, int height)
+        {
+            using var h = new ContentHarness(width, height);
+            h.Load("main-menu");
+            h.StepSeconds(1.2f);
+            AssertButtonsOnScreen(h);
+            return h.Button("play").GetComponent<RectTransform>()!.ScreenRect.Width;
+        }
+
+        Assert.Equal(PlayWidth(1600, 900), PlayWidth(1600, 500), 1);
+    }
+
     private static void AssertButtonsOnScreen(ContentHarness h)
     {
         foreach (Button button in h.Scene.FindAll<Button>())
