@@ -43,6 +43,43 @@ public class MainMenuSceneTests
     }
 
     [Fact]
+    public void DesktopBackKey_LeadsFromEveryScreen_ToTheOneBefore()
+    {
+        using var h = new ContentHarness(seedPreferences: () => CustomPrefs.SetString("Rewards", Helpers.SerializeBoolArray(new[] { true, false, false, false, false, false, false, false, false })));
+        h.Load("main-menu");
+        h.StepSeconds(1.2f);
+        var front = new List<Button>();
+        string FrontCanvas()
+        {
+            UiNavigator.Candidates(h.Scene, front);
+            return front[0].SceneObject.Parent!.Name;
+        }
+        void Back()
+        {
+            UiNavigator.Candidates(h.Scene, front);
+            Assert.True(Quartzvale.Desktop.Input.UiCommands.ClickBack(front));
+            h.Step();
+        }
+
+        h.Tap("play");
+        h.Tap("rags");
+        AssertButtonsOnScreen(h);
+        Back();
+        Assert.Equal("level-canvas", FrontCanvas());
+        AssertButtonsOnScreen(h);
+        Back();
+        Assert.Equal("opening-canvas", FrontCanvas());
+
+        h.Tap("rewards");
+        h.Tap("reward0");
+        Assert.Equal("reward-view-canvas", FrontCanvas());
+        Assert.Contains("25 COINS", h.Scene.Find("reward-reason")!.GetComponent<Label>()!.Text);
+        Back();
+        Assert.Equal("rewards-canvas", FrontCanvas());
+        Assert.Empty(h.Problems());
+    }
+
+    [Fact]
     public async Task Menu_PlaysItsThemeInALoop_AndClicksOnTheCamera()
     {
         using var h = new ContentHarness();

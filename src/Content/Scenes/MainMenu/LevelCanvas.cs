@@ -36,6 +36,8 @@ internal static class LevelCanvas
                 levelSelectAudio = lines,
             });
         }
+        UiKit.Button(canvas, "return", MenuPictures.Get("button-return"), new Vector2(0f, -390f), cursor)
+            .SceneObject.AddComponent(new ReturnButtonBehavior { previousCanvas = canvases.Opening });
     }
 
     /// <summary>Three dim sockets under the card with the stars that light up over them.</summary>
