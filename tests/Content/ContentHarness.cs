@@ -21,7 +21,7 @@ public sealed class ContentHarness : IDisposable
     public ContentHarness(int width = 1280, int height = 720, Action? seedPreferences = null)
     {
         seedPreferences?.Invoke();
-        Host = new GameHost(seed: 1, echoLog: false);
+        Host = TestHost.Create(seed: 1);
         Host.Screen.Resize(width, height);
         GameScenes.Register(Host.Scenes);
     }

@@ -11,7 +11,7 @@ namespace Quartzvale.Tests.Game.SharedServices;
 public sealed class PrefsKeepingTests : IDisposable
 {
     private readonly FreshInstall install = new();
-    private readonly GameHost host = new(seed: 1, echoLog: false);
+    private readonly GameHost host = TestHost.Create(seed: 1);
 
     public void Dispose() => install.Dispose();
 
@@ -54,6 +54,7 @@ public sealed class PrefsKeepingTests : IDisposable
     [MemberData(nameof(NotRegularFiles))]
     public void PathThatIsNotARegularFile_IsNeverOpened_AndTheNextSaveReplacesIt(string kind)
     {
+        TestHost.Expect("prefs.dat is damaged");
         string path = install.PrefsPath;
         switch (kind)
         {
@@ -78,6 +79,7 @@ public sealed class PrefsKeepingTests : IDisposable
     [Fact]
     public void EveryDamagedFile_IsKeptInItsOwnCopy_AndTheSameOneOnlyOnce()
     {
+        TestHost.Expect("prefs.dat is damaged");
         File.WriteAllText(install.PrefsPath, "first damage");
         CustomPrefs.Load();
         install.RestartGame();
@@ -96,6 +98,7 @@ public sealed class PrefsKeepingTests : IDisposable
     [Fact]
     public void ProgressDeclaringBillionsOfLevels_CostsLittle_AndReadsAsNoProgress()
     {
+        TestHost.Expect("could not be decoded");
         byte[] progress = HostileStreams.NullPairs(typeof(DictionaryOfStringAndInt).FullName!, PlatformTypeNames.PairOfStringAndInt32, Array.MaxLength);
         CustomPrefs.SetString("Progress", Convert.ToBase64String(progress));
 
@@ -110,6 +113,7 @@ public sealed class PrefsKeepingTests : IDisposable
     [Fact]
     public void StoreThatWouldOutgrowTheCap_SetsAsideWhatThisRunDidNotChange_AndReadsBackWhole()
     {
+        TestHost.Expect("would grow past");
         var near = new DictionaryOfStringAndObj { ["Coins"] = 5, ["Level"] = "royalty", ["Notes"] = "" };
         int overhead = SavedText.Encode(DictionaryStreamWriter.Write(near)).Length;
         near["Notes"] = new string('n', (SavedText.MaxLength - overhead) * 3 / 4 - 2);
@@ -134,6 +138,7 @@ public sealed class PrefsKeepingTests : IDisposable
     [Fact]
     public void ValuesSetThisRun_ThatCannotFit_AreNotWritten_AndTheFileStaysReadable()
     {
+        TestHost.Expect("could not be written");
         CustomPrefs.SetInt("Coins", 5);
         CustomPrefs.SetString("Notes", new string('n', SavedText.MaxLength));
 

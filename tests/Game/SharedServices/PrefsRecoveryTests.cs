@@ -9,7 +9,7 @@ namespace Quartzvale.Tests.Game.SharedServices;
 public sealed class PrefsRecoveryTests : IDisposable
 {
     private readonly FreshInstall install = new();
-    private readonly GameHost host = new(seed: 1, echoLog: false);
+    private readonly GameHost host = TestHost.Create(seed: 1);
 
     public void Dispose() => install.Dispose();
 
@@ -78,6 +78,7 @@ public sealed class PrefsRecoveryTests : IDisposable
     [MemberData(nameof(DamagedFiles))]
     public void DamagedFile_LoadsWhatIsSafe_LogsOnce_AndIsKeptAside(string damage, string fileText, string expected)
     {
+        TestHost.Expect("prefs.dat is damaged");
         File.WriteAllText(install.PrefsPath, fileText);
 
         long allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -111,6 +112,7 @@ public sealed class PrefsRecoveryTests : IDisposable
     [Fact]
     public void FailedWrite_IsLoggedOnce_AndTheValueStaysForTheRun()
     {
+        TestHost.Expect("could not be written");
         string blocker = Path.Combine(install.DataDirectory, "not-a-directory");
         File.WriteAllText(blocker, "");
         CustomPrefs.ResetForTests(Path.Combine(blocker, "data"));
@@ -127,6 +129,7 @@ public sealed class PrefsRecoveryTests : IDisposable
     [Fact]
     public void UnreadableFile_ThatCannotBeCopiedAside_IsNeverOverwritten()
     {
+        TestHost.Expect("prefs.dat is damaged", "could not be written");
         File.WriteAllText(install.PrefsPath, "damaged");
         Directory.CreateDirectory(install.BadCopyPath);
 
