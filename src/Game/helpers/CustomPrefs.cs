@@ -26,6 +26,9 @@ public static class CustomPrefs
     /// <summary>Keys set in this run: the player's latest changes, never set aside to fit the file.</summary>
     private static readonly HashSet<string> setThisRun = new HashSet<string>();
 
+    /// <summary>A stream of one entry with an empty key and no value: what every entry's size is measured against.</summary>
+    private static readonly int EmptyEntryLength = DictionaryStreamWriter.Write(new DictionaryOfStringAndObj { [""] = null }).Length;
+
     internal static string FilePath => filePath;
 
     internal static string UnreadableCopyPath => filePath + ".bad";
@@ -160,14 +163,14 @@ public static class CustomPrefs
         string text = SavedText.Encode(DictionaryStreamWriter.Write(prefs));
         if (text.Length <= SavedText.MaxLength) return text;
 
-        var untouched = new List<KeyValuePair<string, object>>();
+        var untouched = new List<(string Key, int Length)>();
         var kept = new DictionaryOfStringAndObj();
         foreach (KeyValuePair<string, object> entry in prefs)
         {
             if (setThisRun.Contains(entry.Key)) kept[entry.Key] = entry.Value;
-            else untouched.Add(entry);
+            else untouched.Add((entry.Key, EncodedLength(entry)));
         }
-        untouched.Sort((a, b) => EncodedLength(b).CompareTo(EncodedLength(a)));
+        untouched.Sort((a, b) => b.Length.CompareTo(a.Length));
         if (SavedText.Encode(DictionaryStreamWriter.Write(kept)).Length > SavedText.MaxLength)
             throw new InvalidOperationException($"the entries set in this run alone are longer than {SavedText.MaxLength} bytes");
 
@@ -175,15 +178,22 @@ public static class CustomPrefs
         int setAside = 0;
         while (text.Length > SavedText.MaxLength)
         {
-            prefs.Remove(untouched[setAside++].Key);
+            // Base64 turns three bytes into four characters.
+            long excessBytes = (text.Length - SavedText.MaxLength) * 3L / 4 + 1;
+            for (long freed = 0; freed < excessBytes && setAside < untouched.Count; setAside++)
+            {
+                prefs.Remove(untouched[setAside].Key);
+                freed += untouched[setAside].Length;
+            }
             text = SavedText.Encode(DictionaryStreamWriter.Write(prefs));
         }
         GameLog.Warning($"{FileName} would grow past {SavedText.MaxLength} bytes: set aside {setAside} entries this run did not change; the file holding them was kept as {Path.GetFileName(copy)}");
         return text;
     }
 
+    /// <summary>What an entry adds to the stream: its own records, without the list's shared ones.</summary>
     private static int EncodedLength(KeyValuePair<string, object> entry) =>
-        DictionaryStreamWriter.Write(new DictionaryOfStringAndObj { [entry.Key] = entry.Value }).Length;
+        DictionaryStreamWriter.Write(new DictionaryOfStringAndObj { [entry.Key] = entry.Value }).Length - EmptyEntryLength;
 
     /// <summary>Copies the unreadable file aside; the text to append to the log line about it.</summary>
     private static string TryKeepUnreadableCopy()

@@ -11,10 +11,11 @@ namespace QuartzvaleHelpers;
 /// pair, so nesting and cycles elsewhere in the stream cost nothing.
 ///
 /// A stream can declare far more than its bytes hold: one "that many nulls" record
-/// fills an array of billions. So no array is ever materialised from its declared
-/// length: the pairs are the pair records the stream really holds, their list must
-/// declare exactly that many, and array values together may hold no more elements
-/// than the stream has bytes.
+/// fills an array of billions, and one string can be referred to by every pair. So no
+/// array is ever materialised from its declared length: the pairs are the pair
+/// records the stream really holds, their list must declare exactly that many, and
+/// the values together may hold no more array elements and characters than the
+/// stream has bytes, as every stream the game writes does.
 /// </summary>
 internal static class DictionaryStreamReader
 {
@@ -53,10 +54,10 @@ internal static class DictionaryStreamReader
 
         List<ClassRecord> pairs = PairRecords(records, valueTypeName);
         problem = ListProblem(list, pairs);
-        long elementsLeft = bytes.Length;
+        long budget = bytes.Length;
         int skipped = 0;
         foreach (ClassRecord pair in pairs)
-            if (!TryReadPair(pair, ref elementsLeft, out string key, out object value) || !sink(key, value)) skipped++;
+            if (!TryReadPair(pair, ref budget, out string key, out object value) || !sink(key, value)) skipped++;
         if (skipped > 0) problem = Join(problem, $"{skipped} of its {pairs.Count} entries could not be read");
         return true;
     }
@@ -104,7 +105,7 @@ internal static class DictionaryStreamReader
         return null;
     }
 
-    private static bool TryReadPair(ClassRecord pair, ref long elementsLeft, out string key, out object value)
+    private static bool TryReadPair(ClassRecord pair, ref long budget, out string key, out object value)
     {
         key = null;
         value = null;
@@ -112,7 +113,7 @@ internal static class DictionaryStreamReader
         try
         {
             key = pair.GetRawValue("key") as string;
-            return key is not null && TryGetPlainValue(pair.GetRawValue("value"), ref elementsLeft, out value);
+            return key is not null && TryCharge(ref budget, key.Length) && TryGetPlainValue(pair.GetRawValue("value"), ref budget, out value);
         }
         catch (Exception)
         {
@@ -124,18 +125,26 @@ internal static class DictionaryStreamReader
     /// A value the store can keep and write back as it was: null, a string, a primitive,
     /// or a one-dimensional array of primitives or strings. Other objects are not kept.
     /// </summary>
-    private static bool TryGetPlainValue(object raw, ref long elementsLeft, out object value)
+    private static bool TryGetPlainValue(object raw, ref long budget, out object value)
     {
         value = raw;
+        if (raw is string text) return TryCharge(ref budget, text.Length);
         if (raw is not SerializationRecord record) return true;
         value = null;
         if (record is not ArrayRecord array || array.Rank != 1 || !array.TypeName.IsSZArray) return false;
         Type arrayType = NrbfPrimitives.ArrayTypeOf(array.TypeName.GetElementType().FullName);
-        if (arrayType == null) return false;
-        long length = array.Lengths[0];
-        if (length > elementsLeft) return false;
-        elementsLeft -= length;
+        if (arrayType == null || !TryCharge(ref budget, array.Lengths[0])) return false;
         value = array.GetArray(arrayType);
+        if (value is string[] strings)
+            foreach (string element in strings)
+                if (element != null && !TryCharge(ref budget, element.Length)) return false;
+        return true;
+    }
+
+    private static bool TryCharge(ref long budget, long cost)
+    {
+        if (cost > budget) return false;
+        budget -= cost;
         return true;
     }
 

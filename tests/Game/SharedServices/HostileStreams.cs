@@ -53,6 +53,32 @@ internal static class HostileStreams
         return w.End();
     }
 
+    /// <summary>A store of <paramref name="pairs"/> entries whose values all refer to one long string.</summary>
+    public static byte[] SharedString(int pairs, int length)
+    {
+        var w = new NrbfWriter();
+        int rootId = w.NextId();
+        int libraryId = w.NextId();
+        int listId = w.NextId();
+        int textId = w.NextId();
+        w.Header(rootId);
+        w.Library(libraryId, "Quartzvale.Game");
+        w.ClassWithMembersAndTypes(rootId, StoreClass, new[] { NrbfMember.SystemClass("KeyValuePairs", PlatformTypeNames.PairOfStringAndObject + "[]") }, libraryId);
+        w.Reference(listId);
+        w.ArrayOfSystemClass(listId, pairs, PlatformTypeNames.PairOfStringAndObject);
+        int pairMetadataId = 0;
+        for (int i = 0; i < pairs; i++)
+        {
+            int pairId = w.NextId();
+            if (i == 0) w.SystemClassWithMembersAndTypes(pairMetadataId = pairId, PlatformTypeNames.PairOfStringAndObject, new[] { NrbfMember.String("key"), NrbfMember.Object("value") });
+            else w.ClassWithId(pairId, pairMetadataId);
+            w.String(w.NextId(), "k" + i);
+            if (i == 0) w.String(textId, new string('x', length));
+            else w.Reference(textId);
+        }
+        return w.End();
+    }
+
     /// <summary>A store of Coins and Level "rags" whose Coins value is the given raw records.</summary>
     public static byte[] CoinsValue(params byte[][] records)
     {

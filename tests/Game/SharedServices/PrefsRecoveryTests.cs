@@ -69,6 +69,7 @@ public sealed class PrefsRecoveryTests : IDisposable
             { "square string array of two billion nulls", Text(HostileStreams.CoinsValue([7, .. BitConverter.GetBytes(id), 2, .. BitConverter.GetBytes(2), .. BitConverter.GetBytes(46340), .. BitConverter.GetBytes(46340), 1, .. HostileStreams.Record(14, 46340 * 46340)])), "" },
             { "number list claiming the most elements", Text(HostileStreams.CoinsValue([.. HostileStreams.Record(15, id, Array.MaxLength), 8, 1, 2, 3, 4])), "" },
             { "class claiming two billion members", Text(HostileStreams.CoinsValue([.. HostileStreams.Record(4, id), 1, (byte)'X', .. BitConverter.GetBytes(int.MaxValue), 1, (byte)'a'])), "" },
+            { "a thousand entries sharing one long string", Text(HostileStreams.SharedString(1000, 20_000)), "" },
             { "unknown record type", Text(HostileStreams.CoinsValue([0xFE, 1, 2, 3])), "" },
             { "unknown primitive type", Text(HostileStreams.CoinsValue([8, 99, 1, 2, 3, 4, 5, 6, 7, 8])), "" },
         };
