@@ -30,7 +30,6 @@ internal static class RewardsCanvas
     public static void Fill(MenuCanvases canvases)
     {
         SceneObject canvas = canvases.Rewards;
-        Sprite cursor = MenuPictures.Cursor;
         UiKit.Picture(canvas, "heading", MenuPictures.Heading("REWARDS"), new Vector2(0f, 430f));
         var buttons = new Button[RewardArt.Count];
         for (int i = 0; i < buttons.Length; i++)
@@ -39,29 +38,30 @@ internal static class RewardsCanvas
             int inRow = top ? FirstRow : RewardArt.Count - FirstRow;
             int column = top ? i : i - FirstRow;
             var at = new Vector2((column - (inRow - 1) / 2f) * Spacing, top ? 180f : -120f);
-            buttons[i] = UiKit.Button(canvas, "reward" + i, MenuPictures.Reward(i), at, cursor);
+            buttons[i] = UiKit.Button(canvas, "reward" + i, MenuPictures.Reward(i), at);
             LockBadge.Add(buttons[i], MenuPictures.Get("lock"));
         }
-        UiKit.Button(canvas, "return", MenuPictures.Get("button-return"), new Vector2(0f, -390f), cursor);
+        UiKit.Button(canvas, "return", MenuPictures.Get("button-return"), new Vector2(0f, -390f)).Role = ButtonRole.Back;
         canvas.AddComponent(new RewardsMenuBehavior
         {
             openingCanvas = canvases.Opening,
             rewardsButtons = buttons,
             rewardsUrls = RewardArt.Captions.ToArray(),
             rewardReasons = Reasons,
-            rewardView = CloseUp(canvas.Scene!, cursor),
+            rewardView = CloseUp(canvas.Scene!),
         });
     }
 
     /// <summary>A canvas in front of the screen, hidden until a reward is pressed.</summary>
-    private static RewardViewBehavior CloseUp(Scene scene, Sprite cursor)
+    private static RewardViewBehavior CloseUp(Scene scene)
     {
         SceneObject view = UiKit.Canvas(scene.CreateObject("reward-view-canvas"), ViewOrder, 1800f);
         UiKit.Shade(view, "veil", new Color(0.05f, 0.02f, 0.09f, 0.9f));
         Image picture = UiKit.Picture(view, "reward-picture", MenuPictures.Reward(0), new Vector2(0f, 150f), scale: CloseUpScale);
         Label reason = UiKit.Group(view, "reward-reason", new Vector2(0f, -200f), new Vector2(1600f, 60f))
             .AddComponent(new Label { FontSize = 44f, Color = new Color(1f, 0.86f, 0.45f) });
-        Button close = UiKit.Button(view, "return", MenuPictures.Get("button-return"), new Vector2(0f, -390f), cursor);
+        Button close = UiKit.Button(view, "return", MenuPictures.Get("button-return"), new Vector2(0f, -390f));
+        close.Role = ButtonRole.Back;
         view.SetActive(false);
         return view.AddComponent(new RewardViewBehavior { picture = picture, reason = reason, closeButton = close });
     }
