@@ -31,18 +31,13 @@ internal static class HostileStreams
     /// </summary>
     public static byte[] NullPairs(string className, string pairType, int count)
     {
-        var w = new NrbfWriter();
-        int rootId = w.NextId();
-        int libraryId = w.NextId();
-        int comparerId = w.NextId();
-        int pairsId = w.NextId();
-        w.Header(rootId);
-        w.Library(libraryId, "Quartzvale.Game");
-        w.ClassWithMembersAndTypes(rootId, className, new[]
+        NrbfWriter w = Root(className, new[]
         {
             NrbfMember.Int32("Version"), NrbfMember.SystemClass("Comparer", PlatformTypeNames.StringComparer), NrbfMember.Int32("HashSize"),
             NrbfMember.SystemClass("KeyValuePairs", pairType + "[]"),
-        }, libraryId);
+        }, out _);
+        int comparerId = w.NextId();
+        int pairsId = w.NextId();
         w.Int32Value(1);
         w.Reference(comparerId);
         w.Int32Value(3);
@@ -56,14 +51,9 @@ internal static class HostileStreams
     /// <summary>A store of <paramref name="pairs"/> entries whose values all refer to one long string.</summary>
     public static byte[] SharedString(int pairs, int length)
     {
-        var w = new NrbfWriter();
-        int rootId = w.NextId();
-        int libraryId = w.NextId();
+        NrbfWriter w = Root(StoreClass, new[] { NrbfMember.SystemClass("KeyValuePairs", PlatformTypeNames.PairOfStringAndObject + "[]") }, out _);
         int listId = w.NextId();
         int textId = w.NextId();
-        w.Header(rootId);
-        w.Library(libraryId, "Quartzvale.Game");
-        w.ClassWithMembersAndTypes(rootId, StoreClass, new[] { NrbfMember.SystemClass("KeyValuePairs", PlatformTypeNames.PairOfStringAndObject + "[]") }, libraryId);
         w.Reference(listId);
         w.ArrayOfSystemClass(listId, pairs, PlatformTypeNames.PairOfStringAndObject);
         int pairMetadataId = 0;
@@ -101,17 +91,12 @@ internal static class HostileStreams
 
     private static byte[] Store(Action<NrbfWriter> writeComparer, Action<NrbfWriter, int> writeCoinsValue)
     {
-        var w = new NrbfWriter();
-        int rootId = w.NextId();
-        int libraryId = w.NextId();
-        int pairsId = w.NextId();
-        w.Header(rootId);
-        w.Library(libraryId, "Quartzvale.Game");
-        w.ClassWithMembersAndTypes(rootId, StoreClass, new[]
+        NrbfWriter w = Root(StoreClass, new[]
         {
             NrbfMember.Int32("Version"), NrbfMember.Object("Comparer"), NrbfMember.Int32("HashSize"),
             NrbfMember.SystemClass("KeyValuePairs", PlatformTypeNames.PairOfStringAndObject + "[]"),
-        }, libraryId);
+        }, out int rootId);
+        int pairsId = w.NextId();
         w.Int32Value(2);
         writeComparer(w);
         w.Int32Value(3);
@@ -125,5 +110,17 @@ internal static class HostileStreams
         w.String(w.NextId(), "Level");
         w.String(w.NextId(), "rags");
         return w.End();
+    }
+
+    /// <summary>A stream begun with its header, the game's library and the root object's class; its member values come next.</summary>
+    private static NrbfWriter Root(string className, NrbfMember[] members, out int rootId)
+    {
+        var w = new NrbfWriter();
+        rootId = w.NextId();
+        int libraryId = w.NextId();
+        w.Header(rootId);
+        w.Library(libraryId, "Quartzvale.Game");
+        w.ClassWithMembersAndTypes(rootId, className, members, libraryId);
+        return w;
     }
 }
