@@ -127,7 +127,7 @@ public static class Storage
             latest = candidate;
             candidate = $"{copyPath}.{n}";
         }
-        if (latest != null && File.Exists(latest) && SameContent(path, latest)) return latest;
+        if (latest != null && SameContent(path, latest)) return latest;
         File.Copy(path, candidate, overwrite: false);
         return candidate;
     }
