@@ -4,6 +4,7 @@ using Quartzvale.Content.Art.Figures;
 using Quartzvale.Content.Art.Objects;
 using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Art.Ui;
+using Quartzvale.Content.Audio.Ambience;
 using Quartzvale.Content.Audio.Effects;
 using Quartzvale.Content.Audio.Music;
 using Quartzvale.Engine.Audio;
@@ -122,6 +123,9 @@ public sealed class ContentLibrary
         if (!Themes.ByName.TryGetValue(name, out Func<Song>? compose)) throw new KeyNotFoundException($"No music {name}.");
         return new SoundClip($"{name}-theme", compose().Render(0.36f, 0.3f, 0.22f));
     })).Value;
+
+    /// <summary>A loop of background sound by name ("traffic", "machines", "hall", "caves").</summary>
+    public SoundClip Ambience(string name) => sounds.GetOrAdd($"ambience/{name}", _ => new Lazy<SoundClip>(() => new SoundClip($"{name}-ambience", Ambiences.Make(name)))).Value;
 
     public static IEnumerable<string> SoundNames => EffectSounds.Names.Concat(VoiceSounds.Names);
 
