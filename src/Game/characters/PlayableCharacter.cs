@@ -97,6 +97,7 @@ public partial class PlayableCharacter : Character
     public override void Start()
     {
         base.Start();
+        ArmAttackZone();
         health = max_health;
         int difficulty = CustomPrefs.GetInt("Difficulty", 1);
         if (difficulty == 1) special = 5;
@@ -172,6 +173,7 @@ public partial class PlayableCharacter : Character
             StepCharge();
             StepAttack();
         }
+        ArmAttackZone();
         animator.SetBool("attack", attacking);
     }
 
