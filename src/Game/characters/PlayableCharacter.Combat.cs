@@ -21,7 +21,10 @@ public partial class PlayableCharacter
 
     private BoxCollider attackZoneBox;
 
-    /// <summary>The bar drains from 10 to 8 at once and by one every 0.05 s down to 1; the wide hit starts at 0.4 s.</summary>
+    /// <summary>
+    /// The bar drains from 10 to 8 at once and by one every 0.05 s down to 1; the wide
+    /// hit starts at 0.4 s and lasts until 0.1 s before the special clip ends.
+    /// </summary>
     public IEnumerator SpecialAttack()
     {
         Helpers.PlayNoise(audioSource, characterAttackSounds[3]);
@@ -44,6 +47,8 @@ public partial class PlayableCharacter
         animator.SetBool("charge", false);
         Helpers.PlayNoise(audioSource, specialAttackWhooshSound);
         yield return Wait.Seconds(animator.CurrentClipLength - 0.5f);
+        // However short the clip or long the frame, the wide hit meets the thugs in one physics step at least.
+        yield return Wait.PhysicsStep;
         zone.Size = AttackZoneSize;
         zone.Enabled = false;
         attacking = false;

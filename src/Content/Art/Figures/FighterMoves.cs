@@ -83,9 +83,13 @@ public sealed class FighterMoves
         Effect = Effect.Charge, EffectPhase = i, Breath = i % 2, Flow = 0.6f + (i % 2) * 0.3f,
     }));
 
+    /// <summary>
+    /// The spin, one second long: the bar drains in its first 0.4 s and the wide hit
+    /// lasts from then until 0.1 s before its end. Its six poses come round two and a half times.
+    /// </summary>
     public ClipPlan Special()
     {
-        var poses = Enumerable.Range(0, 6).Select(i => guard with
+        var poses = Enumerable.Range(0, 15).Select(t => t % 6).Select(i => guard with
         {
             Lean = i % 2 == 0 ? 6f : -6f, NearShoulder = 90f + (i % 3) * 20f, NearElbow = 4f, FarShoulder = -80f - (i % 3) * 15f,
             FarElbow = 10f, NearHip = 18f, NearKnee = 20f, FarHip = -22f, FarKnee = 18f, Face = Face.Shout, Weapon = 0f,
