@@ -136,6 +136,7 @@ public partial class PlayableCharacter : Character
 
     public override void Update()
     {
+        if (!otherCharacter && !InControl) Inputs.SkipFrame();
         if (enabledP)
         {
             base.Update();
@@ -150,7 +151,7 @@ public partial class PlayableCharacter : Character
 
     public override void get_motion_params()
     {
-        if (!canControl) return;
+        if (!InControl) return;
         velocity = Inputs.GetDirection() * scaleInput;
         float x = physicsBody.Position.X;
         if (x < stageMinX && velocity.X < 0f) velocity.X = 0f;
@@ -176,6 +177,9 @@ public partial class PlayableCharacter : Character
         ArmAttackZone();
         animator.SetBool("attack", attacking);
     }
+
+    /// <summary>Touches move and strike: not while paused, reeling, in a cut scene or behind a popup.</summary>
+    private bool InControl => enabledP && canControl && Clock.TimeScale > 0f;
 
     /// <summary>The "Character" preference as an index into the per-character arrays: 0 is zarro, anything else mivek.</summary>
     private static int ChosenCharacter() => CustomPrefs.GetInt("Character", 0) == 0 ? 0 : 1;
