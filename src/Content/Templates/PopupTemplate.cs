@@ -10,7 +10,8 @@ namespace Quartzvale.Content.Templates;
 
 /// <summary>
 /// A popup that stops the game: a picture (the button that closes it, sized by whoever
-/// shows it) over the dimmed level, an optional heading above it and a hint below.
+/// shows it) over the dimmed level, an optional heading above it and, once the popup
+/// can be closed, a hint below.
 /// </summary>
 internal static class PopupTemplate
 {
@@ -27,14 +28,14 @@ internal static class PopupTemplate
         root.AddComponent(new AudioSource { Clip = Sounds.Get(sound) });
         UiKit.Shade(root, "dim", Overlay.Dim);
         if (heading is not null) UiKit.Picture(root, "heading", MenuPictures.Heading(heading), new Vector2(0f, 330f));
-        UiKit.Picture(root, "hint", MenuPictures.Heading("TAP TO CONTINUE"), new Vector2(0f, -340f));
+        Image hint = UiKit.Picture(root, "hint", MenuPictures.Heading("TAP TO CONTINUE"), new Vector2(0f, -340f));
         var picture = new SceneObject("picture");
         picture.SetParent(root);
         picture.AddComponent(new RectTransform { SizeDelta = new Vector2(480f, 360f) });
         picture.AddComponent<Image>();
         Button button = picture.AddComponent<Button>();
         FocusCursor.Add(button, MenuPictures.Cursor);
-        root.AddComponent(new PopUpBehavior { playButton = button });
+        root.AddComponent(new PopUpBehavior { playButton = button, closeHint = hint.SceneObject });
         return template;
     }
 }

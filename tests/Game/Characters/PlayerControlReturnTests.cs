@@ -88,7 +88,7 @@ public sealed class PlayerControlReturnTests : IDisposable
                 };
             default:
                 SceneObject popup = Helpers.ShowPopup(FixtureArt.Sprite("reward"), level.PopupTemplate, 1f);
-                level.Step();
+                level.Step(PopupInput.Frames);
                 return () =>
                 {
                     popup.GetComponent<PopUpBehavior>()!.playButton.Click();

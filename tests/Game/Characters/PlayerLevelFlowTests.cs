@@ -110,6 +110,7 @@ public sealed class PlayerLevelFlowTests : IDisposable
         Assert.Equal(0f, level.Host.Clock.TimeScale);
         Assert.Equal("reward4", level.Scene.Find("popup")!.FindChild("picture")!.GetComponent<Image>()!.Sprite!.Name);
 
+        level.Step(PopupInput.Frames);
         level.Fingers.Tap(level.Scene.Find("popup")!.FindChild("picture")!);
         Assert.True(level.StepUntil(() => level.Scene.Find("end-screen") is not null, 10));
         level.Step(2);
