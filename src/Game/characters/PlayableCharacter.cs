@@ -176,6 +176,7 @@ public partial class PlayableCharacter : Character
         }
         ArmAttackZone();
         animator.SetBool("attack", attacking);
+        animator.SetBool(PlayerAnimatorLayout.EvenHit, attacking && totalAttacks % 2 == 0);
     }
 
     /// <summary>Touches move and strike: not while paused, reeling, in a cut scene or behind a popup.</summary>

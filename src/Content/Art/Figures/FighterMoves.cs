@@ -1,9 +1,10 @@
 namespace Quartzvale.Content.Art.Figures;
 
 /// <summary>
-/// Every animation of a playable character. Attack hits last 0.55 s each (the length
-/// of one hit of the chain) at 20 ticks a second: a short wind-up, the impact held
-/// through the 0.1–0.2 s window in which the blow lands, then the recovery. A fist
+/// Every animation of a playable character. Attack hits last 0.6 s each at 20 ticks a
+/// second, a little longer than one hit of the chain (0.55 s), whose next hit cuts in:
+/// a short wind-up, the impact held through the 0.1–0.2 s window in which the blow
+/// lands, then the recovery. A fist
 /// fighter boxes (jab, cross, hook, uppercut, haymaker); a baton fighter slashes and kicks.
 /// </summary>
 public sealed class FighterMoves
@@ -65,7 +66,7 @@ public sealed class FighterMoves
     public ClipPlan Attack(int hit)
     {
         var (windUp, impact, recovery) = look.Baton ? BatonHit(hit) : FistHit(hit);
-        return ClipPlan.Of($"attack{hit}", AttackRate, false, (windUp, 2), (impact, 1), (impact with { Effect = Effect.None }, 3), (recovery, 3), (guard with { Breath = 0.3f }, 2));
+        return ClipPlan.Of($"attack{hit}", AttackRate, false, (windUp, 2), (impact, 1), (impact with { Effect = Effect.None }, 3), (recovery, 3), (guard with { Breath = 0.3f }, 3));
     }
 
     /// <summary>The five hits in a row: the clip the animator plays while a whole chain runs.</summary>
