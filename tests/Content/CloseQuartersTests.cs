@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quartzvale.Engine.Scenes;
 
 namespace Quartzvale.Tests.Content;
 
@@ -19,9 +18,9 @@ public class CloseQuartersTests
     public void AThugArrivingAtASteepAngle_TakesNoHitUnasked_AndFallsToTaps(float degrees)
     {
         using var h = new ContentHarness();
-        (PlayableCharacter player, SimpleAttackEnemy thug) = LoneThug(h);
+        (PlayableCharacter player, SimpleAttackEnemy thug) = LoneThug.In(h);
         float angle = degrees * MathF.PI / 180f;
-        Place(thug, player.physicsBody.Position + 1.5f * new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
+        LoneThug.Place(thug, player.physicsBody.Position + 1.5f * new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
 
         h.StepSeconds(1.5f);
         Assert.Equal(0, HurtLines(h));
@@ -37,29 +36,12 @@ public class CloseQuartersTests
     public void AThugStandingInsideTheFighter_FallsToTaps(float ahead, float depth)
     {
         using var h = new ContentHarness();
-        (PlayableCharacter player, SimpleAttackEnemy thug) = LoneThug(h);
-        Place(thug, player.physicsBody.Position + new Vector2(ahead, depth));
+        (PlayableCharacter player, SimpleAttackEnemy thug) = LoneThug.In(h);
+        LoneThug.Place(thug, player.physicsBody.Position + new Vector2(ahead, depth));
         h.Step();
 
         TapUntilBeaten(h, thug);
         Assert.True(thug.health <= 0, $"{HurtLines(h)} of {Taps} taps landed on the thug at {thug.physicsBody.Position - player.physicsBody.Position}");
-    }
-
-    /// <summary>The level's first stage with one thug out, facing the fighter from the right.</summary>
-    private static (PlayableCharacter, SimpleAttackEnemy) LoneThug(ContentHarness h)
-    {
-        h.Load("rags");
-        h.Step(5);
-        var player = h.Scene.FindWithTag("Player")!.GetComponent<PlayableCharacter>()!;
-        var thugs = h.Scene.FindAll<SimpleAttackEnemy>();
-        for (int i = 1; i < thugs.Count; i++) thugs[i].SceneObject.SetActive(false);
-        return (player, thugs[0]);
-    }
-
-    private static void Place(SimpleAttackEnemy thug, Vector2 at)
-    {
-        thug.physicsBody.Position = at;
-        thug.Transform.Position = new Vector3(at, at.Y);
     }
 
     /// <summary>Single taps a blow apart, as a player mashing the key would give them.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Engine.Physics;
 
 namespace Quartzvale.Tests.Content;
 
@@ -12,17 +13,12 @@ public class SpecialAttackTests
     public void TheWideHit_LastsHalfASecond_AndFellsAThugNearby(int framesPerSecond)
     {
         using var h = new ContentHarness();
-        h.Load("rags");
-        h.Step(5);
-        var player = h.Scene.FindWithTag("Player")!.GetComponent<PlayableCharacter>()!;
-        var thugs = h.Scene.FindAll<SimpleAttackEnemy>();
-        for (int i = 1; i < thugs.Count; i++) thugs[i].SceneObject.SetActive(false);
-        SimpleAttackEnemy thug = thugs[0];
+        (PlayableCharacter player, SimpleAttackEnemy thug) = LoneThug.In(h);
         thug.max_velocity = 0f;
         Vector2 aside = player.physicsBody.Position + new Vector2(1.9f, 0f);
         thug.physicsBody.Position = aside + new Vector2(20f, 0f);
         player.special = 10;
-        var zone = player.attackZone.GetComponent<Quartzvale.Engine.Physics.BoxCollider>()!;
+        var zone = player.attackZone.GetComponent<BoxCollider>()!;
         float dt = 1f / framesPerSecond;
 
         h.Host.Touches.Press(1, new Vector2(640f, 300f));
