@@ -4,10 +4,8 @@
 /// A dead enemy drops a coin and deactivates itself, which is how its wave sees it
 /// beaten. The bomb monkey builds on it and replaces only the two frame hooks.
 /// What the template needs: a sensing trigger reaching a little past the body, so
-/// enemies queue before their bodies touch; colliders that the player's attack zone,
-/// resting at the player's centre, does not reach while the bodies touch (only the
-/// blow that jumps forward should enter them); and attack zones on a layer that does
-/// not meet itself, or a strike would run into the player's resting zone.
+/// enemies queue before their bodies touch; and attack zones on a layer that does not
+/// meet itself, or a strike would run into the player's blows.
 /// </summary>
 public class SimpleAttackEnemy : Character
 {

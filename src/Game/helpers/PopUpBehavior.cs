@@ -21,6 +21,7 @@ public class PopUpBehavior : Behaviour
         if (CustomPrefs.GetInt("MuteSfx", 0) == 0) GetComponent<AudioSource>()?.Play();
         playButton.AddListener(Close);
         openedAt = Clock.UnscaledTime;
+        // The picture shows in full while it waits, not greyed as a disabled button.
         playButton.DisabledColor = playButton.NormalColor;
         playButton.Interactable = false;
         if (closeHint != null) closeHint.SetActive(false);

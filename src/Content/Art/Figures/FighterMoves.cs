@@ -4,8 +4,8 @@ namespace Quartzvale.Content.Art.Figures;
 /// Every animation of a playable character. Attack hits last 0.6 s each at 20 ticks a
 /// second, a little longer than one hit of the chain (0.55 s), whose next hit cuts in:
 /// a short wind-up, the impact held through the 0.1–0.2 s window in which the blow
-/// lands, then the recovery. A fist
-/// fighter boxes (jab, cross, hook, uppercut, haymaker); a baton fighter slashes and kicks.
+/// lands, then the recovery. A fist fighter boxes (jab, cross, hook, uppercut,
+/// haymaker); a baton fighter slashes and kicks.
 /// </summary>
 public sealed class FighterMoves
 {
