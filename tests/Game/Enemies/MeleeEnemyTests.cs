@@ -99,14 +99,15 @@ public sealed class MeleeEnemyTests : IDisposable
     [Fact]
     public void TwoEnemiesWhoseOrderTowardThePlayerTurns_DoNotBothWait()
     {
-        arena = new EnemyArena(new Vector2(8f, 2f), new Vector2(8.85f, 2f));
+        float behind = 8f + EnemyKit.BodyWidth * 0.7f;
+        arena = new EnemyArena(new Vector2(8f, 2f), new Vector2(behind, 2f));
         SimpleAttackEnemy first = arena.Enemies[0], second = arena.Enemies[1];
-        arena.Player.Transform.Position = new Vector3(7.1f, 2f, 2f);
+        arena.Player.Transform.Position = new Vector3(8f - EnemyKit.BodyWidth - 0.05f, 2f, 2f);
         arena.StepUntilLogged("Hit Player", maxFrames: 30);
         arena.Level.Step(10);
         Assert.False(first.moving || second.moving);
 
-        arena.Player.physicsBody.Position = new Vector2(9.9f, 2f);
+        arena.Player.physicsBody.Position = new Vector2(behind + EnemyKit.BodyWidth + 0.2f, 2f);
         arena.Level.Step(10);
 
         Assert.True(second.moving, "the enemy now nearer still waits");
