@@ -1,0 +1,71 @@
+using System.Text.Json;
+using Quartzvale.Engine.Platform;
+using Quartzvale.Tests.Content;
+using QuartzvaleHelpers;
+
+namespace Quartzvale.Tests.Campaign;
+
+/// <summary>
+/// One whole game on one difficulty with one character, and what it left behind: the
+/// stars and rewards stored, the coin total, the scenes it went through, the log lines
+/// of each hand-over from scene to scene, and every warning or error the game logged.
+/// </summary>
+public sealed record WholeGameRun
+{
+    /// <summary>Longest a run may take, in seconds of play.</summary>
+    public const float MaxSeconds = 3600f;
+
+    public int Difficulty { get; init; }
+    public int Character { get; init; }
+    public bool Finished { get; init; }
+    public bool ReachedCheckpoint { get; init; }
+    public Dictionary<string, int> Stars { get; init; } = new();
+    public bool[] Rewards { get; init; } = Array.Empty<bool>();
+    public int Coins { get; init; }
+    public List<SceneVisit> Visits { get; init; } = new();
+    public string[] HandOvers { get; init; } = Array.Empty<string>();
+    public string[] Problems { get; init; } = Array.Empty<string>();
+
+    /// <summary>
+    /// Plays it. Easy starts from a fresh install; a harder difficulty starts where a run
+    /// on the one below leaves the player: every level with that many stars, the rewards
+    /// they earned announced, and the coins such a run gathers.
+    /// </summary>
+    public static WholeGameRun Play(int difficulty, int character)
+    {
+        using var h = new ContentHarness(seedPreferences: () => AsAfterARunOn(difficulty - 1));
+        h.Load("main-menu");
+        var bot = new WholeGameBot(h, difficulty, character);
+        bool finished = bot.Play(MaxSeconds);
+        return new WholeGameRun
+        {
+            Difficulty = difficulty,
+            Character = character,
+            Finished = finished,
+            ReachedCheckpoint = bot.ReachedCheckpoint,
+            Stars = new Dictionary<string, int>(Helpers.GetUserProgess()),
+            Rewards = Helpers.GetUserRewards(),
+            Coins = CustomPrefs.GetInt("Coins", 0),
+            Visits = bot.Visits.ToList(),
+            HandOvers = h.Host.Log.Lines.Select(l => l.Text).Where(IsHandOver).ToArray(),
+            Problems = h.Problems(),
+        };
+    }
+
+    public string ToJson() => JsonSerializer.Serialize(this);
+
+    public static WholeGameRun FromJson(string json) => JsonSerializer.Deserialize<WholeGameRun>(json)!;
+
+    /// <summary>Coins a run on one difficulty gathers, at the least, before the next is played.</summary>
+    public const int CoinsPerRun = 40;
+
+    private static void AsAfterARunOn(int difficulty)
+    {
+        if (difficulty == 0) return;
+        foreach (string level in Helpers.levelSequence) Helpers.ChangeUserProgress(level, difficulty);
+        CustomPrefs.SetInt("Coins", difficulty * CoinsPerRun);
+        Helpers.GetUpdatedUserRewards();
+    }
+
+    private static bool IsHandOver(string line) => line.StartsWith("Loading ", StringComparison.Ordinal) || line.StartsWith("Level: ", StringComparison.Ordinal);
+}
