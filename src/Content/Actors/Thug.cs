@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quartzvale.Content.Art.Figures;
 using Quartzvale.Content.Art.Scenery;
-using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Scenes.Feedback;
 using Quartzvale.Content.Scenes.Levels;
 using Quartzvale.Content.Templates;
@@ -53,7 +52,7 @@ internal sealed class Thug : IActorKind
     {
         ContentLibrary library = ContentLibrary.Shared;
         FigureSheet sheet = Sheet(library);
-        Silhouettes.Prepare(sheet.Clips.Values);
+        library.PrepareSilhouettes(sheet.Clips.Values);
         var template = new Template(Name);
         SceneObject root = template.Root;
         root.Tag = "Enemy";

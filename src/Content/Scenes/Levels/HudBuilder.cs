@@ -2,7 +2,6 @@ using System.Numerics;
 using Quartzvale.Content.Actors;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Ui;
-using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Scenes.Ui;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;

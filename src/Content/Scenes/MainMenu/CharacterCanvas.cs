@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Scenes.Ui;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
@@ -22,8 +21,8 @@ internal static class CharacterCanvas
         UiKit.Picture(canvas, "heading", MenuPictures.Heading("CHOOSE YOUR FIGHTER"), new Vector2(0f, 430f));
         Button zarro = UiKit.Button(canvas, "player-1", MenuPictures.Get("portrait-zarro-unselected"), new Vector2(-620f, 120f), cursor);
         Button mivek = UiKit.Button(canvas, "player-2", MenuPictures.Get("portrait-mivek-unselected"), new Vector2(620f, 120f), cursor);
-        Animator zarroFigure = Figure(canvas, "zarro-figure", Figures.ZarroOnMenu, -200f);
-        Animator mivekFigure = Figure(canvas, "mivek-figure", Figures.MivekOnMenu, 200f);
+        Animator zarroFigure = Figure(canvas, "zarro-figure", ContentLibrary.Shared.MenuFigure("zarro", mirrored: false), -200f);
+        Animator mivekFigure = Figure(canvas, "mivek-figure", ContentLibrary.Shared.MenuFigure("mivek", mirrored: true), 200f);
 
         UiKit.Picture(canvas, "difficulty-heading", MenuPictures.Heading("DIFFICULTY"), new Vector2(0f, -215f));
         Image easy = Difficulty(canvas, "easy", -340f, cursor);

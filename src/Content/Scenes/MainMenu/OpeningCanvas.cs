@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quartzvale.Content.Animation;
-using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Scenes.Ui;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
@@ -34,8 +33,8 @@ internal static class OpeningCanvas
         title.SetParent(canvas);
         title.Transform.LocalPosition = new Vector3(cameraPosition.X, cameraPosition.Y + TitleHeight, 0f);
         title.AddComponent(new SpriteRenderer { Sprite = ContentLibrary.Shared.Title.Value, SortingOrder = 10 });
-        Hero(canvas, Figures.Zarro["idle"], cameraPosition.X - HeroSpread, facingLeft: false);
-        Hero(canvas, Figures.Mivek["idle"], cameraPosition.X + HeroSpread, facingLeft: true);
+        Hero(canvas, ContentLibrary.Shared.MenuFighter("zarro")["idle"], cameraPosition.X - HeroSpread, facingLeft: false);
+        Hero(canvas, ContentLibrary.Shared.MenuFighter("mivek")["idle"], cameraPosition.X + HeroSpread, facingLeft: true);
 
         canvas.AddComponent(new OpeningMenuBehavior
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quartzvale.Content.Art.Ui;
-using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Scenes.Ui;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;

@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Quartzvale.Content.Art.Ui;
+
+/// <summary>
+/// The pictures painted for the menus and overlays alone: the headings in gold
+/// capitals ("heading-PAUSED"...), the focus cursor and the credits page.
+/// </summary>
+public static class MenuExtrasArt
+{
+    public static readonly string[] Headings =
+    {
+        "CHOOSE A LEVEL", "CHOOSE YOUR FIGHTER", "DIFFICULTY", "REWARDS", "OPTIONS", "CREDITS", "PAUSED",
+        "GAME OVER", "LEVEL CLEAR!", "SOUND", "MUSIC", "TAP TO CONTINUE", "NEW REWARD!",
+    };
+
+    public static void Paint(SpriteKit kit)
+    {
+        foreach (string heading in Headings) kit.Sprite("heading-" + heading, Heading(heading));
+        kit.Sprite("cursor", Cursor());
+        kit.Sprite("credits", CreditsArt.Paint());
+    }
+
+    /// <summary>Gold capitals with a dark edge, readable over any backdrop.</summary>
+    private static PixelImage Heading(string text)
+    {
+        PixelImage label = PixelFont.Label(text, UiStyle.Gold[3], UiStyle.Ink, 2);
+        Outliner.DropShadow(label, UiStyle.Ink.WithAlpha(170), 1, 2);
+        return label;
+    }
+
+    /// <summary>A gold arrowhead that points at the focused button.</summary>
+    private static PixelImage Cursor()
+    {
+        var img = new PixelImage(14, 16);
+        new Painter(img).Part(
+            new PolygonShape(0.3f, new Vector2(1, 1), new Vector2(13, 8), new Vector2(1, 15), new Vector2(4, 8)),
+            new Material(UiStyle.Gold, 0.35f, 0.4f, UiStyle.Ink));
+        return img;
+    }
+}
