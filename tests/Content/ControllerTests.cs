@@ -1,7 +1,7 @@
 using Quartzvale.Content;
 using Quartzvale.Content.Actors;
-using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Animation;
+using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Tests.Support;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quartzvale.Content.Art.Figures;
 using Quartzvale.Content.Art.Scenery;
-using Quartzvale.Content.Scenes.Feedback;
+using Quartzvale.Content.Behaviours;
 using Quartzvale.Content.Scenes.Levels;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;

@@ -1,5 +1,5 @@
-using Quartzvale.Content.Animation;
 using System.Numerics;
+using Quartzvale.Content.Animation;
 using Quartzvale.Content.Scenes.Levels;
 using Quartzvale.Content.Scenes.Ui;
 using Quartzvale.Engine.Audio;

@@ -1,5 +1,5 @@
-using Quartzvale.Content.Animation;
 using System.Numerics;
+using Quartzvale.Content.Animation;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;

@@ -51,7 +51,7 @@ internal static class CharacterCanvas
         Sprite padlock = MenuPictures.Get("lock");
         Vector2 half = UiKit.SizeOf(button.GetComponent<Image>()!.Sprite!) * 0.5f;
         var corner = new Vector2(half.X + UiKit.SizeOf(padlock).X * 0.5f - 10f, half.Y * 0.3f);
-        LockBadge.Add(button, padlock, corner);
+        UiKit.Lock(button, padlock, corner);
         return button.GetComponent<Image>()!;
     }
 

@@ -27,7 +27,7 @@ internal static class LevelCanvas
             string level = Helpers.levelSequence[i];
             float x = (i - (Helpers.levelSequence.Count - 1) / 2f) * Spacing;
             Button card = UiKit.Button(canvas, level, MenuPictures.Get("level-" + level), new Vector2(x, 60f), cursor);
-            LockBadge.Add(card, MenuPictures.Get("lock"));
+            UiKit.Lock(card, MenuPictures.Get("lock"));
             card.SceneObject.AddComponent(new LevelButtonBehavior
             {
                 playerSelectCanvas = canvases.PlayerSelect,

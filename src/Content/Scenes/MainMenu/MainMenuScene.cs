@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quartzvale.Content.Art.Scenery;
+using Quartzvale.Content.Behaviours;
 using Quartzvale.Content.Scenes.Ui;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;

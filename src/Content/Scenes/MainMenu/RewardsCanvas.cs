@@ -26,7 +26,7 @@ internal static class RewardsCanvas
             int column = top ? i : i - FirstRow;
             var at = new Vector2((column - (inRow - 1) / 2f) * Spacing, top ? 180f : -120f);
             buttons[i] = UiKit.Button(canvas, "reward" + i, MenuPictures.Reward(i), at, cursor);
-            LockBadge.Add(buttons[i], MenuPictures.Get("lock"));
+            UiKit.Lock(buttons[i], MenuPictures.Get("lock"));
         }
         UiKit.Button(canvas, "return", MenuPictures.Get("button-return"), new Vector2(0f, -390f), cursor);
         canvas.AddComponent(new RewardsMenuBehavior

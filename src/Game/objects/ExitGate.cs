@@ -1,9 +1,3 @@
-using Quartzvale.Engine.Drawing;
-using Quartzvale.Engine.Physics;
-using Quartzvale.Engine.Scenes;
-
-namespace Quartzvale.Content.Scenes.Levels;
-
 /// <summary>
 /// The way out at the end of the last stage. It opens (its trigger works and its sign
 /// lights up) only once the player stands in the last stage and its waves are beaten,
@@ -11,14 +5,14 @@ namespace Quartzvale.Content.Scenes.Levels;
 /// </summary>
 public sealed class ExitGate : Behaviour
 {
-    public Collider trigger = null!;
-    public SpriteRenderer sign = null!;
+    public Collider trigger;
+    public SpriteRenderer sign;
     public int lastStage;
-    private PlayableCharacter? player;
+    private PlayableCharacter player;
 
     public override void Start()
     {
-        player = Scene!.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
+        player = Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
         Apply();
     }
 
@@ -26,7 +20,7 @@ public sealed class ExitGate : Behaviour
 
     private void Apply()
     {
-        bool open = player is not null && player.currentStage == lastStage && player.passable;
+        bool open = player != null && player.currentStage == lastStage && player.passable;
         trigger.Enabled = open;
         sign.Color = open ? Color.White : new Color(0.45f, 0.42f, 0.5f);
     }

@@ -1,7 +1,7 @@
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 
-namespace Quartzvale.Content.Scenes.Feedback;
+namespace Quartzvale.Content.Behaviours;
 
 /// <summary>
 /// Flashes a fighter white for an instant whenever its health drops, drawing a white
