@@ -72,7 +72,7 @@ public sealed partial class ContentLibrary
     /// <summary>Buttons, panels, toggles, stars, lock, portraits and level cards (UI art).</summary>
     public SpriteBook Menu => menu.Value;
 
-    /// <summary>The headings ("heading-PAUSED"...), the focus "cursor" and the "credits" page (UI art).</summary>
+    /// <summary>The headings ("heading-PAUSED"...) and the "credits" page (UI art).</summary>
     public SpriteBook MenuExtras => menuExtras.Value;
 
     /// <summary>The nine reward pictures at UI scale, "reward-0" to "reward-8".</summary>

@@ -5,7 +5,7 @@ namespace Quartzvale.Content;
 /// <summary>
 /// The shared library's menu and overlay pictures as builders ask for them: the menu
 /// set's buttons, panels, portraits and level cards, the rewards, and the extras
-/// (headings, the focus cursor, the credits page).
+/// (headings, the credits page).
 /// </summary>
 internal static class MenuPictures
 {
@@ -15,8 +15,6 @@ internal static class MenuPictures
     public static Sprite Reward(int index) => ContentLibrary.Shared.Rewards[$"reward-{index}"];
 
     public static Sprite Heading(string text) => ContentLibrary.Shared.MenuExtras["heading-" + text];
-
-    public static Sprite Cursor => ContentLibrary.Shared.MenuExtras["cursor"];
 
     public static Sprite Credits => ContentLibrary.Shared.MenuExtras["credits"];
 }

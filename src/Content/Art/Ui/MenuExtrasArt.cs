@@ -1,10 +1,8 @@
-using System.Numerics;
-
 namespace Quartzvale.Content.Art.Ui;
 
 /// <summary>
 /// The pictures painted for the menus and overlays alone: the headings in gold
-/// capitals ("heading-PAUSED"...), the focus cursor and the credits page.
+/// capitals ("heading-PAUSED"...) and the credits page.
 /// </summary>
 public static class MenuExtrasArt
 {
@@ -17,7 +15,6 @@ public static class MenuExtrasArt
     public static void Paint(SpriteKit kit)
     {
         foreach (string heading in Headings) kit.Sprite("heading-" + heading, Heading(heading));
-        kit.Sprite("cursor", Cursor());
         kit.Sprite("credits", CreditsArt.Paint());
     }
 
@@ -27,15 +24,5 @@ public static class MenuExtrasArt
         PixelImage label = PixelFont.Label(text, UiStyle.Gold[3], UiStyle.Ink, 2);
         Outliner.DropShadow(label, UiStyle.Ink.WithAlpha(170), 1, 2);
         return label;
-    }
-
-    /// <summary>A gold arrowhead that points at the focused button.</summary>
-    private static PixelImage Cursor()
-    {
-        var img = new PixelImage(14, 16);
-        new Painter(img).Part(
-            new PolygonShape(0.3f, new Vector2(1, 1), new Vector2(13, 8), new Vector2(1, 15), new Vector2(4, 8)),
-            new Material(UiStyle.Gold, 0.35f, 0.4f, UiStyle.Ink));
-        return img;
     }
 }
