@@ -2,7 +2,6 @@ using System.Numerics;
 using Quartzvale.Content.Art.Figures;
 using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Behaviours;
-using Quartzvale.Content.Scenes.Levels;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quartzvale.Content.Behaviours;
-using Quartzvale.Content.Scenes.Ui;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Behaviours;
-using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;

@@ -5,7 +5,7 @@ using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
 
-namespace Quartzvale.Content.Scenes.Ui;
+namespace Quartzvale.Content.Templates;
 
 /// <summary>
 /// Builds the UI trees of menus and overlays in reference pixels of the 1920×1080
