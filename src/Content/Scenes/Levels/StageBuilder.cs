@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Content.Actors;
 using Quartzvale.Content.Animation;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Templates;
