@@ -1,11 +1,12 @@
 using System.Collections.Concurrent;
+using Quartzvale.Content.Audio.Ambience;
 using Quartzvale.Content.Audio.Effects;
 using Quartzvale.Content.Audio.Music;
 using Quartzvale.Engine.Audio;
 
 namespace Quartzvale.Content;
 
-/// <summary>The library's sounds: effects and voice lines, layered blows, and the music loops.</summary>
+/// <summary>The library's sounds: effects and voice lines, layered blows, the music loops and the background ambiences.</summary>
 public sealed partial class ContentLibrary
 {
     private readonly ConcurrentDictionary<string, Lazy<SoundClip>> sounds = new();
@@ -36,6 +37,9 @@ public sealed partial class ContentLibrary
         if (!Themes.ByName.TryGetValue(name, out Func<Song>? compose)) throw new KeyNotFoundException($"No music {name}.");
         return new SoundClip($"{name}-theme", compose().Render(0.36f, 0.3f, 0.22f));
     })).Value;
+
+    /// <summary>A loop of background sound by name ("traffic", "machines", "hall", "caves").</summary>
+    public SoundClip Ambience(string name) => sounds.GetOrAdd($"ambience/{name}", _ => new Lazy<SoundClip>(() => new SoundClip($"{name}-ambience", Ambiences.Make(name)))).Value;
 
     /// <summary>A music loop being rendered on a worker thread, started by the first ask.</summary>
     public Task<SoundClip> MusicRendering(string name) => musicRenderings.GetOrAdd(name, n => Task.Run(() => Music(n)));

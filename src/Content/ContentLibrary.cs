@@ -4,6 +4,7 @@ using Quartzvale.Content.Art.Objects;
 using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Art.Ui;
 using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Input;
 
 namespace Quartzvale.Content;
 
@@ -23,12 +24,15 @@ public sealed partial class ContentLibrary
     private readonly ConcurrentDictionary<string, Lazy<LevelArt>> levels = new();
     private readonly Lazy<SpriteBook> objects;
     private readonly Lazy<SpriteBook> hud;
+    private readonly Lazy<SpriteBook> hudDigits;
     private readonly Lazy<SpriteBook> menu;
     private readonly Lazy<SpriteBook> menuExtras;
     private readonly Lazy<SpriteBook> rewards;
     private readonly Lazy<SpriteBook> rewardPopups;
     private readonly Lazy<SpriteBook> tutorial;
     private readonly Lazy<SpriteBook> tutorialCards;
+    private readonly Lazy<SpriteBook> tutorialKeyCards;
+    private readonly Lazy<SpriteBook> tutorialPadCards;
     private readonly Lazy<Sprite> exitSign;
     private readonly Lazy<AnimatorOverrideController[]> playerSets;
 
@@ -37,6 +41,7 @@ public sealed partial class ContentLibrary
         playerSets = new(BuildPlayerSets);
         objects = new(() => Paint("objects", 25f, PickupArt.Paint, ContainerArt.Paint, SparkArt.Paint));
         hud = new(() => Paint("hud", UiStyle.PixelsPerUnit, HudArt.Paint, GoArrowArt.Paint));
+        hudDigits = new(() => Paint("hud-digits", UiStyle.PixelsPerUnit, CoinCounterArt.Paint));
         menu = new(() => Paint("menu", UiStyle.PixelsPerUnit, MenuArt.Paint, PortraitArt.Paint));
         menuExtras = new(() => Paint("menu-extras", UiStyle.PixelsPerUnit, MenuExtrasArt.Paint));
         rewards = new(() => Paint("rewards", UiStyle.PixelsPerUnit, kit =>
@@ -48,10 +53,9 @@ public sealed partial class ContentLibrary
             for (int i = 0; i < RewardArt.Count; i++) kit.Sprite($"reward-popup-{i}", RewardArt.Paint(i).Upscaled(UiStyle.Scale));
         }, 2048));
         tutorial = new(() => Paint("tutorial", 25f, TutorialArt.PaintHints));
-        tutorialCards = new(() => Paint("tutorial-cards", 2f, kit =>
-        {
-            for (int i = 0; i < TutorialArt.CardCount; i++) kit.Sprite($"card-{i}", TutorialArt.Card(i).Upscaled(TutorialArt.CardScale));
-        }, TutorialArt.CardWidth * TutorialArt.CardScale + 2));
+        tutorialCards = new(() => PaintCards("tutorial-cards", InputDevice.Touch));
+        tutorialKeyCards = new(() => PaintCards("tutorial-cards-keys", InputDevice.Keyboard));
+        tutorialPadCards = new(() => PaintCards("tutorial-cards-pad", InputDevice.Gamepad));
         Title = new(() => Paint("title", 25f, kit => kit.Sprite("title", TitleArt.Paint()))["title"]);
         exitSign = new(() => Paint("exit-sign", 25f, kit =>
         {
@@ -68,6 +72,9 @@ public sealed partial class ContentLibrary
 
     /// <summary>The heads-up display: frames, bars, the full special bar and the go arrow (UI art).</summary>
     public SpriteBook Hud => hud.Value;
+
+    /// <summary>The digits of the heads-up display's coin total.</summary>
+    public SpriteBook HudDigits => hudDigits.Value;
 
     /// <summary>Buttons, panels, toggles, stars, lock, portraits and level cards (UI art).</summary>
     public SpriteBook Menu => menu.Value;
@@ -93,6 +100,14 @@ public sealed partial class ContentLibrary
     /// </summary>
     public SpriteBook TutorialCards => tutorialCards.Value;
 
+    /// <summary>The same cards showing the keys or the pad's buttons instead of the gestures.</summary>
+    public SpriteBook TutorialCardsFor(InputDevice device) => device switch
+    {
+        InputDevice.Keyboard => tutorialKeyCards.Value,
+        InputDevice.Gamepad => tutorialPadCards.Value,
+        _ => tutorialCards.Value,
+    };
+
     /// <summary>The "QUARTZVALE" logo (world art).</summary>
     public Lazy<Sprite> Title { get; }
 
@@ -101,6 +116,12 @@ public sealed partial class ContentLibrary
 
     /// <summary>The scenery of a level's look, painted in its palette.</summary>
     public LevelArt Level(LevelLook look) => levels.GetOrAdd(look.Name, _ => new Lazy<LevelArt>(() => new LevelArt(look))).Value;
+
+    /// <summary>The five instruction cards "card-0" to "card-4" for one device, at twice their size on screen.</summary>
+    private static SpriteBook PaintCards(string name, InputDevice device) => Paint(name, 2f, kit =>
+    {
+        for (int i = 0; i < TutorialArt.CardCount; i++) kit.Sprite($"card-{i}", TutorialArt.Card(i, device).Upscaled(TutorialArt.CardScale));
+    }, TutorialArt.CardWidth * TutorialArt.CardScale + 2);
 
     private static SpriteBook Paint(string name, float pixelsPerUnit, params Action<SpriteKit>[] painters) => Paint(name, pixelsPerUnit, painters, 1024);
 

@@ -9,6 +9,7 @@ public sealed class ExitGate : Behaviour
     public SpriteRenderer sign;
     public int lastStage;
     private PlayableCharacter player;
+    private bool? lit;
 
     public override void Start()
     {
@@ -22,6 +23,9 @@ public sealed class ExitGate : Behaviour
     {
         bool open = player != null && player.currentStage == lastStage && player.passable;
         trigger.Enabled = open;
+        // Only as the gate opens or closes: set every frame, it kept the sign out of the level's closing fade.
+        if (lit == open) return;
+        lit = open;
         sign.Color = open ? Color.White : new Color(0.45f, 0.42f, 0.5f);
     }
 }
