@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quartzvale.Content.Art.Scenery;
-using Quartzvale.Content.Scenes.Catalog;
-using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Content.Behaviours;
+using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
@@ -48,11 +48,11 @@ public static class MainMenuScene
         Parallel.Invoke(
             () => _ = library.Menu,
             () => _ = library.Rewards,
-            () => _ = MenuPictures.Extras,
+            () => _ = ContentLibrary.Shared.MenuExtras,
             () => _ = library.Title.Value,
             () => _ = library.Level(StreetBackdrop.Look),
-            () => _ = Figures.ZarroOnMenu,
-            () => _ = Figures.MivekOnMenu,
+            () => _ = ContentLibrary.Shared.MenuFigure("zarro", mirrored: false),
+            () => _ = ContentLibrary.Shared.MenuFigure("mivek", mirrored: true),
             () => Sounds.Get(Voices));
     }
 
