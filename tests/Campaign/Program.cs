@@ -4,9 +4,11 @@ using Quartzvale.Tests.Campaign;
 // own: the game keeps its preferences and touch input for the whole process, so two
 // whole games can only run side by side in two processes.
 //   whole-game DIFFICULTY CHARACTER REPORT   one whole game, its report as JSON into REPORT
+//   record FILE                              a whole game on easy from a fresh install, recorded for --replay
 return args switch
 {
     ["whole-game", var d, var c, var report] => WholeGame(int.Parse(d), int.Parse(c), report),
+    ["record", var file] => Record(file),
     _ => Usage(),
 };
 
@@ -16,8 +18,20 @@ static int WholeGame(int difficulty, int character, string report)
     return 0;
 }
 
+static int Record(string file)
+{
+    WholeGameRun run = WholeGameRun.Play(difficulty: 1, character: 0, recordTo: file);
+    if (!run.Finished || run.Problems.Length > 0)
+    {
+        Console.Error.WriteLine($"the bot did not play the game through cleanly, nothing recorded: {string.Join("; ", run.Problems)}");
+        return 1;
+    }
+    Console.WriteLine($"recorded a whole game ({run.Visits.Sum(v => v.Seconds) / 60f:F0} minutes of play) into {Path.GetFullPath(file)}");
+    return 0;
+}
+
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet Quartzvale.Tests.dll whole-game DIFFICULTY CHARACTER REPORT");
+    Console.Error.WriteLine("usage: dotnet Quartzvale.Tests.dll whole-game DIFFICULTY CHARACTER REPORT | record FILE");
     return 2;
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Quartzvale.Engine.Platform;
+using Quartzvale.Desktop.Replay;
+using Quartzvale.Engine.Replay;
 using Quartzvale.Tests.Content;
 using QuartzvaleHelpers;
 
@@ -14,6 +15,8 @@ public sealed record WholeGameRun
 {
     /// <summary>Longest a run may take, in seconds of play.</summary>
     public const float MaxSeconds = 3600f;
+
+    private const int Seed = 17;
 
     public int Difficulty { get; init; }
     public int Character { get; init; }
@@ -30,13 +33,19 @@ public sealed record WholeGameRun
     /// Plays it. Easy starts from a fresh install; a harder difficulty starts where a run
     /// on the one below leaves the player: every level with that many stars, the rewards
     /// they earned announced, and the coins such a run gathers.
+    /// When asked, the run is recorded frame by frame into a file that the game's own
+    /// <c>--replay</c> plays back.
     /// </summary>
-    public static WholeGameRun Play(int difficulty, int character)
+    public static WholeGameRun Play(int difficulty, int character, string? recordTo = null)
     {
-        using var h = new ContentHarness(seedPreferences: () => AsAfterARunOn(difficulty - 1));
+        using var h = new ContentHarness(seedPreferences: () => AsAfterARunOn(difficulty - 1), seed: Seed);
+        using FrameRecorder? recorder = recordTo is null
+            ? null
+            : new FrameRecorder(h.Host, new Recording { Seed = Seed, StartScene = "main-menu", StartFiles = DataFiles.Read(h.DataDirectory) });
         h.Load("main-menu");
         var bot = new WholeGameBot(h, difficulty, character);
         bool finished = bot.Play(MaxSeconds);
+        if (recorder is not null && finished) recorder.Finish(DataFiles.Read(h.DataDirectory)).Save(recordTo!);
         return new WholeGameRun
         {
             Difficulty = difficulty,
