@@ -5,10 +5,13 @@ using Quartzvale.Tests.Campaign;
 // whole games can only run side by side in two processes.
 //   whole-game DIFFICULTY CHARACTER REPORT   one whole game, its report as JSON into REPORT
 //   record FILE                              a whole game on easy from a fresh install, recorded for --replay
+//   soak [ROUNDS]                            the whole game ROUNDS times (5) on one host: memory after each round
 return args switch
 {
     ["whole-game", var d, var c, var report] => WholeGame(int.Parse(d), int.Parse(c), report),
     ["record", var file] => Record(file),
+    ["soak"] => Soak.Run(5, Console.Out),
+    ["soak", var rounds] => Soak.Run(int.Parse(rounds), Console.Out),
     _ => Usage(),
 };
 
@@ -32,6 +35,6 @@ static int Record(string file)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet Quartzvale.Tests.dll whole-game DIFFICULTY CHARACTER REPORT | record FILE");
+    Console.Error.WriteLine("usage: dotnet Quartzvale.Tests.dll whole-game DIFFICULTY CHARACTER REPORT | record FILE | soak [ROUNDS]");
     return 2;
 }

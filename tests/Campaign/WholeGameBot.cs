@@ -6,11 +6,11 @@ namespace Quartzvale.Tests.Campaign;
 
 /// <summary>
 /// Plays the whole game from the main menu by touches alone, as a player would on one
-/// difficulty with one character: on the menu it taps "play", the first level still
-/// short of the difficulty's stars, the character and the difficulty; in the tutorial
+/// difficulty with one character: on the menu it taps "play", the first level it has
+/// not yet won in this game, the character and the difficulty; in the tutorial
 /// and the levels the <see cref="LevelBot"/> fights; videos and celebrations play out
 /// untouched; an end screen is left by "main-menu" after a win and by "retry" after a
-/// loss. It ends back on the main menu once the last level has its stars.
+/// loss. It ends back on the main menu once it has won the last level.
 /// </summary>
 public sealed class WholeGameBot
 {
@@ -21,6 +21,7 @@ public sealed class WholeGameBot
     private readonly int difficulty;
     private readonly int character;
     private readonly List<SceneVisit> visits = new();
+    private readonly HashSet<string> won = new();
     private int frame;
 
     public WholeGameBot(ContentHarness harness, int difficulty, int character)
@@ -50,18 +51,18 @@ public sealed class WholeGameBot
                     return null;
                 });
                 if (NextLevel() is null) return true;
+                continue;
             }
-            else Visit(SceneVisit.Played, () => PlayScene(limit));
+            string played = h.Scene.Name;
+            Visit(SceneVisit.Played, () => PlayScene(limit));
+            // A lost level is tried again; any other way out of a level is past its end.
+            if (h.Scene.Name != played && Helpers.levelSequence.Contains(played)) won.Add(played);
         }
         return false;
     }
 
-    /// <summary>The first level, in level order, still short of the run's difficulty; none once the game is done.</summary>
-    private string? NextLevel()
-    {
-        var progress = Helpers.GetUserProgess();
-        return Helpers.levelSequence.FirstOrDefault(level => progress[level] < difficulty);
-    }
+    /// <summary>The first level, in level order, not yet won in this game; none once the game is done.</summary>
+    private string? NextLevel() => Helpers.levelSequence.FirstOrDefault(level => !won.Contains(level));
 
     private void Visit(string kind, Func<string?> play)
     {
