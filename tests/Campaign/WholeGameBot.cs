@@ -22,7 +22,6 @@ public sealed class WholeGameBot
     private readonly int character;
     private readonly List<SceneVisit> visits = new();
     private readonly HashSet<string> won = new();
-    private int frame;
 
     public WholeGameBot(ContentHarness harness, int difficulty, int character)
     {
@@ -34,27 +33,20 @@ public sealed class WholeGameBot
     /// <summary>Every scene the run went through, in order, with how long it stayed there.</summary>
     public IReadOnlyList<SceneVisit> Visits => visits;
 
-    /// <summary>Whether the last level's checkpoint was stored while it was played.</summary>
-    public bool ReachedCheckpoint { get; private set; }
-
     /// <summary>Plays from the main menu to the main menu after the last level; false if that took longer than the limit.</summary>
     public bool Play(float maxSeconds)
     {
-        int limit = frame + (int)(maxSeconds / ContentHarness.Frame);
-        while (frame < limit)
+        int limit = Frame + (int)(maxSeconds / ContentHarness.Frame);
+        while (Frame < limit)
         {
             if (h.Scene.Name == "main-menu")
             {
-                Visit(SceneVisit.Menu, () =>
-                {
-                    ChooseNextLevel();
-                    return null;
-                });
+                Visit(SceneVisit.Menu, _ => ChooseNextLevel());
                 if (NextLevel() is null) return true;
                 continue;
             }
             string played = h.Scene.Name;
-            Visit(SceneVisit.Played, () => PlayScene(limit));
+            Visit(SceneVisit.Played, watch => PlayScene(watch, limit));
             // A lost level is tried again; any other way out of a level is past its end.
             if (h.Scene.Name != played && Helpers.levelSequence.Contains(played)) won.Add(played);
         }
@@ -64,12 +56,12 @@ public sealed class WholeGameBot
     /// <summary>The first level, in level order, not yet won in this game; none once the game is done.</summary>
     private string? NextLevel() => Helpers.levelSequence.FirstOrDefault(level => !won.Contains(level));
 
-    private void Visit(string kind, Func<string?> play)
+    private void Visit(string kind, Action<SceneWatch> play)
     {
-        Scene scene = h.Scene;
-        int start = frame;
-        string? look = play();
-        visits.Add(new SceneVisit(scene.Name, kind, (frame - start) * ContentHarness.Frame, look));
+        var watch = new SceneWatch(h.Scene);
+        int start = Frame;
+        play(watch);
+        visits.Add(new SceneVisit(watch.Scene.Name, kind, (Frame - start) * ContentHarness.Frame, watch.Look, watch.HealthLost, watch.Moments.ToArray()));
     }
 
     /// <summary>Taps through the opening, level and character screens to the level; stays if there is none left.</summary>
@@ -85,49 +77,32 @@ public sealed class WholeGameBot
         Leave(menu);
     }
 
-    /// <summary>
-    /// Plays the tutorial or a level until another scene is loaded (the end screen's
-    /// buttons included); tells which character the player's fighter was dressed as.
-    /// </summary>
-    private string? PlayScene(int limit)
+    /// <summary>Plays the tutorial or a level until another scene is loaded (the end screen's buttons included).</summary>
+    private void PlayScene(SceneWatch watch, int limit)
     {
-        string? look = null;
         Scene scene = h.Scene;
         // The scene's first frame sets everything up: there is nothing to touch before it.
         h.Step();
-        frame++;
         var bot = new LevelBot(h);
-        while (h.Scene == scene && frame < limit)
+        bot.PlayUntil(() =>
         {
-            int before = h.Host.Clock.FrameCount;
-            bot.PlayUntil(() => h.Scene != scene || EndScreen(scene) is not null || h.Host.Clock.FrameCount - before >= 60, 1f);
-            frame += h.Host.Clock.FrameCount - before;
-            look ??= scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>()?.animator?.Controller?.Name;
-            if (scene.Name == "quartzvale" && CustomPrefs.GetInt("QuartzvaleCheckpoint", 0) == 1) ReachedCheckpoint = true;
-            if (EndScreen(scene) is { } end)
-            {
-                Wait(0.5f);
-                Tap(end.player.health > 0 ? "main-menu" : "retry");
-                Leave(scene);
-            }
-        }
-        return look;
+            watch.Observe();
+            return h.Scene != scene || EndScreen(scene) is not null;
+        }, (limit - Frame) * ContentHarness.Frame);
+        if (EndScreen(scene) is not { } end) return;
+        Wait(0.5f);
+        Tap(end.player.health > 0 ? "main-menu" : "retry");
+        Leave(scene);
     }
 
     private static EndScreen? EndScreen(Scene scene) => scene.FindComponent<EndScreen>();
 
-    private void Tap(string button)
-    {
-        h.Tap(button);
-        frame += 2;
-    }
+    /// <summary>Frames the game has played; every step, the bots' included, goes through the one host.</summary>
+    private int Frame => h.Host.Clock.FrameCount;
 
-    private void Wait(float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds / ContentHarness.Frame);
-        h.Step(frames);
-        frame += frames;
-    }
+    private void Tap(string button) => h.Tap(button);
+
+    private void Wait(float seconds) => h.StepSeconds(seconds);
 
     /// <summary>Steps until the scene has gone; a button that loads nothing within a few seconds is a dead end.</summary>
     private void Leave(Scene scene)
@@ -136,16 +111,16 @@ public sealed class WholeGameBot
         {
             if (i > 300) throw new InvalidOperationException($"Stuck on \"{scene.Name}\": the button that should leave it loaded nothing.");
             h.Step();
-            frame++;
         }
     }
 }
 
 /// <summary>
 /// One stay in a scene: its name, whether the player played it or chose on the menu,
-/// its length in seconds of play, and the character the player's fighter was dressed as.
+/// its length in seconds of play, the character the player's fighter was dressed as,
+/// the health it lost, and the moments it went through in order (see <see cref="SceneWatch"/>).
 /// </summary>
-public sealed record SceneVisit(string Scene, string Kind, float Seconds, string? Look)
+public sealed record SceneVisit(string Scene, string Kind, float Seconds, string? Look, int HealthLost, string[] Moments)
 {
     public const string Menu = "menu";
     public const string Played = "played";

@@ -21,7 +21,6 @@ public sealed record WholeGameRun
     public int Difficulty { get; init; }
     public int Character { get; init; }
     public bool Finished { get; init; }
-    public bool ReachedCheckpoint { get; init; }
     public Dictionary<string, int> Stars { get; init; } = new();
     public bool[] Rewards { get; init; } = Array.Empty<bool>();
     public int Coins { get; init; }
@@ -51,7 +50,6 @@ public sealed record WholeGameRun
             Difficulty = difficulty,
             Character = character,
             Finished = finished,
-            ReachedCheckpoint = bot.ReachedCheckpoint,
             Stars = new Dictionary<string, int>(Helpers.GetUserProgess()),
             Rewards = Helpers.GetUserRewards(),
             Coins = CustomPrefs.GetInt("Coins", 0),

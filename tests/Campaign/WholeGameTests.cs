@@ -44,7 +44,7 @@ public class WholeGameTests : IClassFixture<WholeGames>
         Assert.Empty(run.Problems);
         Assert.Equal(ExpectedScenes(difficulty), run.Visits.Select(v => v.Scene));
         Assert.All(run.Visits.Where(v => v.Kind == SceneVisit.Played), v => Assert.Equal(Characters[character], v.Look));
-        Assert.True(run.ReachedCheckpoint, "the last level's checkpoint was never stored");
+        Assert.Contains("checkpoint", run.Visits.Single(v => v.Scene == "quartzvale").Moments);
         Assert.Equal(Levels.Select(level => difficulty), Levels.Select(level => run.Stars[level]));
         Assert.Equal(ExpectedHandOvers(), run.HandOvers);
         Assert.Equal(ExpectedRewards(difficulty, run.Coins), run.Rewards);
