@@ -6,6 +6,7 @@ using Quartzvale.Bench.Engine;
 using Quartzvale.Bench.Levels;
 using Quartzvale.Bench.Prefs;
 using Quartzvale.Bench.Sheets;
+using Quartzvale.Bench.Video;
 
 // Benchmarks, built in Release: dotnet run -c Release --project bench -- MODE
 //   engine   (headless) frame cost and allocations of a busy synthetic scene
@@ -16,6 +17,7 @@ using Quartzvale.Bench.Sheets;
 //   player   (headless) one level frame with the player's character walking and attacking, and without it
 //   enemies  (headless) one stage frame with a wave of melee enemies around the player, and with an empty wave
 //   sheets DIR  (headless) every generated atlas as PNG files in DIR, with the time each group takes to generate
+//   videos [DIR] (headless) the cost and allocations of painting every cut-scene frame on one core; with DIR, sample frames as PNG
 return args.Length > 0 ? args[0] switch
 {
     "engine" => EngineBenchmark.Run(),
@@ -26,6 +28,7 @@ return args.Length > 0 ? args[0] switch
     "player" => RunPlayer(args[1..]),
     "enemies" => RunEnemies(args[1..]),
     "sheets" when args.Length > 1 => RunSheets(args[1]),
+    "videos" => VideoFrameBenchmark.Run(args.Length > 1 ? args[1] : null),
     _ => Usage(),
 } : Usage();
 
@@ -55,6 +58,6 @@ static int RunSheets(string directory)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Quartzvale.Bench engine|levels|render|startup|prefs|player|enemies|sheets DIR");
+    Console.Error.WriteLine("usage: Quartzvale.Bench engine|levels|render|startup|prefs|player|enemies|sheets DIR|videos [DIR]");
     return 2;
 }

@@ -7,8 +7,10 @@ using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Art.Ui;
 using Quartzvale.Content.Audio.Effects;
 using Quartzvale.Content.Audio.Music;
+using Quartzvale.Content.Video;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Video;
 
 namespace Quartzvale.Content;
 
@@ -26,6 +28,7 @@ public sealed class ContentLibrary
     private readonly ConcurrentDictionary<string, Lazy<FigureSheet>> figures = new();
     private readonly ConcurrentDictionary<string, Lazy<LevelArt>> levels = new();
     private readonly ConcurrentDictionary<string, Lazy<SoundClip>> sounds = new();
+    private readonly ConcurrentDictionary<string, Lazy<VideoClip>> videos = new();
     private readonly Lazy<SpriteBook> objects;
     private readonly Lazy<SpriteBook> hud;
     private readonly Lazy<SpriteBook> menu;
@@ -131,6 +134,9 @@ public sealed class ContentLibrary
         };
         return new SoundClip($"{name}-theme", song.Render(0.36f, 0.3f, 0.22f));
     })).Value;
+
+    /// <summary>A cut-scene video (see <see cref="CutScenes.Names"/>); its pictures are painted when its first frame is.</summary>
+    public VideoClip Video(string name) => videos.GetOrAdd(name, n => new Lazy<VideoClip>(() => CutScenes.Make(n, this))).Value;
 
     public static IEnumerable<string> SoundNames => EffectSounds.Names.Concat(VoiceSounds.Names);
 
