@@ -7,6 +7,8 @@ namespace Quartzvale.Desktop;
 /// window: a mistake is reported as one line before anything starts.
 /// Flags take their value as the next argument or after '=' (--size=800x600);
 /// a flag given twice keeps its last value; --help anywhere wins over everything.
+/// A next argument that starts with "--" is a forgotten value, not a value: a
+/// directory really named so can still be given after '='.
 /// </summary>
 internal static class CommandLine
 {
@@ -26,6 +28,7 @@ internal static class CommandLine
           --screenshot PATH    with --frames: save the last frame as PNG at PATH
           --mute               no sound
           --seed N             seed the game's random numbers (replayable runs)
+          --verbose            print the whole log, not only warnings and errors
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -49,10 +52,15 @@ internal static class CommandLine
                 inlineValue = arg[(equals + 1)..];
             }
 
-            if (flag is "--fullscreen" or "--mute")
+            if (flag is "--fullscreen" or "--mute" or "--verbose")
             {
                 if (inlineValue is not null) return CommandLineResult.Fail($"{flag} takes no value");
-                options = flag == "--fullscreen" ? options with { Fullscreen = true } : options with { Mute = true };
+                options = flag switch
+                {
+                    "--fullscreen" => options with { Fullscreen = true },
+                    "--mute" => options with { Mute = true },
+                    _ => options with { Verbose = true },
+                };
                 continue;
             }
 
@@ -63,6 +71,8 @@ internal static class CommandLine
             {
                 if (i + 1 >= args.Count) return CommandLineResult.Fail($"{flag} needs a value");
                 value = args[++i];
+                if (value.StartsWith("--", StringComparison.Ordinal))
+                    return CommandLineResult.Fail($"{flag} needs a value, but the next argument is the flag '{value}'");
             }
 
             string? error = Apply(flag, value, ref options);

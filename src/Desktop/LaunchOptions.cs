@@ -26,4 +26,7 @@ internal sealed record LaunchOptions
     public bool Mute { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>Print every log line, not only warnings and errors (the log file has them all either way).</summary>
+    public bool Verbose { get; init; }
 }

@@ -5,6 +5,7 @@ using Quartzvale.Desktop.Audio;
 using Quartzvale.Desktop.Drawing;
 using Quartzvale.Desktop.Input;
 using Quartzvale.Engine;
+using Quartzvale.Engine.Platform;
 using static Raylib_cs.Raylib;
 
 // Quartzvale on the desktop: init → loop { input → step → draw } → shutdown.
@@ -27,14 +28,16 @@ if (parsed.Options is not { } options) return Fail(ExitUsage, $"{parsed.Error} (
 if (!DataDirectory.TryUse(options.DataDirectory, out string dataDirectory, out string dataError)) return Fail(ExitUsage, dataError);
 
 var host = new GameHost(options.Seed);
+host.Log.EchoFrom = options.Verbose ? LogLevel.Info : LogLevel.Warning;
+using LogFile logFile = LogFile.Follow(host.Log, dataDirectory);
 GameScenes.Register(host.Scenes);
 if (host.Scenes.BuildCount == 0) return Fail(ExitFailure, "no scenes to play: the build list is empty");
 int startScene = options.Scene is null ? 0 : host.Scenes.IndexOf(options.Scene);
 if (startScene < 0) return Fail(ExitUsage, $"unknown scene '{options.Scene}' (scenes: {SceneNames(host)})");
 
-if (!GameWindow.DisplayAvailable()) return Fail(ExitFailure, GameWindow.NoDisplayMessage);
+if (DisplayProbe.Problem() is { } noDisplay) return Fail(ExitFailure, noDisplay);
 using GameWindow? opened = GameWindow.Open(options.Width, options.Height, options.Fullscreen);
-if (opened is not { } window) return Fail(ExitFailure, GameWindow.NoDisplayMessage);
+if (opened is not { } window) return Fail(ExitFailure, GameWindow.WindowFailedMessage);
 
 host.Screen.Resize(window.PixelWidth, window.PixelHeight);
 host.Mixer.Muted = options.Mute;
@@ -42,7 +45,7 @@ using AudioOutput audio = options.Mute ? AudioOutput.Silent(host.Mixer) : AudioO
 using var renderer = new FrameRenderer();
 var touches = new TouchScreenSink(host.Touches);
 var pointer = new PointerInput();
-var router = new ControlRouter();
+var router = new ControlRouter(touches, host.UiCommands);
 bool focused = window.IsFocused;
 host.Scenes.LoadNow(startScene);
 
@@ -58,9 +61,10 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
     Vector2 pixelsPerPoint = window.PixelsPerPoint;
     if (focused != window.IsFocused) OnFocusChanged(window.IsFocused);
     pointer.Update(touches, pixelsPerPoint, host.Screen.Height);
+    if (pointer.AnyDown) router.PointerUsed();
     var gestureRoot = new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.5f);
-    router.Update(RaylibControls.Read(), host.ActiveScene, gestureRoot, touches, GetFrameTime());
-    if (pointer.Hover is { } hover) router.MouseMovedTo(host.ActiveScene, hover);
+    router.Update(RaylibControls.Read(), host.View, gestureRoot, GetFrameTime());
+    if (pointer.Hover is { } hover) router.MouseMovedTo(hover);
 
     // step
     host.Step(options.Frames is null ? GetFrameTime() : CountedFrameSeconds);
@@ -71,7 +75,7 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
     BeginDrawing();
     var pointsPerPixel = new Vector2(1f / pixelsPerPoint.X, 1f / pixelsPerPoint.Y);
     renderer.Draw(host.View, pointsPerPixel);
-    if (router.MenuUp) FocusRing.Draw(host.ActiveScene, host.Screen, pointsPerPixel);
+    FocusRing.Draw(host.View, pointsPerPixel);
     if (screenshotAsked) SaveScreenshot(Screenshots.NextPath(dataDirectory, DateTime.Now));
     if (options.ScreenshotPath is { } finalShot && frame == options.Frames) screenshotFailed = !SaveScreenshot(finalShot);
     EndDrawing();
@@ -87,7 +91,7 @@ void OnFocusChanged(bool nowFocused)
     focused = nowFocused;
     if (!focused)
     {
-        router.FocusLost(host.ActiveScene, touches);
+        router.FocusLost();
         pointer.Forget();
         host.Touches.CancelAll();
     }

@@ -12,7 +12,8 @@ namespace Quartzvale.Engine;
 /// <summary>
 /// Runs the game one frame at a time, with no window: the desktop front end and the
 /// tests call <see cref="Step"/> and read <see cref="View"/>. Within a frame:
-/// clock → touches and UI presses and clicks → fixed physics steps, each preceded by
+/// clock → touches and UI presses and clicks → the front end's UI commands (keys and
+/// pad: focus, press, back, pause) → fixed physics steps, each preceded by
 /// the pending starts (so a behaviour has started before its first contact) and
 /// followed by its contact callbacks and physics-step waits → pending starts of
 /// objects made since → per-frame updates → routines and delayed calls → camera
@@ -70,6 +71,9 @@ public sealed class GameHost
 
     public FrameView View { get; } = new();
 
+    /// <summary>What the front end's keys, pad and mouse ask of the UI, applied in the next frame.</summary>
+    public UiCommandQueue UiCommands { get; } = new();
+
     public Scene ActiveScene => Scenes.ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
 
     /// <summary>Steps one frame of the given real duration (clamped to a tenth of a second).</summary>
@@ -80,6 +84,7 @@ public sealed class GameHost
         Clock.Advance(realDelta);
         Touches.BeginFrame(Clock.FrameCount);
         UiSystem.ProcessInput(scene, Touches, Screen, Guard);
+        UiCommands.Apply(scene);
         StepPhysics(scene);
         scene.RunPendingStarts();
         RunPass(scene, gui: false);

@@ -18,14 +18,14 @@ public class CommandLineTests
     {
         CommandLineResult result = CommandLine.Parse([
             "--data-dir", "/tmp/q", "--scene", "rags", "--size", "800x600", "--fullscreen",
-            "--frames", "180", "--screenshot", "out/shot.PNG", "--mute", "--seed", "-7",
+            "--frames", "180", "--screenshot", "out/shot.PNG", "--mute", "--seed", "-7", "--verbose",
         ]);
 
         Assert.Null(result.Error);
         Assert.Equal(new LaunchOptions
         {
             DataDirectory = "/tmp/q", Scene = "rags", Width = 800, Height = 600, Fullscreen = true,
-            Frames = 180, ScreenshotPath = "out/shot.PNG", Mute = true, Seed = -7,
+            Frames = 180, ScreenshotPath = "out/shot.PNG", Mute = true, Seed = -7, Verbose = true,
         }, result.Options);
     }
 
@@ -59,6 +59,8 @@ public class CommandLineTests
     [InlineData("unexpected argument 'rags'", "rags")]
     [InlineData("unexpected argument '--'", "--")]
     [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--data-dir needs a value, but the next argument is the flag '--frames'", "--data-dir", "--frames", "5")]
+    [InlineData("--scene needs a value, but the next argument is the flag '--mute'", "--scene", "--mute")]
     [InlineData("--scene needs a scene name", "--scene", "")]
     [InlineData("--data-dir needs a directory", "--data-dir=")]
     [InlineData("--size expects WxH", "--size", "1280")]

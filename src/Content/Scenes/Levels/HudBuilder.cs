@@ -38,7 +38,7 @@ internal sealed class HudBuilder
         Image special = Slot(frame, "special", hud["special-0"], HudArt.SpecialSlot);
         Image pause = UiKit.Picture(ui, "pause", MenuPictures.Get("button-pause"), new Vector2(-Margin, -Margin), UiKit.TopRight, Scale);
         pause.RaycastTarget = true;
-        Button button = pause.SceneObject.AddComponent(new Button { PressedColor = UiKit.PressedColor });
+        Button button = pause.SceneObject.AddComponent(new Button { PressedColor = UiKit.PressedColor, Role = ButtonRole.Pause });
         return new HudBuilder { Frame = frame, Health = health, Special = special, Pause = button };
     }
 
