@@ -1,15 +1,16 @@
 using System.Collections.Concurrent;
-using Quartzvale.Content.Animation;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Figures;
 using Quartzvale.Content.Art.Objects;
 using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Art.Ui;
+using Quartzvale.Content.Audio.Ambience;
 using Quartzvale.Content.Audio.Effects;
 using Quartzvale.Content.Audio.Music;
 using Quartzvale.Content.Video;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Input;
 using Quartzvale.Engine.Video;
 
 namespace Quartzvale.Content;
@@ -31,17 +32,21 @@ public sealed class ContentLibrary
     private readonly ConcurrentDictionary<string, Lazy<VideoClip>> videos = new();
     private readonly Lazy<SpriteBook> objects;
     private readonly Lazy<SpriteBook> hud;
+    private readonly Lazy<SpriteBook> hudDigits;
     private readonly Lazy<SpriteBook> menu;
     private readonly Lazy<SpriteBook> rewards;
     private readonly Lazy<SpriteBook> rewardPopups;
     private readonly Lazy<SpriteBook> tutorial;
     private readonly Lazy<SpriteBook> tutorialCards;
-    private readonly ConcurrentDictionary<string, Lazy<AnimatorController>> thugControllers = new();
+    private readonly Lazy<SpriteBook> tutorialKeyCards;
+    private readonly Lazy<SpriteBook> tutorialPadCards;
+    private readonly ConcurrentDictionary<string, Lazy<AnimatorController>> controllers = new();
 
     public ContentLibrary()
     {
         objects = new(() => Paint("objects", 25f, PickupArt.Paint, ContainerArt.Paint, SparkArt.Paint));
         hud = new(() => Paint("hud", UiStyle.PixelsPerUnit, HudArt.Paint, GoArrowArt.Paint));
+        hudDigits = new(() => Paint("hud-digits", UiStyle.PixelsPerUnit, CoinCounterArt.Paint));
         menu = new(() => Paint("menu", UiStyle.PixelsPerUnit, MenuArt.Paint, PortraitArt.Paint));
         rewards = new(() => Paint("rewards", UiStyle.PixelsPerUnit, kit =>
         {
@@ -52,10 +57,9 @@ public sealed class ContentLibrary
             for (int i = 0; i < RewardArt.Count; i++) kit.Sprite($"reward-popup-{i}", RewardArt.Paint(i).Upscaled(UiStyle.Scale));
         }, 2048));
         tutorial = new(() => Paint("tutorial", 25f, TutorialArt.PaintHints));
-        tutorialCards = new(() => Paint("tutorial-cards", 2f, kit =>
-        {
-            for (int i = 0; i < TutorialArt.CardCount; i++) kit.Sprite($"card-{i}", TutorialArt.Card(i).Upscaled(TutorialArt.CardScale));
-        }, TutorialArt.CardWidth * TutorialArt.CardScale + 2));
+        tutorialCards = new(() => PaintCards("tutorial-cards", InputDevice.Touch));
+        tutorialKeyCards = new(() => PaintCards("tutorial-cards-keys", InputDevice.Keyboard));
+        tutorialPadCards = new(() => PaintCards("tutorial-cards-pad", InputDevice.Gamepad));
         Title = new(() =>
         {
             var kit = new SpriteKit("title", 25f);
@@ -70,25 +74,24 @@ public sealed class ContentLibrary
     /// <summary>The playable characters, "zarro" and "mivek", and their crystal-charged looks "zarro-crystal", "mivek-crystal".</summary>
     public FigureSheet Fighter(string name) => figures.GetOrAdd(name, n => new Lazy<FigureSheet>(() => FigureSheet.Fighter(FighterLook(n)))).Value;
 
-    /// <summary>The thugs: "thug-hoodie" (jabs), "thug-bruiser" (haymakers), "thug-punk" (hooks).</summary>
-    public FigureSheet Thug(string name) => figures.GetOrAdd(name, n => new Lazy<FigureSheet>(() =>
-    {
-        int index = Array.FindIndex(Cast.Thugs, t => t.Name == n);
-        if (index < 0) throw new KeyNotFoundException($"No thug {n}.");
-        return FigureSheet.Thug(Cast.Thugs[index], index switch { 0 => 1, 1 => 5, _ => 3 });
-    })).Value;
+    /// <summary>
+    /// A figure painted by an actor kind (its look and moves), kept under its name
+    /// ("thug-hoodie") like the fighters.
+    /// </summary>
+    public FigureSheet Figure(string name, Func<FigureSheet> paint) => figures.GetOrAdd(name, _ => new Lazy<FigureSheet>(paint)).Value;
 
-    public static IReadOnlyList<string> ThugNames { get; } = Cast.Thugs.Select(t => t.Name).ToArray();
-
-    /// <summary>The controller of one thug (see <see cref="ThugNames"/>).</summary>
-    public AnimatorController ThugController(string name) =>
-        thugControllers.GetOrAdd(name, n => new Lazy<AnimatorController>(() => ActorControllers.Thug(Thug(n)))).Value;
+    /// <summary>An actor kind's animator controller, built once under its name.</summary>
+    public AnimatorController Controller(string name, Func<AnimatorController> build) =>
+        controllers.GetOrAdd(name, _ => new Lazy<AnimatorController>(build)).Value;
 
     /// <summary>Coins, hearts, crates and barrels, hit sparks and dust (world art).</summary>
     public SpriteBook Objects => objects.Value;
 
     /// <summary>The heads-up display: frames, bars, the full special bar and the go arrow (UI art).</summary>
     public SpriteBook Hud => hud.Value;
+
+    /// <summary>The digits of the heads-up display's coin total.</summary>
+    public SpriteBook HudDigits => hudDigits.Value;
 
     /// <summary>Buttons, panels, toggles, stars, lock, portraits and level cards (UI art).</summary>
     public SpriteBook Menu => menu.Value;
@@ -111,10 +114,19 @@ public sealed class ContentLibrary
     /// </summary>
     public SpriteBook TutorialCards => tutorialCards.Value;
 
+    /// <summary>The same cards showing the keys or the pad's buttons instead of the gestures.</summary>
+    public SpriteBook TutorialCardsFor(InputDevice device) => device switch
+    {
+        InputDevice.Keyboard => tutorialKeyCards.Value,
+        InputDevice.Gamepad => tutorialPadCards.Value,
+        _ => tutorialCards.Value,
+    };
+
     /// <summary>The "QUARTZVALE" logo (world art).</summary>
     public Lazy<Sprite> Title { get; }
 
-    public LevelArt Level(string level) => levels.GetOrAdd(level, l => new Lazy<LevelArt>(() => new LevelArt(l))).Value;
+    /// <summary>The scenery of a level's look, painted in its palette.</summary>
+    public LevelArt Level(LevelLook look) => levels.GetOrAdd(look.Name, _ => new Lazy<LevelArt>(() => new LevelArt(look))).Value;
 
     /// <summary>A sound effect or voice line by name ("coin", "hit-2", "zarro-hurt-1", "welcome-1"...).</summary>
     public SoundClip Sound(string name) => sounds.GetOrAdd(name, n => new Lazy<SoundClip>(() =>
@@ -123,24 +135,22 @@ public sealed class ContentLibrary
         return new SoundClip(n, buffer.Samples);
     })).Value;
 
-    /// <summary>A music loop: "menu" or "rags".</summary>
+    /// <summary>A music loop by its theme's name (see <see cref="MusicNames"/>).</summary>
     public SoundClip Music(string name) => sounds.GetOrAdd($"music/{name}", _ => new Lazy<SoundClip>(() =>
     {
-        Song song = name switch
-        {
-            "menu" => Themes.Menu(),
-            "rags" => Themes.Rags(),
-            _ => throw new KeyNotFoundException($"No music {name}."),
-        };
-        return new SoundClip($"{name}-theme", song.Render(0.36f, 0.3f, 0.22f));
+        if (!Themes.ByName.TryGetValue(name, out Func<Song>? compose)) throw new KeyNotFoundException($"No music {name}.");
+        return new SoundClip($"{name}-theme", compose().Render(0.36f, 0.3f, 0.22f));
     })).Value;
+
+    /// <summary>A loop of background sound by name ("traffic", "machines", "hall", "caves").</summary>
+    public SoundClip Ambience(string name) => sounds.GetOrAdd($"ambience/{name}", _ => new Lazy<SoundClip>(() => new SoundClip($"{name}-ambience", Ambiences.Make(name)))).Value;
 
     /// <summary>A cut-scene video (see <see cref="CutScenes.Names"/>); its pictures are painted when its first frame is.</summary>
     public VideoClip Video(string name) => videos.GetOrAdd(name, n => new Lazy<VideoClip>(() => CutScenes.Make(n, this))).Value;
 
     public static IEnumerable<string> SoundNames => EffectSounds.Names.Concat(VoiceSounds.Names);
 
-    public static IReadOnlyList<string> MusicNames { get; } = new[] { "menu", "rags" };
+    public static IEnumerable<string> MusicNames => Themes.ByName.Keys;
 
     private static Look FighterLook(string name) => name switch
     {
@@ -150,6 +160,12 @@ public sealed class ContentLibrary
         "mivek-crystal" => Cast.Crystal(Cast.Mivek),
         _ => throw new KeyNotFoundException($"No playable character {name}."),
     };
+
+    /// <summary>The five instruction cards "card-0" to "card-4" for one device, at twice their size on screen.</summary>
+    private static SpriteBook PaintCards(string name, InputDevice device) => Paint(name, 2f, kit =>
+    {
+        for (int i = 0; i < TutorialArt.CardCount; i++) kit.Sprite($"card-{i}", TutorialArt.Card(i, device).Upscaled(TutorialArt.CardScale));
+    }, TutorialArt.CardWidth * TutorialArt.CardScale + 2);
 
     private static SpriteBook Paint(string name, float pixelsPerUnit, params Action<SpriteKit>[] painters) => Paint(name, pixelsPerUnit, painters, 1024);
 

@@ -2,6 +2,7 @@ using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Input;
 using Quartzvale.Engine.Platform;
+using Quartzvale.Engine.Replay;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Timing;
 using Quartzvale.Engine.Ui;
@@ -34,6 +35,7 @@ public sealed class GameHost
     [ThreadStatic] private static GameHost? current;
 
     private float physicsDebt;
+    private int gameDepth;
 
     public GameHost(int? seed = null, bool echoLog = true)
     {
@@ -65,6 +67,9 @@ public sealed class GameHost
 
     public TouchScreen Touches { get; } = new();
 
+    /// <summary>The device of the player's latest input, set by the front end; touch until it says otherwise.</summary>
+    public InputDevice LastInputDevice { get; set; }
+
     public Screen Screen { get; } = new();
 
     public Mixer Mixer { get; } = new();
@@ -74,15 +79,22 @@ public sealed class GameHost
     /// <summary>What the front end's keys, pad and mouse ask of the UI, applied in the next frame.</summary>
     public UiCommandQueue UiCommands { get; } = new();
 
+    /// <summary>Whether the game itself is running now: inside a frame or a scene load, not between frames.</summary>
+    public bool IsRunningGame => gameDepth > 0;
+
+    internal FrameRecorder? Recorder { get; set; }
+
     public Scene ActiveScene => Scenes.ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
 
     /// <summary>Steps one frame of the given real duration (clamped to a tenth of a second).</summary>
     public void Step(float realDelta)
     {
         current = this;
+        gameDepth++;
         Scene scene = ActiveScene;
         Clock.Advance(realDelta);
         Touches.BeginFrame(Clock.FrameCount);
+        Recorder?.Capture(realDelta, Touches.All, UiCommands.Pending);
         UiSystem.ProcessInput(scene, Touches, Screen, Guard);
         UiCommands.Apply(scene);
         StepPhysics(scene);
@@ -97,7 +109,14 @@ public sealed class GameHost
         scene.FlushDestroys();
         Scenes.ApplyPendingLoad();
         FrameViewBuilder.Build(ActiveScene, Screen, View);
+        Recorder?.EndFrame();
+        gameDepth--;
     }
+
+    /// <summary>Game code runs outside a frame too: a scene load the front end asks for between frames.</summary>
+    internal void EnterGameCode() => gameDepth++;
+
+    internal void LeaveGameCode() => gameDepth--;
 
     private void StepPhysics(Scene scene)
     {

@@ -1,4 +1,5 @@
 using Quartzvale.Content.Art;
+using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Art.Ui;
 using Quartzvale.Engine.Audio;
 
@@ -35,11 +36,12 @@ public sealed class CaveDescentVideo : PaintedVideo
 
     protected override void Prepare()
     {
-        cave = LevelScenery.Of(library.Level("quartzvale"));
+        LevelArt art = library.Level(CaveBackdrop.Look);
+        cave = LevelScenery.Of(art);
         shaftRock = cave.Layers[1].Washed(VideoArt.Night, 0.45f);
         fighters = new Fighters(library);
         lift = VideoArt.Lift(RopeLength);
-        LevelPalette palette = library.Level("quartzvale").Palette;
+        LevelPalette palette = art.Palette;
         title = PixelFont.Label("QUARTZVALE", palette.Accent.Lightest, Rgba.Hex(0x140C22), 4);
         glint = palette.Window;
         var rng = new ArtRandom(77);

@@ -1,4 +1,5 @@
 using Quartzvale.Content.Art;
+using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Art.Ui;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
@@ -30,8 +31,9 @@ public sealed class CityIntroVideo : PaintedVideo
 
     protected override void Prepare()
     {
-        street = LevelScenery.Of(library.Level("rags"));
-        lamp = library.Level("rags").Props["lamp-post"];
+        LevelArt art = library.Level(StreetBackdrop.Look);
+        street = LevelScenery.Of(art);
+        lamp = art.Props["lamp-post"];
         fighters = new Fighters(library);
         title = TitleArt.Paint();
     }

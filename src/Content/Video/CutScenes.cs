@@ -1,3 +1,4 @@
+using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Engine.Video;
 
 namespace Quartzvale.Content.Video;
@@ -20,9 +21,9 @@ public static class CutScenes
     {
         "rags-intro" => new CityIntroVideo(name, library, VideoSoundtracks.CityIntro(name)),
         "quartzvale-intro" => new CaveDescentVideo(name, library, VideoSoundtracks.CaveIntro(name)),
-        "rags-robots" => new JourneyVideo(name, library, "rags", "robots", Ride.Car, 0.45f, VideoSoundtracks.Journey(name, Ride.Car, 0)),
-        "robots-royalty" => new JourneyVideo(name, library, "robots", "royalty", Ride.OnFoot, 0f, VideoSoundtracks.Journey(name, Ride.OnFoot, 2)),
-        "royalty-quartzvale" => new JourneyVideo(name, library, "royalty", "quartzvale", Ride.MineCart, 0.2f, VideoSoundtracks.Journey(name, Ride.MineCart, -3)),
+        "rags-robots" => new JourneyVideo(name, library, StreetBackdrop.Look, FactoryBackdrop.Look, Ride.Car, 0.45f, VideoSoundtracks.Journey(name, Ride.Car, 0)),
+        "robots-royalty" => new JourneyVideo(name, library, FactoryBackdrop.Look, PalaceBackdrop.Look, Ride.OnFoot, 0f, VideoSoundtracks.Journey(name, Ride.OnFoot, 2)),
+        "royalty-quartzvale" => new JourneyVideo(name, library, PalaceBackdrop.Look, CaveBackdrop.Look, Ride.MineCart, 0.2f, VideoSoundtracks.Journey(name, Ride.MineCart, -3)),
         _ => throw new KeyNotFoundException($"No video {name}."),
     };
 }

@@ -1,5 +1,6 @@
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Figures;
+using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Art.Ui;
 using Quartzvale.Engine.Audio;
 
@@ -21,8 +22,8 @@ public sealed class JourneyVideo : PaintedVideo
     private const float WipeSlope = 0.4f;
 
     private readonly ContentLibrary library;
-    private readonly string from;
-    private readonly string to;
+    private readonly LevelLook from;
+    private readonly LevelLook to;
     private readonly Ride ride;
     private readonly float nightWash;
 
@@ -34,7 +35,7 @@ public sealed class JourneyVideo : PaintedVideo
     private PixelImage title = null!;
     private Rgba glow;
 
-    public JourneyVideo(string name, ContentLibrary library, string from, string to, Ride ride, float nightWash, SoundClip soundTrack)
+    public JourneyVideo(string name, ContentLibrary library, LevelLook from, LevelLook to, Ride ride, float nightWash, SoundClip soundTrack)
         : base(name, soundTrack)
     {
         this.library = library;
@@ -53,7 +54,7 @@ public sealed class JourneyVideo : PaintedVideo
         vehicle = ride == Ride.Car ? VideoArt.Car() : VideoArt.MineCart();
         for (int i = 0; i < wheels.Length; i++) wheels[i] = VideoArt.Wheel(ride == Ride.Car ? 9 : 5, i);
         glow = library.Level(to).Palette.Glow.Lightest;
-        title = PixelFont.Label(to.ToUpperInvariant(), UiStyle.Cream, Rgba.Hex(0x140C22), 4);
+        title = PixelFont.Label(to.Name.ToUpperInvariant(), UiStyle.Cream, Rgba.Hex(0x140C22), 4);
     }
 
     protected override void Paint(FrameCanvas canvas, float time)

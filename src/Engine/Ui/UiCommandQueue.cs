@@ -13,6 +13,9 @@ public sealed class UiCommandQueue
 
     public int Count => pending.Count;
 
+    /// <summary>The commands waiting for the next frame, in the order they came.</summary>
+    public IReadOnlyList<UiCommand> Pending => pending;
+
     public void Enqueue(UiCommand command) => pending.Add(command);
 
     /// <summary>Applies and drops every command, in the order they came.</summary>

@@ -6,13 +6,23 @@ namespace Quartzvale.Content.Audio.Music;
 /// "rags" is a street groove in E minor: a plucked funk bass, boom-bap drums, organ
 /// stabs and a bluesy pulse lead. Both loop with no seam.
 /// </summary>
-public static class Themes
+public static partial class Themes
 {
     private static readonly Dictionary<string, int[]> Chords = new()
     {
         ["Am"] = new[] { 57, 60, 64 }, ["F"] = new[] { 53, 57, 60 }, ["C"] = new[] { 55, 60, 64 }, ["G"] = new[] { 55, 59, 62 },
         ["E"] = new[] { 52, 56, 59 }, ["Em"] = new[] { 52, 55, 59 }, ["Em7"] = new[] { 52, 55, 59, 62 }, ["D"] = new[] { 54, 57, 62 },
         ["B7"] = new[] { 51, 54, 57, 59 }, ["Dm"] = new[] { 50, 53, 57 },
+    };
+
+    /// <summary>Every theme by the name levels and menus ask for it by.</summary>
+    public static readonly IReadOnlyDictionary<string, Func<Song>> ByName = new Dictionary<string, Func<Song>>
+    {
+        ["menu"] = Menu,
+        ["rags"] = Rags,
+        ["robots"] = Robots,
+        ["royalty"] = Royalty,
+        ["quartzvale"] = Quartzvale,
     };
 
     public static Song Menu()
