@@ -2,10 +2,12 @@ using Quartzvale.Content;
 using Quartzvale.Content.Video;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Video;
+using QuartzvaleHelpers;
 using Xunit;
 
 namespace Quartzvale.Tests.Content;
 
+[Collection("GameStatics")]
 public class CutSceneTests
 {
     public static TheoryData<string> Names => new(CutScenes.Names);
@@ -42,6 +44,31 @@ public class CutSceneTests
             seen.Add(Hash(frame));
         }
         Assert.True(seen.Count >= 5, "the picture hardly moves");
+    }
+
+    [Theory]
+    [InlineData("rags", "rags-intro", "rags-robots", "robot-scrap")]
+    [InlineData("robots", null, "robots-royalty", "robot-bolt")]
+    [InlineData("royalty", null, "royalty-quartzvale", "robot-regent")]
+    [InlineData("quartzvale", "quartzvale-intro", null, null)]
+    public void Levels_OpenWithTheirIntro_AndEndInTheCelebrationWithTheirCompanion(string level, string? intro, string? transition, string? companion)
+    {
+        using var h = new ContentHarness();
+        h.Load(level, watchIntro: true);
+
+        IntroVideoBehavior? opening = h.Scene.FindComponent<IntroVideoBehavior>();
+        Assert.Equal(intro, opening?.GetComponent<VideoPlayer>()!.Clip!.Name);
+        if (opening is not null) Assert.True(opening.GetComponent<VideoPlayer>()!.IsPlaying);
+        h.Load(level);
+        ExitVideoBehavior? celebration = h.Scene.FindComponent<ExitVideoBehavior>();
+        Assert.Equal(transition, celebration?.levelTransition.Name);
+        if (celebration is null) return;
+        Assert.Equal(companion, Assert.Single(celebration.companions).Name);
+        Assert.NotNull(celebration.companions[0].Root.GetComponent<CompanionBehavior>());
+        Assert.Equal(9, celebration.rewardPopups.Length);
+        Assert.NotNull(celebration.victoryMusic);
+        Assert.NotNull(celebration.highfive);
+        Assert.Empty(h.Problems());
     }
 
     private static float Brightness(Texture t)

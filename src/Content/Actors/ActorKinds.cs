@@ -8,6 +8,10 @@ internal static class ActorKinds
         Thug.Hoodie,
         Thug.Punk,
         Thug.Bruiser,
+        CompanionRobot.Scrap,
+        CompanionRobot.Bolt,
+        CompanionRobot.Regent,
+        CompanionRobot.Shard,
     };
 
     private static readonly Dictionary<string, IActorKind> ByName = All.ToDictionary(kind => kind.Name);

@@ -108,10 +108,15 @@ public class ExitVideoBehavior : Behaviour
         return other;
     }
 
-    /// <summary>The copy looks, sounds and celebrates as the character that was not chosen, and plays no level music.</summary>
+    /// <summary>
+    /// The copy looks, sounds and celebrates as the character that was not chosen, and
+    /// plays no level music. Its body is kinematic, so it walks through whatever stands
+    /// in the street: a crate in its way would hold the celebration up for good.
+    /// </summary>
     private void DressAsTheOtherCharacter(PlayableCharacter other)
     {
         other.otherCharacter = true;
+        other.physicsBody.BodyType = BodyType.Kinematic;
         Scene.Destroy(other.music);
         int chosen = CustomPrefs.GetInt("Character", 0) == 0 ? 0 : 1;
         other.animator.Controller = player.characterAnimators[(chosen + 1) % 2];

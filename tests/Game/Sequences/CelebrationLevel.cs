@@ -12,7 +12,7 @@ namespace Quartzvale.Tests.Game.Sequences;
 /// <summary>
 /// A fixture level whose exit carries the celebration: a 1.5 s transition video, the
 /// victory music and high-five sounds, the reward pictures, and optionally companion
-/// templates and a companion already walking with the player. "robots", "royalty" and
+/// templates, a companion already walking with the player and a solid crate. "robots", "royalty" and
 /// "quartzvale" follow in the build list (positions 2 to 4) as empty marker scenes.
 /// </summary>
 public sealed class CelebrationLevel
@@ -20,10 +20,11 @@ public sealed class CelebrationLevel
     public const float VideoLength = 1.5f;
     public static readonly Vector3 ExitPosition = new(9f, 2f, 0f);
 
-    public CelebrationLevel(LevelOptions? options = null, Vector3[]? companionOffsets = null, bool companionInLevel = false)
+    public CelebrationLevel(LevelOptions? options = null, Vector3[]? companionOffsets = null, bool companionInLevel = false, Vector2? crateAt = null)
     {
         companionTemplates = Array.ConvertAll(companionOffsets ?? Array.Empty<Vector3>(), CompanionTemplate);
         this.companionInLevel = companionInLevel;
+        this.crateAt = crateAt;
         Level = new LevelFixture(options, AddExit);
         foreach (string name in new[] { "robots", "royalty", "quartzvale" })
             if (Level.Host.Scenes.IndexOf(name) < 0) Level.Host.Scenes.Register(name, s => s.CreateObject(name + "-marker"));
@@ -32,6 +33,7 @@ public sealed class CelebrationLevel
 
     private readonly Template[] companionTemplates;
     private readonly bool companionInLevel;
+    private readonly Vector2? crateAt;
     private readonly Template popup = OverlayTemplates.Popup();
 
     public LevelFixture Level { get; }
@@ -77,6 +79,12 @@ public sealed class CelebrationLevel
             rewardPopups = FixtureArt.Sprites("reward", 9),
             companions = companionTemplates,
         });
+        if (crateAt is { } at)
+        {
+            SceneObject crate = scene.CreateObject("crate");
+            crate.Transform.LocalPosition = new Vector3(at, 0f);
+            crate.AddComponent<BoxCollider>().Size = new Vector2(1f, 1f);
+        }
         if (!companionInLevel) return;
         SceneObject pet = scene.Instantiate(CompanionTemplate(new Vector3(2f, 1f, 0f)), new Vector3(2f, 1f, 0f));
         pet.Name = "pet-in-level";

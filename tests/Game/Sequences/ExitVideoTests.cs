@@ -127,6 +127,19 @@ public sealed class ExitVideoTests : IDisposable
     }
 
     [Fact]
+    public void ACrateInTheWay_DoesNotHoldUpTheSecondCharacter()
+    {
+        NothingNewToEarn();
+        var c = new CelebrationLevel(crateAt: new Vector2(1f, 2f));
+        c.Player.FinishLevel();
+        c.StepUntil(() => c.Other is not null, 40);
+        c.Level.Step();
+
+        c.StepUntil(() => c.Other!.velocity == Vector2.Zero, 300);
+        Assert.Equal(c.Player.physicsBody.Position.X - 1.58f, c.Other!.physicsBody.Position.X);
+    }
+
+    [Fact]
     public void MutedEffects_SilenceTheVictoryMusic_TheCelebration_AndTheVideo()
     {
         CustomPrefs.SetInt("MuteSfx", 1);

@@ -24,8 +24,10 @@ public sealed class ExitGate : Behaviour
 
     public override void Update() => Apply();
 
+    /// <summary>Once used (untagged at the first touch) the gate lets the sign be: the celebration fades it out with the rest.</summary>
     private void Apply()
     {
+        if (!CompareTag("Exit")) return;
         bool open = player is not null && player.currentStage == lastStage && player.passable;
         trigger.Enabled = open;
         sign.Color = open ? Color.White : new Color(0.45f, 0.42f, 0.5f);
