@@ -27,7 +27,8 @@ internal sealed class CompanionRobot : IActorKind
     /// <summary>Where it walks beside the character it comes in with.</summary>
     private static readonly Vector3 Beside = new(-1.3f, -0.35f, 0f);
 
-    private const float WalkSpeed = 5f;
+    /// <summary>The fighters' pace: walking on for as long as the second character walked brings it up beside it.</summary>
+    private const float WalkSpeed = PlayerActor.WalkSpeed;
 
     private readonly RobotLook look;
     private readonly Lazy<SpriteBook> art;
