@@ -1,6 +1,5 @@
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Scenery;
-using Quartzvale.Content.Art.Ui;
 using Quartzvale.Engine.Audio;
 
 namespace Quartzvale.Content.Video;
@@ -86,7 +85,7 @@ public sealed class CaveDescentVideo : PaintedVideo
         {
             float phase = (time * 1.3f + i * 0.618f) % 1f;
             if (phase > 0.3f) continue;
-            int x = (int)glintX[i], y = (int)(canvas.Height / 2f - (glintY[i] - cameraY));
+            int x = (int)glintX[i], y = Row(glintY[i], cameraY);
             if (y < -2 || y > canvas.Height + 2) continue;
             Rgba c = glint.WithAlpha((int)(255f * (1f - phase / 0.3f)));
             canvas.Dot(x, y, c);
@@ -102,7 +101,7 @@ public sealed class CaveDescentVideo : PaintedVideo
     private void Riders(FrameCanvas canvas, float cameraY, float time)
     {
         float liftY = MathF.Max(Ground, cameraY - 70f);
-        int floor = (int)(canvas.Height / 2f - (liftY - cameraY));
+        int floor = Row(liftY, cameraY);
         int sway = time < DescendTo ? (int)MathF.Round(MathF.Sin(time * 2.1f) * 2f) : 0;
         int centre = canvas.Width / 2 + sway;
         bool landed = time >= DescendTo;

@@ -52,7 +52,7 @@ public sealed class CityIntroVideo : PaintedVideo
     /// <summary>Street lamps standing on the pavement, moving with the ground.</summary>
     private void Lamps(FrameCanvas canvas, float cameraX, float cameraY)
     {
-        int foot = Row(canvas, Ground + 60f, cameraY);
+        int foot = Row(Ground + 60f, cameraY);
         if (foot - lamp.Region.Height > canvas.Height) return;
         float first = MathF.Floor((cameraX - canvas.Width) / LampSpacing) * LampSpacing;
         for (float x = first; x < cameraX + canvas.Width; x += LampSpacing)
@@ -75,7 +75,7 @@ public sealed class CityIntroVideo : PaintedVideo
     {
         const float walkFrom = 3.9f, meet = 5.5f;
         if (time < walkFrom) return;
-        int foot = Row(canvas, Ground, cameraY);
+        int foot = Row(Ground, cameraY);
         float walk = Ease(time, walkFrom, meet);
         bool walking = time < meet;
         float since = time - meet;
@@ -86,6 +86,4 @@ public sealed class CityIntroVideo : PaintedVideo
         canvas.Sprite(Video.Fighters.Frame(fighters.Zarro, state, clock), zarroX, foot);
         canvas.Sprite(Video.Fighters.Frame(fighters.Mivek, state, clock + 0.2f), mivekX, foot + 3, flipX: walking);
     }
-
-    private static int Row(FrameCanvas canvas, float worldY, float cameraY) => (int)(canvas.Height / 2f - (worldY - cameraY));
 }

@@ -1,5 +1,4 @@
 using Quartzvale.Content.Art;
-using Quartzvale.Content.Art.Figures;
 using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Art.Ui;
 using Quartzvale.Engine.Audio;
@@ -65,7 +64,7 @@ public sealed class JourneyVideo : PaintedVideo
         arriving.PaintSplit(canvas, distance, CameraY, time, edge, WipeSlope, rightOfEdge: true);
         WipeGlow(canvas, edge);
 
-        int ground = (int)(canvas.Height / 2f - (Ground - CameraY));
+        int ground = Row(Ground, CameraY);
         float speed = Speed(time);
         int x = (int)(150f + 90f * Ease(time, Length - 2.6f, Length - 1.3f));
         if (ride == Ride.MineCart) Rails(canvas, ground, distance);

@@ -41,6 +41,9 @@ public abstract class PaintedVideo : VideoClip
         return t * t * (3f - 2f * t);
     }
 
+    /// <summary>The frame row of a height in the world (art pixels above the ground line) for a camera looking at <paramref name="cameraY"/>.</summary>
+    protected static int Row(float worldY, float cameraY) => (int)(FrameHeight / 2f - (worldY - cameraY));
+
     /// <summary>The black fade of a cut scene's first and last moments; the last frame, which stays up after the end, is black.</summary>
     protected void FadeEnds(FrameCanvas canvas, float time, float fadeIn = 0.6f, float fadeOut = 0.6f)
     {

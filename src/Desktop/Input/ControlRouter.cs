@@ -15,7 +15,8 @@ namespace Quartzvale.Desktop.Input;
 /// touches the screen again or the mouse moves, which puts the focus on the button
 /// under it (none over anything else). Otherwise the controls play on the touch screen
 /// as a finger (<see cref="GestureSynthesizer"/>), Enter, Esc, P or Start skip a video on
-/// show, and Esc, P or Start press the pause button. Buttons are reached through UI commands, which the host applies in its frame.
+/// show, and Esc, P or Start press the pause button. Buttons are reached through UI
+/// commands, which the host applies in its frame.
 /// </para>
 /// </summary>
 internal sealed class ControlRouter(ITouchSink touches, UiCommandQueue commands)

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Quartzvale.Content.Actors;
 using Quartzvale.Content.Video;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
