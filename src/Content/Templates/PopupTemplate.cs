@@ -1,6 +1,6 @@
 using System.Numerics;
-using Quartzvale.Content.Scenes.Catalog;
-using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Content.Behaviours;
+using Quartzvale.Content.Art.Ui;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
@@ -10,7 +10,8 @@ namespace Quartzvale.Content.Templates;
 
 /// <summary>
 /// A popup that stops the game: a picture (the button that closes it, sized by whoever
-/// shows it) over the dimmed level, an optional heading above it and a hint below.
+/// shows it) over the dimmed level, an optional heading above it and, once the popup
+/// can be closed, a hint below.
 /// </summary>
 internal static class PopupTemplate
 {
@@ -35,17 +36,17 @@ internal static class PopupTemplate
         root.AddComponent(new AudioSource { Clip = Sounds.Get(sound) });
         UiKit.Shade(root, "dim", Overlay.Dim);
         if (heading is not null) UiKit.Picture(root, "heading", MenuPictures.Heading(heading), new Vector2(0f, 330f));
-        Image hint = UiKit.Picture(root, "hint", MenuPictures.Heading(MenuPictures.ContinueTouch), new Vector2(0f, -340f));
+        Image hint = UiKit.Picture(root, "hint", MenuPictures.Heading(MenuExtrasArt.ContinueTouch), new Vector2(0f, -340f));
         DevicePrompt.Add(hint,
-            [MenuPictures.Heading(MenuPictures.ContinueTouch)],
-            [MenuPictures.Heading(MenuPictures.ContinueKeys)],
-            [MenuPictures.Heading(MenuPictures.ContinuePad)]);
+            [MenuPictures.Heading(MenuExtrasArt.ContinueTouch)],
+            [MenuPictures.Heading(MenuExtrasArt.ContinueKeys)],
+            [MenuPictures.Heading(MenuExtrasArt.ContinuePad)]);
         var picture = new SceneObject("picture");
         picture.SetParent(root);
         picture.AddComponent(new RectTransform { SizeDelta = new Vector2(480f, 360f) });
         picture.AddComponent<Image>();
         Button button = picture.AddComponent<Button>();
-        root.AddComponent(new PopUpBehavior { playButton = button });
+        root.AddComponent(new PopUpBehavior { playButton = button, closeHint = hint.SceneObject });
         return template;
     }
 }
