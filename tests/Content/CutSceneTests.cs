@@ -66,6 +66,8 @@ public class CutSceneTests
         Assert.Equal(companion, Assert.Single(celebration.companions).Name);
         Assert.NotNull(celebration.companions[0].Root.GetComponent<CompanionBehavior>());
         Assert.Equal(9, celebration.rewardPopups.Length);
+        PlayableCharacter player = h.Scene.FindWithTag("Player")!.GetComponent<PlayableCharacter>()!;
+        Assert.True(player.zarroCelebrateSounds.Length >= 4 && player.mivekCelebrateSounds.Length >= 4, "the celebration picks among four cheers");
         Assert.NotNull(celebration.victoryMusic);
         Assert.NotNull(celebration.highfive);
         Assert.Empty(h.Problems());

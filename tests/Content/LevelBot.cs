@@ -91,7 +91,7 @@ public sealed class LevelBot
             TapUi(popup);
             return;
         }
-        if (h.Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>() is not { enabledP: true } player) return;
+        if (h.Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>() is not { enabledP: true, physicsBody: not null } player) return;
         if (!player.canControl)
         {
             Lift();

@@ -55,7 +55,7 @@ public class ExitVideoBehavior : Behaviour
         other.velocity = new Vector2(other.max_velocity, 0f);
         float walkStart = Now;
 
-        while (Vector2.Distance(other.physicsBody.Position, player.physicsBody.Position) > MeetingDistance) yield return null;
+        while (StillWalking(other)) yield return null;
         float walkTime = Now - walkStart;
         StandBesidePlayer(other);
         yield return Wait.Seconds(0.5f);
@@ -134,6 +134,14 @@ public class ExitVideoBehavior : Behaviour
             Scene.Instantiate(template, at).GetComponent<CompanionBehavior>().followCharacter = false;
         }
     }
+
+    /// <summary>
+    /// Until it is within reach of the player; or past the point beside the player, for a
+    /// player left of where it came in, whom it would otherwise walk away from for ever.
+    /// </summary>
+    private bool StillWalking(PlayableCharacter other) =>
+        Vector2.Distance(other.physicsBody.Position, player.physicsBody.Position) > MeetingDistance
+        && other.physicsBody.Position.X < player.physicsBody.Position.X - MeetingDistance;
 
     /// <summary>The body stops too: it already took this frame's walking speed, which would carry it on past the mark.</summary>
     private void StandBesidePlayer(PlayableCharacter other)

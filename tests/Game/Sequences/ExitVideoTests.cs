@@ -140,6 +140,18 @@ public sealed class ExitVideoTests : IDisposable
     }
 
     [Fact]
+    public void APlayerLeftOfTheEntrance_IsJoinedAtOnce_RatherThanWalkedAwayFrom()
+    {
+        NothingNewToEarn();
+        var c = new CelebrationLevel();
+        c.Player.currentStage = 1;
+        c.Player.FinishLevel();
+
+        c.StepUntil(() => c.VideoPlayer is not null, 400);
+        Assert.Equal(c.Player.physicsBody.Position.X - 1.58f, c.Other!.physicsBody.Position.X);
+    }
+
+    [Fact]
     public void MutedEffects_SilenceTheVictoryMusic_TheCelebration_AndTheVideo()
     {
         CustomPrefs.SetInt("MuteSfx", 1);
