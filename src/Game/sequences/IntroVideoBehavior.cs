@@ -31,7 +31,9 @@ public class IntroVideoBehavior : Behaviour
         Screen screen = Host.Screen;
         videoPlayer.Aspect = screen.Width > screen.Height ? VideoAspect.FitHorizontally : VideoAspect.FitVertically;
         skip.Watch(videoPlayer, Host.Touches);
-        if (videoEnded || !(videoPlayer.Clip.Length < Scene.TimeSinceLoad || videoPlayer.Skipped)) return;
+        // A player with no clip has nothing to show: its video is over at once.
+        float length = videoPlayer.Clip != null ? videoPlayer.Clip.Length : 0f;
+        if (videoEnded || !(length < Scene.TimeSinceLoad || videoPlayer.Skipped)) return;
         videoEnded = true;
         foreach (SceneObject root in sceneObjects) root.SetActive(true);
         StartRoutine(FadeIn());
