@@ -83,7 +83,9 @@ public class RobotDroneBehavior : Character
         numShocks = 0;
         velocity = Vector2.Zero;
         waitTimeStart = Now;
-        physicsBody.MovePosition(originPosition);
+        // A placed move covers at most a couple of units per physics step, and the way back
+        // is longer than a stage: the drone is put back at its resting point at once.
+        physicsBody.Position = originPosition;
     }
 
     /// <summary>Half a second of charging, in which the player can step aside, then the bolt is live.</summary>
