@@ -24,6 +24,7 @@ internal static class SheetExport
             ("fighter zarro-crystal", () => library.Fighter("zarro-crystal")),
             ("thugs", () => ContentLibrary.ThugNames.Select(library.Thug).ToList()),
             ("objects", () => library.Objects),
+            ("hazards", () => library.Hazards),
             ("hud", () => library.Hud),
             ("menu", () => library.Menu),
             ("rewards", () => library.Rewards),
@@ -50,7 +51,7 @@ internal static class SheetExport
             library.Title.Value.Texture,
         };
         textures.AddRange(ContentLibrary.ThugNames.Select(n => library.Thug(n).Texture));
-        foreach (var book in new[] { library.Objects, library.Hud, library.Menu, library.Rewards, library.Tutorial, library.TutorialCards })
+        foreach (var book in new[] { library.Objects, library.Hazards, library.Hud, library.Menu, library.Rewards, library.Tutorial, library.TutorialCards })
             textures.AddRange(book.Textures);
         foreach (string level in new[] { "rags", "robots", "royalty", "quartzvale" })
             textures.AddRange(library.Level(level).Props.Textures);
