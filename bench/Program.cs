@@ -15,6 +15,7 @@ using Quartzvale.Bench.Sheets;
 //   prefs    (headless) loading the preferences file, healthy and hostile; later arguments go to BenchmarkDotNet
 //   player   (headless) one level frame with the player's character walking and attacking, and without it
 //   enemies  (headless) one stage frame with a wave of melee enemies around the player, and with an empty wave
+//   hazards  (headless) stage frames with a vehicle crossing and two drones firing, and without them
 //   sheets DIR  (headless) every generated atlas as PNG files in DIR, with the time each group takes to generate
 return args.Length > 0 ? args[0] switch
 {
@@ -25,6 +26,7 @@ return args.Length > 0 ? args[0] switch
     "prefs" => RunPrefs(args[1..]),
     "player" => RunPlayer(args[1..]),
     "enemies" => RunEnemies(args[1..]),
+    "hazards" => HazardFrameBenchmark.Run(),
     "sheets" when args.Length > 1 => RunSheets(args[1]),
     _ => Usage(),
 } : Usage();
@@ -55,6 +57,6 @@ static int RunSheets(string directory)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Quartzvale.Bench engine|levels|render|startup|prefs|player|enemies|sheets DIR");
+    Console.Error.WriteLine("usage: Quartzvale.Bench engine|levels|render|startup|prefs|player|enemies|hazards|sheets DIR");
     return 2;
 }
