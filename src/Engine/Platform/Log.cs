@@ -4,9 +4,10 @@ using Quartzvale.Engine.Scenes;
 namespace Quartzvale.Engine.Platform;
 
 /// <summary>
-/// The game's log: the latest lines are kept in memory (tests read them) and, when
-/// echoing is on, written to standard error. A long session logs a line for every
-/// blow, so past <see cref="Capacity"/> lines the older half is let go.
+/// The game's log: the latest lines are kept in memory (tests read them), handed to
+/// <see cref="Written"/> (a front end keeps them in a file) and, when echoing is on,
+/// those from <see cref="EchoFrom"/> up written to standard error. A long session logs
+/// a line for every blow, so past <see cref="Capacity"/> lines the older half is let go.
 /// </summary>
 public sealed class Log
 {
@@ -17,6 +18,12 @@ public sealed class Log
     public Log(bool echoToStandardError = true) => EchoToStandardError = echoToStandardError;
 
     public bool EchoToStandardError { get; set; }
+
+    /// <summary>The least level echoed to standard error: everything by default.</summary>
+    public LogLevel EchoFrom { get; set; } = LogLevel.Info;
+
+    /// <summary>Every line as it is logged.</summary>
+    public event Action<LogLine>? Written;
 
     public IReadOnlyList<LogLine> Lines => lines;
 
@@ -70,7 +77,8 @@ public sealed class Log
         if (lines.Count == Capacity) lines.RemoveRange(0, Capacity / 2);
         lines.Add(line);
         if (line.Level == LogLevel.Error) ErrorCount++;
-        if (EchoToStandardError) Console.Error.WriteLine(line.Level == LogLevel.Info ? line.Text : $"{line.Level.ToString().ToLowerInvariant()}: {line.Text}");
+        Written?.Invoke(line);
+        if (EchoToStandardError && line.Level >= EchoFrom) Console.Error.WriteLine(line.Labelled());
     }
 }
 
@@ -96,4 +104,7 @@ public readonly struct LogLine
     public string Text => !hasNumber ? label : label + number.ToString(CultureInfo.InvariantCulture);
 
     public override string ToString() => Text;
+
+    /// <summary>The text, after "warning: " or "error: " for those levels.</summary>
+    public string Labelled() => Level == LogLevel.Info ? Text : $"{Level.ToString().ToLowerInvariant()}: {Text}";
 }

@@ -221,10 +221,10 @@ public sealed class CrossingHazardTests : IDisposable
     {
         SimpleAttackEnemy thug = null!;
         Build(new Vector2(9f, 2f), new Vector2(8f, 0f), extras: scene => thug = enemies.PlaceEnemy(scene, new Vector2(13.5f, 2f)));
-        thug.SceneObject.SetActive(false);
+        // It stands its ground in the lane, so only the vehicle hurts anyone.
+        thug.max_velocity = 0f;
         Arrive(Lane);
         StepUntil(() => Driving);
-        thug.SceneObject.SetActive(true);
         StepUntil(() => !Driving);
 
         Assert.Equal(80, level.Player.health);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Physics;
@@ -10,7 +11,8 @@ namespace Quartzvale.Tests.Game.Fixtures;
 /// <summary>
 /// The hazards shaped the way level content shapes them: a vehicle on a kinematic body
 /// with a road-level trigger, and a drone on a kinematic body outside the walkable band
-/// with its bolt (a trigger tagged "ElectricShock" under it, with a "shock" animator).
+/// with its bolt (a trigger tagged "ElectricShock" under it, with a "shock" animator);
+/// both triggers on the attack layer, which meets the fighters' bodies.
 /// </summary>
 public sealed class HazardKit
 {
@@ -29,7 +31,7 @@ public sealed class HazardKit
         SceneObject car = scene.CreateObject("car");
         car.Transform.LocalPosition = new Vector3(at, at.Y);
         car.AddComponent<RigidBody>().BodyType = BodyType.Kinematic;
-        car.AddComponent(new BoxCollider { Size = VehicleFootprint, IsTrigger = true });
+        car.AddComponent(new BoxCollider { Size = VehicleFootprint, IsTrigger = true, Layer = Layers.Attack });
         car.AddComponent<SpriteRenderer>().Sprite = FixtureArt.Sprite("car");
         car.AddComponent<Animator>().Controller = EnemyKit.Controller("car");
         car.AddComponent<AudioSource>();
@@ -59,7 +61,7 @@ public sealed class HazardKit
         SceneObject boltObject = scene.CreateObject("bolt", drone);
         boltObject.Tag = "ElectricShock";
         boltObject.Transform.LocalPosition = new Vector3(0f, -2.25f, 0f);
-        var bolt = boltObject.AddComponent(new BoxCollider { Size = new Vector2(0.5f, 4.5f), IsTrigger = true });
+        var bolt = boltObject.AddComponent(new BoxCollider { Size = new Vector2(0.5f, 4.5f), IsTrigger = true, Layer = Layers.Attack });
         boltObject.AddComponent<Animator>().Controller = EnemyKit.Controller("bolt", "shock");
         return drone.AddComponent(new RobotDroneBehavior
         {
