@@ -18,11 +18,11 @@ public static class DroneArt
     public const int ChargeFrames = 10;
     public const int StrikeFrames = 8;
     private const int PixelsPerUnit = 25;
-    private const int DroneWidth = 76, DroneHeight = 52;
+    private const int DroneWidth = 100, DroneHeight = 64;
     private const int BoltWidth = 56, BoltTop = 4;
-    private const int EmitterDrop = 12;
+    private const int EmitterDrop = 16;
     private static readonly int BoltHeight = BoltTop + (int)(HoverHeight * PixelsPerUnit) + 10;
-    private static readonly Vector2 DronePivot = new(DroneWidth / 2f, 24f);
+    private static readonly Vector2 DronePivot = new(DroneWidth / 2f, 30f);
     private static readonly Vector2 BoltPivot = new(BoltWidth / 2f, BoltTop);
 
     private static readonly Rgba Ink = Rgba.Hex(0x0C0A18);
@@ -52,24 +52,30 @@ public static class DroneArt
         float cy = DronePivot.Y + bob, cx = DronePivot.X;
         foreach (float side in new[] { -1f, 1f })
         {
-            var hub = new Vector2(cx + side * 26f, cy - 9f);
-            p.Part(new CapsuleShape(new Vector2(cx + side * 8f, cy - 2f), 2.5f, hub, 2f), Shell);
-            p.Part(new PolygonShape(0.2f, hub + new Vector2(-2f, -2f), hub + new Vector2(2f, -2f), hub + new Vector2(2f, 3f), hub + new Vector2(-2f, 3f)), Trim);
+            var hub = new Vector2(cx + side * 34f, cy - 12f);
+            p.Part(new CapsuleShape(new Vector2(cx + side * 10f, cy - 3f), 3.2f, hub, 2.5f), Shell);
+            p.Part(new PolygonShape(0.2f, hub + new Vector2(-3f, -3f), hub + new Vector2(3f, -3f), hub + new Vector2(3f, 4f), hub + new Vector2(-3f, 4f)), Trim);
             Rotor(p, hub, frame + (side > 0 ? 1 : 0));
         }
-        p.Part(new EllipseShape(cx, cy, 14f, 10f), Shell);
-        p.Part(new PolygonShape(0.3f, new Vector2(cx - 13f, cy + 2f), new Vector2(cx + 13f, cy + 2f), new Vector2(cx + 9f, cy + 9f), new Vector2(cx - 9f, cy + 9f)), Trim);
-        for (int x = (int)cx - 10; x < cx + 10; x++)
-            if (((x + (int)cy) / 3) % 2 == 0) img[x, (int)cy + 5] = Ink;
+        p.Part(new EllipseShape(cx, cy, 19f, 13f), Shell);
+        p.Part(new PolygonShape(0.3f, new Vector2(cx - 17f, cy + 3f), new Vector2(cx + 17f, cy + 3f), new Vector2(cx + 12f, cy + 12f), new Vector2(cx - 12f, cy + 12f)), Trim);
+        for (int x = (int)cx - 13; x < cx + 13; x++)
+            if (((x + (int)cy) / 3) % 2 == 0)
+            {
+                img[x, (int)cy + 7] = Ink;
+                img[x, (int)cy + 8] = Ink;
+            }
         // The lens, a red eye that sweeps a little from side to side.
-        float look = MathF.Sin(frame / 6f * MathF.Tau) * 3f;
-        p.Flat(new EllipseShape(cx + look, cy - 2f, 4.5f, 4f), Ink);
-        p.Flat(new EllipseShape(cx + look, cy - 2f, 3f, 2.8f), Rgba.Hex(0xFF3050));
-        p.Dot(cx + look - 1f, cy - 3f, Rgba.Hex(0xFFD0D8));
-        p.Part(new PolygonShape(0f, new Vector2(cx - 3f, cy + 9f), new Vector2(cx + 3f, cy + 9f), new Vector2(cx + 2f, cy + EmitterDrop), new Vector2(cx - 2f, cy + EmitterDrop)), Shell);
+        float look = MathF.Sin(frame / 6f * MathF.Tau) * 4f;
+        p.Flat(new EllipseShape(cx + look, cy - 3f, 6f, 5.5f), Ink);
+        p.Flat(new EllipseShape(cx + look, cy - 3f, 4.2f, 3.8f), Rgba.Hex(0xFF3050));
+        p.Flat(new EllipseShape(cx + look, cy - 3f, 2f, 1.8f), Rgba.Hex(0xFF8090));
+        p.Dot(cx + look - 2f, cy - 5f, Rgba.Hex(0xFFE0E8));
+        p.Part(new PolygonShape(0f, new Vector2(cx - 4f, cy + 12f), new Vector2(cx + 4f, cy + 12f), new Vector2(cx + 2.5f, cy + EmitterDrop), new Vector2(cx - 2.5f, cy + EmitterDrop)), Shell);
         p.Dot(cx, cy + EmitterDrop - 1f, Arc);
-        p.Line((int)cx + 5, (int)cy - 9, (int)cx + 8, (int)cy - 16, Shell.Ramp.Darkest);
-        p.Flat(new EllipseShape(cx + 8f, cy - 17f, 1.5f, 1.5f), frame < 3 ? Rgba.Hex(0xFF4060) : Rgba.Hex(0x6A2030));
+        p.Dot(cx - 1f, cy + EmitterDrop - 1f, Arc);
+        p.Line((int)cx + 7, (int)cy - 12, (int)cx + 11, (int)cy - 21, Shell.Ramp.Darkest);
+        p.Flat(new EllipseShape(cx + 11f, cy - 22f, 2f, 2f), frame < 3 ? Rgba.Hex(0xFF4060) : Rgba.Hex(0x6A2030));
         return img;
     }
 
@@ -77,10 +83,10 @@ public static class DroneArt
     private static void Rotor(Painter p, Vector2 hub, int frame)
     {
         var blur = Rgba.Hex(0xC8D4E8);
-        p.Flat(new EllipseShape(hub.X, hub.Y - 3f, 13f, 2f), blur.WithAlpha(70));
-        float sweep = MathF.Cos(frame * MathF.PI / 3f) * 12f;
-        p.Line(new Vector2(hub.X - sweep, hub.Y - 3f), new Vector2(hub.X + sweep * 0.3f, hub.Y - 4f), blur.WithAlpha(220));
-        p.Line((int)hub.X, (int)hub.Y - 2, (int)hub.X, (int)hub.Y - 4, Ink);
+        p.Flat(new EllipseShape(hub.X, hub.Y - 4f, 17f, 2.5f), blur.WithAlpha(70));
+        float sweep = MathF.Cos(frame * MathF.PI / 3f) * 16f;
+        p.Line(new Vector2(hub.X - sweep, hub.Y - 4f), new Vector2(hub.X + sweep * 0.3f, hub.Y - 5f), blur.WithAlpha(220));
+        p.Line((int)hub.X, (int)hub.Y - 3, (int)hub.X, (int)hub.Y - 5, Ink);
     }
 
     /// <summary>Where the bolt leaves the emitter, relative to the bolt's cell.</summary>
@@ -161,10 +167,10 @@ public static class DroneArt
 
     private static PixelImage Shadow()
     {
-        var img = new PixelImage(40, 10);
+        var img = new PixelImage(52, 12);
         var p = new Painter(img);
-        p.Flat(new EllipseShape(20f, 5f, 17f, 4f), Rgba.Hex(0x100810).WithAlpha(80));
-        p.Flat(new EllipseShape(20f, 5f, 10f, 2.5f), Rgba.Hex(0x100810).WithAlpha(70));
+        p.Flat(new EllipseShape(26f, 6f, 23f, 5f), Rgba.Hex(0x100810).WithAlpha(80));
+        p.Flat(new EllipseShape(26f, 6f, 13f, 3f), Rgba.Hex(0x100810).WithAlpha(70));
         return img;
     }
 }
