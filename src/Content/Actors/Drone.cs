@@ -4,6 +4,7 @@ using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Hazards;
 using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Scenes.Catalog;
+using Quartzvale.Content.Scenes.Feedback;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
@@ -58,7 +59,8 @@ internal sealed class Drone : IActorKind
         var shadow = new SceneObject("shadow");
         shadow.SetParent(root);
         shadow.Transform.LocalPosition = new Vector3(0f, -DroneArt.HoverHeight, ShadowDepthBehindFighters);
-        shadow.AddComponent(new SpriteRenderer { Sprite = hazards["drone-shadow"] });
+        SpriteRenderer shade = shadow.AddComponent(new SpriteRenderer { Sprite = hazards["drone-shadow"], Color = Color.Clear });
+        shadow.AddComponent(new FloorShadow { shadow = shade });
 
         RobotDroneBehavior drone = root.AddComponent(new RobotDroneBehavior
         {

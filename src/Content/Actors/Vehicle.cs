@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quartzvale.Content.Animation;
 using Quartzvale.Content.Art;
-using Quartzvale.Content.Art.Hazards;
 using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Templates;

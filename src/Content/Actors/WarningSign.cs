@@ -15,7 +15,7 @@ namespace Quartzvale.Content.Actors;
 internal static class WarningSign
 {
     private const float Scale = 4f;
-    private const float FromEdge = 90f;
+    private const float FromEdge = 110f;
     private const float Height = 0.6f;
 
     public static Template Template(SpriteBook hazards, bool fromLeft)
