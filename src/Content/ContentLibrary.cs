@@ -5,10 +5,12 @@ using Quartzvale.Content.Art.Hazards;
 using Quartzvale.Content.Art.Objects;
 using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Art.Ui;
+using Quartzvale.Content.Audio.Ambience;
 using Quartzvale.Content.Audio.Effects;
 using Quartzvale.Content.Audio.Music;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Input;
 
 namespace Quartzvale.Content;
 
@@ -29,17 +31,21 @@ public sealed class ContentLibrary
     private readonly Lazy<SpriteBook> objects;
     private readonly Lazy<SpriteBook> hazards = new(() => Paint("hazards", 25f, VehicleArt.Paint, DroneArt.Paint, WarningSignArt.Paint));
     private readonly Lazy<SpriteBook> hud;
+    private readonly Lazy<SpriteBook> hudDigits;
     private readonly Lazy<SpriteBook> menu;
     private readonly Lazy<SpriteBook> rewards;
     private readonly Lazy<SpriteBook> rewardPopups;
     private readonly Lazy<SpriteBook> tutorial;
     private readonly Lazy<SpriteBook> tutorialCards;
+    private readonly Lazy<SpriteBook> tutorialKeyCards;
+    private readonly Lazy<SpriteBook> tutorialPadCards;
     private readonly ConcurrentDictionary<string, Lazy<AnimatorController>> controllers = new();
 
     public ContentLibrary()
     {
         objects = new(() => Paint("objects", 25f, PickupArt.Paint, ContainerArt.Paint, SparkArt.Paint));
         hud = new(() => Paint("hud", UiStyle.PixelsPerUnit, HudArt.Paint, GoArrowArt.Paint));
+        hudDigits = new(() => Paint("hud-digits", UiStyle.PixelsPerUnit, CoinCounterArt.Paint));
         menu = new(() => Paint("menu", UiStyle.PixelsPerUnit, MenuArt.Paint, PortraitArt.Paint));
         rewards = new(() => Paint("rewards", UiStyle.PixelsPerUnit, kit =>
         {
@@ -50,10 +56,9 @@ public sealed class ContentLibrary
             for (int i = 0; i < RewardArt.Count; i++) kit.Sprite($"reward-popup-{i}", RewardArt.Paint(i).Upscaled(UiStyle.Scale));
         }, 2048));
         tutorial = new(() => Paint("tutorial", 25f, TutorialArt.PaintHints));
-        tutorialCards = new(() => Paint("tutorial-cards", 2f, kit =>
-        {
-            for (int i = 0; i < TutorialArt.CardCount; i++) kit.Sprite($"card-{i}", TutorialArt.Card(i).Upscaled(TutorialArt.CardScale));
-        }, TutorialArt.CardWidth * TutorialArt.CardScale + 2));
+        tutorialCards = new(() => PaintCards("tutorial-cards", InputDevice.Touch));
+        tutorialKeyCards = new(() => PaintCards("tutorial-cards-keys", InputDevice.Keyboard));
+        tutorialPadCards = new(() => PaintCards("tutorial-cards-pad", InputDevice.Gamepad));
         Title = new(() =>
         {
             var kit = new SpriteKit("title", 25f);
@@ -87,6 +92,9 @@ public sealed class ContentLibrary
     /// <summary>The heads-up display: frames, bars, the full special bar and the go arrow (UI art).</summary>
     public SpriteBook Hud => hud.Value;
 
+    /// <summary>The digits of the heads-up display's coin total.</summary>
+    public SpriteBook HudDigits => hudDigits.Value;
+
     /// <summary>Buttons, panels, toggles, stars, lock, portraits and level cards (UI art).</summary>
     public SpriteBook Menu => menu.Value;
 
@@ -108,6 +116,14 @@ public sealed class ContentLibrary
     /// </summary>
     public SpriteBook TutorialCards => tutorialCards.Value;
 
+    /// <summary>The same cards showing the keys or the pad's buttons instead of the gestures.</summary>
+    public SpriteBook TutorialCardsFor(InputDevice device) => device switch
+    {
+        InputDevice.Keyboard => tutorialKeyCards.Value,
+        InputDevice.Gamepad => tutorialPadCards.Value,
+        _ => tutorialCards.Value,
+    };
+
     /// <summary>The "QUARTZVALE" logo (world art).</summary>
     public Lazy<Sprite> Title { get; }
 
@@ -128,6 +144,9 @@ public sealed class ContentLibrary
         return new SoundClip($"{name}-theme", compose().Render(0.36f, 0.3f, 0.22f));
     })).Value;
 
+    /// <summary>A loop of background sound by name ("traffic", "machines", "hall", "caves").</summary>
+    public SoundClip Ambience(string name) => sounds.GetOrAdd($"ambience/{name}", _ => new Lazy<SoundClip>(() => new SoundClip($"{name}-ambience", Ambiences.Make(name)))).Value;
+
     public static IEnumerable<string> SoundNames => EffectSounds.Names.Concat(VoiceSounds.Names);
 
     public static IEnumerable<string> MusicNames => Themes.ByName.Keys;
@@ -140,6 +159,12 @@ public sealed class ContentLibrary
         "mivek-crystal" => Cast.Crystal(Cast.Mivek),
         _ => throw new KeyNotFoundException($"No playable character {name}."),
     };
+
+    /// <summary>The five instruction cards "card-0" to "card-4" for one device, at twice their size on screen.</summary>
+    private static SpriteBook PaintCards(string name, InputDevice device) => Paint(name, 2f, kit =>
+    {
+        for (int i = 0; i < TutorialArt.CardCount; i++) kit.Sprite($"card-{i}", TutorialArt.Card(i, device).Upscaled(TutorialArt.CardScale));
+    }, TutorialArt.CardWidth * TutorialArt.CardScale + 2);
 
     private static SpriteBook Paint(string name, float pixelsPerUnit, params Action<SpriteKit>[] painters) => Paint(name, pixelsPerUnit, painters, 1024);
 

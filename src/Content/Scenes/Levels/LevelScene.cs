@@ -53,7 +53,7 @@ internal static class LevelScene
     }
 
     /// <summary>Paints and synthesises what the level needs side by side before it is put together.</summary>
-    private static void Prepare(LevelPlan plan)
+    public static void Prepare(LevelPlan plan)
     {
         ContentLibrary library = ContentLibrary.Shared;
         var work = new List<Action>
@@ -66,6 +66,7 @@ internal static class LevelScene
             () => _ = library.RewardPopups,
             () => _ = MenuPictures.Extras,
             () => _ = library.Music(plan.Music),
+            () => _ = plan.Look.Ambience is { } ambience ? library.Ambience(ambience) : null,
         };
         foreach (string kind in plan.Kinds()) work.Add(() => ActorKinds.Get(kind).Prepare(plan.Look));
         Parallel.Invoke(work.ToArray());
