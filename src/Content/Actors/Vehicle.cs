@@ -22,8 +22,11 @@ namespace Quartzvale.Content.Actors;
 /// </summary>
 internal sealed class Vehicle : IActorKind
 {
-    /// <summary>A vehicle waits this far outside the end of the stage it crosses, its lamp's glow included out of sight.</summary>
-    private const float WaitBeyondStage = 8f;
+    /// <summary>
+    /// A vehicle waits this far outside the end of the stage it crosses: out of sight, its
+    /// lamp's glow included, and clear of the thugs of later waves who wait to come in from that side.
+    /// </summary>
+    private const float WaitBeyondStage = 11f;
 
     public static readonly Vehicle Car = new("car", speed: 12f, length: 4.6f, fromLeft: true, "car-engine", "car-horn");
     public static readonly Vehicle Forklift = new("forklift", speed: 8f, length: 4.4f, fromLeft: false, "forklift-engine", "forklift-beep");
