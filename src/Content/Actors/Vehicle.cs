@@ -2,7 +2,6 @@ using System.Numerics;
 using Quartzvale.Content.Animation;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Scenery;
-using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quartzvale.Content.Art;
-using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
 

@@ -1,7 +1,7 @@
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 
-namespace Quartzvale.Content.Scenes.Feedback;
+namespace Quartzvale.Content.Behaviours;
 
 /// <summary>
 /// The shadow a flyer casts on the floor below it: shown only while the spot it marks
