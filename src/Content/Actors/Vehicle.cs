@@ -2,6 +2,7 @@ using System.Numerics;
 using Quartzvale.Content.Animation;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Scenery;
+using Quartzvale.Content.Behaviours;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quartzvale.Content.Scenes.Levels;
 using Quartzvale.Engine.Scenes;
 
-namespace Quartzvale.Content.Actors;
+namespace Quartzvale.Content.Behaviours;
 
 /// <summary>
 /// Settles a hazard that a stage plan placed: it belongs to the stage its placement lies
