@@ -31,14 +31,24 @@ public class HazardLevelTests
             CustomPrefs.SetString("Level", "rags");
         });
         h.Load(level);
-        int vehicles = h.Scene.FindAll<PassThroughEnemyBehavior>().Count;
-        Assert.True(vehicles + h.Scene.FindAll<RobotDroneBehavior>().Count > 0, "the level holds no hazard");
+        var vehicles = h.Scene.FindAll<PassThroughEnemyBehavior>();
+        var drones = h.Scene.FindAll<RobotDroneBehavior>();
+        Assert.True(vehicles.Count + drones.Count > 0, "the level holds no hazard");
+        // A placed actor is named "<kind>-<stage>-<index>": each hazard runs in the stage its plan put it in.
+        foreach (PassThroughEnemyBehavior vehicle in vehicles) Assert.Equal(PlannedStage(vehicle), vehicle.stage);
+        foreach (RobotDroneBehavior drone in drones) Assert.Equal(PlannedStage(drone), drone.stage);
 
         bool finished = new LevelBot(h).Play(maxSeconds: 600f);
 
         Assert.True(finished, $"stuck in stage {h.Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>()?.currentStage}");
-        if (vehicles > 0) Assert.True(h.Host.Log.Contains("car driving"), "no vehicle came");
+        if (vehicles.Count > 0) Assert.True(h.Host.Log.Contains("car driving"), "no vehicle came");
         Assert.Equal(0, h.Host.Log.Count("Player Trigger:AllDamage"));
         Assert.Empty(h.Problems());
+    }
+
+    private static int PlannedStage(Character hazard)
+    {
+        string[] parts = hazard.Name.Split('-');
+        return int.Parse(parts[^2]);
     }
 }
