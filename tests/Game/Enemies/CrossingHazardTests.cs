@@ -39,21 +39,13 @@ public sealed class CrossingHazardTests : IDisposable
         level.Step();
     }
 
-    private float Arrive(Vector2? at = null)
-    {
-        // The hazard sees the player elsewhere for the last time in the frame before.
-        float lastAway = level.Time;
-        level.Player.currentStage = StageOne;
-        level.Player.physicsBody.Position = at ?? new Vector2(20f, 4.4f);
-        level.Step();
-        return lastAway;
-    }
+    /// <summary>The player arrives at the stage, out of the lane unless told where.</summary>
+    private float Arrive(Vector2? at = null) => level.PutPlayerOn(StageOne, at ?? new Vector2(20f, 4.4f));
 
     private SceneObject? Sign => level.Scene.Find("alert");
 
     private bool Driving => car.velocity != Vector2.Zero;
 
-    private float StepUntil(Func<bool> condition, int maxFrames = 900) => level.StepUntil(condition, maxFrames) ? level.Time : float.NaN;
 
     [Fact]
     public void Timeline_WarnsAfterTheInitialDelay_PassesTwoSecondsLater_AndComesAgainAfterTheDelay()
@@ -65,16 +57,16 @@ public sealed class CrossingHazardTests : IDisposable
         Assert.Equal(0f, car.GetComponent<SpriteRenderer>()!.Color.A);
 
         float arrived = Arrive();
-        Assert.InRange(StepUntil(() => Sign != null) - arrived, 1f, 1f + Frame + 1e-3f);
+        Assert.InRange(level.TimeWhen(() => Sign != null) - arrived, 1f, 1f + Frame + 1e-3f);
         Assert.Equal("AllDamage", car.SceneObject.Tag);
         Assert.Equal(Color.White, car.GetComponent<SpriteRenderer>()!.Color);
         Assert.Same(level.Ui, Sign!.Parent);
-        Assert.InRange(StepUntil(() => Driving) - arrived, 3f, 3f + Frame + 1e-3f);
+        Assert.InRange(level.TimeWhen(() => Driving) - arrived, 3f, 3f + Frame + 1e-3f);
         Assert.True(level.Host.Log.Contains("car driving"));
 
-        float ended = StepUntil(() => !Driving);
-        Assert.InRange(StepUntil(() => Sign != null) - ended, 4f - 1e-3f, 4f + 2 * Frame);
-        Assert.InRange(StepUntil(() => Driving) - ended, 6f - 1e-3f, 6f + 2 * Frame);
+        float ended = level.TimeWhen(() => !Driving);
+        Assert.InRange(level.TimeWhen(() => Sign != null) - ended, 4f - 1e-3f, 4f + 2 * Frame);
+        Assert.InRange(level.TimeWhen(() => Driving) - ended, 6f - 1e-3f, 6f + 2 * Frame);
     }
 
     [Fact]
@@ -82,7 +74,7 @@ public sealed class CrossingHazardTests : IDisposable
     {
         Build(new Vector2(9f, 2f), new Vector2(8f, 0f));
         Arrive();
-        StepUntil(() => Sign != null);
+        level.StepUntil(() => Sign != null, 900);
         var image = Sign!.GetComponent<Quartzvale.Engine.Ui.Image>()!;
         var shown = new List<bool>();
         for (int i = 0; i < 4; i++)
@@ -103,8 +95,8 @@ public sealed class CrossingHazardTests : IDisposable
     {
         Build(new Vector2(9f, 2f), new Vector2(speed, 0f));
         Arrive();
-        float started = StepUntil(() => Driving);
-        Assert.InRange(StepUntil(() => !Driving) - started, expected - Frame, expected + 2 * Frame);
+        float started = level.TimeWhen(() => Driving);
+        Assert.InRange(level.TimeWhen(() => !Driving) - started, expected - Frame, expected + 2 * Frame);
     }
 
     [Theory]
@@ -115,10 +107,10 @@ public sealed class CrossingHazardTests : IDisposable
         var start = new Vector2(25f, 2f);
         Build(start, new Vector2(-8f, 0f), travelBack);
         Arrive();
-        StepUntil(() => Driving);
-        StepUntil(() => !Driving);
+        level.StepUntil(() => Driving, 900);
+        level.TimeWhen(() => !Driving);
         Vector2 stopped = car.physicsBody.Position;
-        StepUntil(() => Driving);
+        level.StepUntil(() => Driving, 900);
 
         Assert.Equal(travelBack ? 8f : -8f, car.velocity.X);
         Assert.Equal(!travelBack, car.facing_left);
@@ -139,17 +131,17 @@ public sealed class CrossingHazardTests : IDisposable
         });
         car.disableAfterEnemies = disableAfterEnemies;
         Arrive();
-        StepUntil(() => Driving);
+        level.StepUntil(() => Driving, 900);
         lastEnemy.SetActive(false);
         level.StepSeconds(1f);
         Assert.True(level.Player.passable);
         Assert.True(car.SceneObject.ActiveSelf);
         Assert.True(Driving);
 
-        StepUntil(() => !Driving);
+        level.StepUntil(() => !Driving, 900);
         level.Step();
         Assert.Equal(!disableAfterEnemies, car.SceneObject.ActiveSelf);
-        Assert.Equal(!disableAfterEnemies, !float.IsNaN(StepUntil(() => Sign != null, 300)));
+        Assert.Equal(!disableAfterEnemies, !float.IsNaN(level.TimeWhen(() => Sign != null, 300)));
     }
 
     [Fact]
@@ -162,7 +154,7 @@ public sealed class CrossingHazardTests : IDisposable
             EnemyKit.AddWaves(scene, StageOne, new[] { lastEnemy });
         });
         Arrive();
-        StepUntil(() => Sign != null);
+        level.StepUntil(() => Sign != null, 900);
         level.StepSeconds(0.3f);
         lastEnemy.SetActive(false);
 
@@ -178,7 +170,7 @@ public sealed class CrossingHazardTests : IDisposable
     {
         Build(new Vector2(9f, 2f), new Vector2(8f, 0f), options: new LevelOptions { Stages = 2, ScreenWidth = width, ScreenHeight = height });
         Arrive();
-        StepUntil(() => Sign != null);
+        level.StepUntil(() => Sign != null, 900);
         Vector3 position = Sign!.Transform.LocalPosition;
         Assert.Equal(200f * positionFactor, position.X, 0.01f);
         Assert.Equal(100f * positionFactor, position.Y, 0.01f);
@@ -201,7 +193,7 @@ public sealed class CrossingHazardTests : IDisposable
         Assert.True(screenXs[^2] >= level.Host.Screen.Width);
         Assert.Contains("engine", Listen.To(car.audioSource));
 
-        StepUntil(() => Listen.To(car.audioSource).Contains("crash"));
+        level.StepUntil(() => Listen.To(car.audioSource).Contains("crash"), 900);
         Assert.Single(Listen.To(car.audioSource), "horn");
         Assert.Equal(80, level.Player.health);
     }
@@ -224,8 +216,8 @@ public sealed class CrossingHazardTests : IDisposable
         // It stands its ground in the lane, so only the vehicle hurts anyone.
         thug.max_velocity = 0f;
         Arrive(Lane);
-        StepUntil(() => Driving);
-        StepUntil(() => !Driving);
+        level.StepUntil(() => Driving, 900);
+        level.TimeWhen(() => !Driving);
 
         Assert.Equal(80, level.Player.health);
         Assert.True(level.Host.Log.Contains("Player Trigger:AllDamage"));
@@ -237,12 +229,12 @@ public sealed class CrossingHazardTests : IDisposable
     {
         Build(new Vector2(9f, 2f), new Vector2(8f, 0f));
         Arrive(Lane);
-        StepUntil(() => Sign != null);
+        level.StepUntil(() => Sign != null, 900);
         level.Fingers.Drag(new Vector2(0f, 200f));
         level.StepSeconds(0.5f);
         level.Fingers.Lift();
-        StepUntil(() => Driving);
-        StepUntil(() => !Driving);
+        level.StepUntil(() => Driving, 900);
+        level.TimeWhen(() => !Driving);
 
         Assert.Equal(100, level.Player.health);
         Assert.False(level.Host.Log.Contains("Player Trigger:AllDamage"));

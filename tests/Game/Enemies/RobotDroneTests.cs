@@ -40,17 +40,8 @@ public sealed class RobotDroneTests : IDisposable
 
     private bool BoltLive => drone.bolt.Size != Vector2.Zero;
 
-    /// <summary>Puts the player on the stage; gives the time of the drone's last frame without it.</summary>
-    private float Arrive(Vector2 at)
-    {
-        float lastAway = level.Time;
-        Player.currentStage = StageOne;
-        Player.physicsBody.Position = at;
-        level.Step();
-        return lastAway;
-    }
+    private float Arrive(Vector2 at) => level.PutPlayerOn(StageOne, at);
 
-    private float StepUntil(Func<bool> condition, int maxFrames = 900) => level.StepUntil(condition, maxFrames) ? level.Time : float.NaN;
 
     /// <summary>Steps through the run to the frame that ends it at the exit and puts the drone back at rest.</summary>
     private float StepToRunEnd()
@@ -71,11 +62,11 @@ public sealed class RobotDroneTests : IDisposable
         level.StepSeconds(3f);
         Assert.False(Flying);
         float arrived = Arrive(new Vector2(16f, 4.4f));
-        Assert.InRange(StepUntil(() => Flying) - arrived, 2f, 2f + Frame + 1e-3f);
+        Assert.InRange(level.TimeWhen(() => Flying) - arrived, 2f, 2f + Frame + 1e-3f);
         Assert.Contains("hum", Listen.To(drone.audioSource));
 
         float ended = StepToRunEnd();
-        Assert.InRange(StepUntil(() => Flying) - ended, 4f, 4f + Frame + 1e-3f);
+        Assert.InRange(level.TimeWhen(() => Flying) - ended, 4f, 4f + Frame + 1e-3f);
     }
 
     [Fact]
@@ -86,17 +77,17 @@ public sealed class RobotDroneTests : IDisposable
         for (int bolt = 0; bolt < aims.Length; bolt++)
         {
             Player.physicsBody.Position = aims[bolt];
-            StepUntil(() => Flying);
+            level.StepUntil(() => Flying, 900);
             // Where the player goes after the flight began no longer matters.
             Player.physicsBody.Position = aims[bolt] + new Vector2(2f, 0f);
-            float stopped = StepUntil(() => !Flying);
+            float stopped = level.TimeWhen(() => !Flying);
             Assert.InRange(Vector2.Distance(drone.physicsBody.Position, aims[bolt] + new Vector2(0f, 3.5f)), 0f, 0.5f);
             Assert.True(drone.bolt.SceneObject.GetComponent<Quartzvale.Engine.Drawing.Animator>()!.GetBool("shock"));
 
-            float live = StepUntil(() => BoltLive);
+            float live = level.TimeWhen(() => BoltLive);
             Assert.InRange(live - stopped, 0.5f - 1e-3f, 0.5f + 2 * Frame);
             Assert.Equal(new Vector2(0.5f, 4.5f), drone.bolt.Size);
-            Assert.InRange(StepUntil(() => !BoltLive) - live, 0.4f - 1e-3f, 0.4f + 2 * Frame);
+            Assert.InRange(level.TimeWhen(() => !BoltLive) - live, 0.4f - 1e-3f, 0.4f + 2 * Frame);
             Assert.Contains("zap", Listen.To(drone.audioSource));
         }
 
@@ -128,7 +119,7 @@ public sealed class RobotDroneTests : IDisposable
     public void PlayerMovesOnMidRun_TheDroneFinishesTheRun_ThenSwitchesOff()
     {
         Arrive(new Vector2(16f, 2f));
-        StepUntil(() => BoltLive);
+        level.StepUntil(() => BoltLive, 900);
         Player.currentStage = 2;
         Player.physicsBody.Position = new Vector2(28f, 2f);
         level.Step();
@@ -153,14 +144,14 @@ public sealed class RobotDroneTests : IDisposable
     public void Bolt_ShocksThePlayerUnderIt_ButNotOneWhoStepsAsideDuringTheCharge(bool stepAside, int health)
     {
         Arrive(new Vector2(16f, 2f));
-        StepUntil(() => !Flying && drone.physicsBody.Position.X < 20f);
+        level.StepUntil(() => !Flying && drone.physicsBody.Position.X < 20f, 900);
         if (stepAside)
         {
             level.Fingers.Drag(new Vector2(200f, 0f));
             level.StepSeconds(0.3f);
             level.Fingers.Lift();
         }
-        StepUntil(() => !BoltLive && drone.velocity != Vector2.Zero);
+        level.StepUntil(() => !BoltLive && drone.velocity != Vector2.Zero, 900);
 
         Assert.Equal(health, Player.health);
         Assert.Equal(!stepAside, level.Host.Log.Contains("Player Trigger:ElectricShock"));
