@@ -44,26 +44,28 @@ public class WholeGameTests : IClassFixture<WholeGames>
         Assert.Empty(run.Problems);
         Assert.Equal(ExpectedScenes(difficulty), run.Visits.Select(v => v.Scene));
         Assert.All(run.Visits.Where(v => v.Kind == SceneVisit.Played), v => Assert.Equal(Characters[character], v.Look));
-        Assert.Contains("checkpoint", run.Visits.Single(v => v.Scene == "quartzvale").Moments);
+        Assert.All(Levels, level => Assert.Equal(ExpectedMoments[level], run.Visits.Single(v => v.Scene == level).Moments));
         Assert.Equal(Levels.Select(level => difficulty), Levels.Select(level => run.Stars[level]));
         Assert.Equal(ExpectedHandOvers(), run.HandOvers);
         Assert.Equal(ExpectedRewards(difficulty, run.Coins), run.Rewards);
         if (difficulty == 3) Assert.All(run.Rewards, Assert.True);
     }
 
-    /// <summary>The scenes a player goes through: the tutorial before the first level on easy only, the main menu between levels.</summary>
-    private static IEnumerable<string> ExpectedScenes(int difficulty)
-    {
-        yield return "main-menu";
-        if (difficulty == 1) yield return "tutorial";
-        foreach (string level in Levels)
-        {
-            yield return level;
-            yield return "main-menu";
-        }
-    }
+    /// <summary>The scenes a player goes through: the tutorial before the first level on easy only, each level's celebration straight into the next.</summary>
+    private static IEnumerable<string> ExpectedScenes(int difficulty) =>
+        new[] { "main-menu" }.Concat(difficulty == 1 ? new[] { "tutorial" } : Array.Empty<string>()).Concat(Levels).Append("main-menu");
 
-    private static IEnumerable<string> ExpectedHandOvers() => Levels.Select(level => "Level: " + level);
+    /// <summary>What each level shows on the way: the intro videos, the journeys to the next level, the checkpoint and the end.</summary>
+    private static readonly Dictionary<string, string[]> ExpectedMoments = new()
+    {
+        ["rags"] = new[] { "video rags-intro", "video rags-robots" },
+        ["robots"] = new[] { "video robots-royalty" },
+        ["royalty"] = new[] { "video royalty-quartzvale" },
+        ["quartzvale"] = new[] { "video quartzvale-intro", "checkpoint", "end screen: won" },
+    };
+
+    /// <summary>The level screen hands over to the first level, each celebration to the next.</summary>
+    private static IEnumerable<string> ExpectedHandOvers() => new[] { "Level: rags" }.Concat(Levels.Skip(1).Select(level => "Loading " + level));
 
     /// <summary>After a run every level has a star; the last level's stars open one reward each; coins open the first three.</summary>
     private static bool[] ExpectedRewards(int difficulty, int coins) =>
