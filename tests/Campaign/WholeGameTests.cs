@@ -17,6 +17,10 @@ public sealed class WholeGames
     public Task<WholeGameRun> Of(int difficulty, int character) => runs[(difficulty, character)];
 }
 
+/// <summary>
+/// The whole game, as a player plays it from the first menu to the ending and back. On
+/// medium, a good player (the bot) spends three to six minutes in each level.
+/// </summary>
 public class WholeGameTests : IClassFixture<WholeGames>
 {
     private static readonly string[] Characters = { "zarro", "mivek" };
@@ -49,6 +53,7 @@ public class WholeGameTests : IClassFixture<WholeGames>
         Assert.Equal(ExpectedHandOvers(), run.HandOvers);
         Assert.Equal(ExpectedRewards(difficulty, run.Coins), run.Rewards);
         if (difficulty == 3) Assert.All(run.Rewards, Assert.True);
+        if (difficulty == 2) Assert.All(Levels, level => Assert.InRange(run.Visits.Single(v => v.Scene == level).Seconds, 180f, 360f));
     }
 
     /// <summary>The scenes a player goes through: the tutorial before the first level on easy only, each level's celebration straight into the next.</summary>
