@@ -8,6 +8,11 @@ internal static class ActorKinds
         Thug.Hoodie,
         Thug.Punk,
         Thug.Bruiser,
+        Vehicle.Car,
+        Vehicle.Forklift,
+        Vehicle.Carriage,
+        Vehicle.MineCart,
+        Drone.Security,
     };
 
     private static readonly Dictionary<string, IActorKind> ByName = All.ToDictionary(kind => kind.Name);

@@ -38,10 +38,12 @@ public static class MainMenuScene
         CreditsCanvas.Fill(canvases);
     }
 
-    /// <summary>Paints and synthesises what the menu shows and says side by side, the music in the background.</summary>
+    /// <summary>
+    /// Paints and synthesises what the menu shows and says, side by side. The music is
+    /// left to the scene, which renders it in the background once the window is up.
+    /// </summary>
     public static void Prepare()
     {
-        Sounds.MusicRendering("menu");
         ContentLibrary library = ContentLibrary.Shared;
         Parallel.Invoke(
             () => _ = library.Menu,
