@@ -59,10 +59,16 @@ public sealed class LevelBot
     /// <summary>Every thug that has been out in the fight so far.</summary>
     public IReadOnlyCollection<SceneObject> Seen => seen;
 
-    public bool Finished => h.Scene.FindComponent<EndScreen>() is not null;
-
-    /// <summary>Plays frame by frame until the end screen shows; false if it never did within the limit.</summary>
-    public bool Play(float maxSeconds) => PlayUntil(() => Finished, maxSeconds);
+    /// <summary>
+    /// Plays frame by frame until the level is over: the end screen shows, or the
+    /// celebration at the exit has loaded the next level; false if neither happened
+    /// within the limit.
+    /// </summary>
+    public bool Play(float maxSeconds)
+    {
+        string level = h.Scene.Name;
+        return PlayUntil(() => h.Scene.Name != level || h.Scene.FindComponent<EndScreen>() is not null, maxSeconds);
+    }
 
     /// <summary>Plays frame by frame until the condition holds; false if it never did within the limit.</summary>
     public bool PlayUntil(Func<bool> done, float maxSeconds)
@@ -93,7 +99,7 @@ public sealed class LevelBot
             TapUi(popup);
             return;
         }
-        if (h.Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>() is not { enabledP: true } player) return;
+        if (h.Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>() is not { enabledP: true, physicsBody: not null } player) return;
         if (!player.canControl)
         {
             Lift();

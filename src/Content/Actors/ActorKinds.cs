@@ -13,6 +13,10 @@ internal static class ActorKinds
         Vehicle.Carriage,
         Vehicle.MineCart,
         Drone.Security,
+        CompanionRobot.Scrap,
+        CompanionRobot.Bolt,
+        CompanionRobot.Regent,
+        CompanionRobot.Shard,
     };
 
     private static readonly Dictionary<string, IActorKind> ByName = All.ToDictionary(kind => kind.Name);

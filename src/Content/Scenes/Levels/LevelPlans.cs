@@ -3,7 +3,11 @@ using Quartzvale.Content.Art.Scenery;
 
 namespace Quartzvale.Content.Scenes.Levels;
 
-/// <summary>The four levels, in level order. Later levels send more thugs in bigger waves; the last has the checkpoint.</summary>
+/// <summary>
+/// The four levels, in level order. Later levels send more thugs in bigger waves; the
+/// last has the checkpoint. The first and the last open with an intro video, the first
+/// three end in the celebration with their companion robot and the journey to the next.
+/// </summary>
 internal static class LevelPlans
 {
     private static readonly string Hoodie = Thug.Hoodie.Name;
@@ -24,7 +28,12 @@ internal static class LevelPlans
         new StagePlan(
             new[] { WavePlan.Of(Hoodie, Punk), WavePlan.Of(Bruiser, Hoodie, Punk), WavePlan.Of(Bruiser, Hoodie, Punk, Bruiser) },
             new[] { new CratePlan(7f, false, false, 2, 1), new CratePlan(20f, true, true, 3, 1) }),
-    });
+    })
+    {
+        Companion = CompanionRobot.Scrap.Name,
+        IntroVideo = CutSceneHooks.Intro,
+        ExitSequence = CutSceneHooks.Celebration,
+    };
 
     public static readonly LevelPlan Robots = new("robots", "royalty", "robots", FactoryBackdrop.Look, new[]
     {
@@ -40,7 +49,11 @@ internal static class LevelPlans
         new StagePlan(
             new[] { WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie), WavePlan.Of(Punk, Bruiser, Hoodie, Punk, Bruiser), WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie, Punk) },
             new[] { new CratePlan(8f, true, true, 2, 1), new CratePlan(21f, false, true, 2, 0) }) { Actors = new[] { new PlacedActor(Vehicle.Forklift.Name, 15f, 3.3f) } },
-    });
+    })
+    {
+        Companion = CompanionRobot.Bolt.Name,
+        ExitSequence = CutSceneHooks.Celebration,
+    };
 
     public static readonly LevelPlan Royalty = new("royalty", "quartzvale", "royalty", PalaceBackdrop.Look, new[]
     {
@@ -56,7 +69,11 @@ internal static class LevelPlans
         new StagePlan(
             new[] { WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie), WavePlan.Of(Punk, Bruiser, Hoodie, Punk, Bruiser), WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie, Punk) },
             new[] { new CratePlan(8f, false, false, 2, 2), new CratePlan(20f, true, false, 2, 2) }) { Actors = new[] { new PlacedActor(Vehicle.Carriage.Name, 15f, 2.2f) } },
-    });
+    })
+    {
+        Companion = CompanionRobot.Regent.Name,
+        ExitSequence = CutSceneHooks.Celebration,
+    };
 
     public static readonly LevelPlan Quartzvale = new("quartzvale", "", "quartzvale", CaveBackdrop.Look, new[]
     {
@@ -75,6 +92,8 @@ internal static class LevelPlans
     })
     {
         Checkpoint = new CheckpointPlan(Stage: 2, AlternativeLookStage: 3),
+        Companion = CompanionRobot.Shard.Name,
+        IntroVideo = CutSceneHooks.Intro,
     };
 
     public static readonly LevelPlan[] InOrder = { Rags, Robots, Royalty, Quartzvale };
