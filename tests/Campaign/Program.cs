@@ -30,6 +30,9 @@ static int Record(string file)
         return 1;
     }
     Console.WriteLine($"recorded a whole game ({run.Visits.Sum(v => v.Seconds) / 60f:F0} minutes of play) into {Path.GetFullPath(file)}");
+    // Where to look in it, for a screenshot of a moment through --replay FILE --frames N.
+    foreach (SceneVisit visit in run.Visits)
+        for (int i = 0; i < visit.Moments.Length; i++) Console.WriteLine($"  frame {visit.MomentFrames[i]}: {visit.Scene}, {visit.Moments[i]}");
     return 0;
 }
 

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Quartzvale.Engine;
+using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Video;
 using QuartzvaleHelpers;
@@ -7,7 +10,8 @@ namespace Quartzvale.Tests.Campaign;
 /// <summary>
 /// Watches one stay in a scene frame by frame: the character the player's fighter is
 /// dressed as, the health it lost, and the moments of the game it went through, in
-/// order (each video by its clip, the checkpoint stored, the end screen).
+/// order, with the frame each began: each video by its clip, each kind of threat the
+/// first time it is on screen, the checkpoint stored, the end screen.
 /// </summary>
 public sealed class SceneWatch
 {
@@ -15,13 +19,20 @@ public sealed class SceneWatch
     private const int LookEveryFrames = 10;
 
     private readonly Scene scene;
+    private readonly GameHost host;
     private readonly List<string> moments = new();
     private readonly List<VideoPlayer> videos = new();
+    private readonly List<Character> actors = new();
+    private readonly List<int> momentFrames = new();
     private PlayableCharacter? player;
     private int lastHealth;
     private int frames;
 
-    public SceneWatch(Scene scene) => this.scene = scene;
+    public SceneWatch(Scene scene)
+    {
+        this.scene = scene;
+        host = scene.Host!;
+    }
 
     public Scene Scene => scene;
 
@@ -30,6 +41,9 @@ public sealed class SceneWatch
     public int HealthLost { get; private set; }
 
     public IReadOnlyList<string> Moments => moments;
+
+    /// <summary>The frame of the game at which each moment began.</summary>
+    public IReadOnlyList<int> MomentFrames => momentFrames;
 
     public void Observe()
     {
@@ -40,8 +54,33 @@ public sealed class SceneWatch
         scene.FindAll(videos);
         foreach (VideoPlayer video in videos)
             if (video.IsPlaying && video.Clip is { } clip) Note("video " + clip.Name);
+        ObserveThreats();
         if (CustomPrefs.GetInt("QuartzvaleCheckpoint", 0) == 1) Note("checkpoint");
     }
+
+    private void ObserveThreats()
+    {
+        if (Camera.Main(scene) is not { } camera) return;
+        actors.Clear();
+        scene.FindAll(actors);
+        foreach (Character actor in actors)
+        {
+            // Vehicles stand invisible between their passes: one is met when it drives.
+            if (Threat(actor) is not { } threat || actor.GetComponent<SpriteRenderer>() is not { Color.A: > 0.5f }) continue;
+            if (actor is PassThroughEnemyBehavior && actor.physicsBody.Velocity == Vector2.Zero) continue;
+            Vector3 seen = camera.WorldToScreenPoint(actor.Transform.Position);
+            if (seen.X >= 0f && seen.X <= host.Screen.Width && seen.Y >= 0f && seen.Y <= host.Screen.Height) Note("meets " + threat);
+        }
+    }
+
+    /// <summary>What an actor is to the player, kinds of one threat alike; the fighters and companions are none.</summary>
+    private static string? Threat(Character actor) => actor switch
+    {
+        PassThroughEnemyBehavior => "crossing vehicle",
+        RobotDroneBehavior => "robot drones",
+        SimpleAttackEnemy => "thugs",
+        _ => null,
+    };
 
     /// <summary>The fighter the level made first; a celebration's second character is a copy of it, and left alone.</summary>
     private void ObserveHealth()
@@ -59,6 +98,8 @@ public sealed class SceneWatch
 
     private void Note(string moment)
     {
-        if (!moments.Contains(moment)) moments.Add(moment);
+        if (moments.Contains(moment)) return;
+        moments.Add(moment);
+        momentFrames.Add(host.Clock.FrameCount);
     }
 }

@@ -61,7 +61,7 @@ public sealed class WholeGameBot
         var watch = new SceneWatch(h.Scene);
         int start = Frame;
         play(watch);
-        visits.Add(new SceneVisit(watch.Scene.Name, kind, (Frame - start) * ContentHarness.Frame, watch.Look, watch.HealthLost, watch.Moments.ToArray()));
+        visits.Add(new SceneVisit(watch.Scene.Name, kind, (Frame - start) * ContentHarness.Frame, watch.Look, watch.HealthLost, watch.Moments.ToArray(), watch.MomentFrames.ToArray()));
     }
 
     /// <summary>Taps through the opening, level and character screens to the level; stays if there is none left.</summary>
@@ -118,9 +118,10 @@ public sealed class WholeGameBot
 /// <summary>
 /// One stay in a scene: its name, whether the player played it or chose on the menu,
 /// its length in seconds of play, the character the player's fighter was dressed as,
-/// the health it lost, and the moments it went through in order (see <see cref="SceneWatch"/>).
+/// the health it lost, and the moments it went through in order with the frame of the
+/// game each began at (see <see cref="SceneWatch"/>).
 /// </summary>
-public sealed record SceneVisit(string Scene, string Kind, float Seconds, string? Look, int HealthLost, string[] Moments)
+public sealed record SceneVisit(string Scene, string Kind, float Seconds, string? Look, int HealthLost, string[] Moments, int[] MomentFrames)
 {
     public const string Menu = "menu";
     public const string Played = "played";

@@ -60,13 +60,13 @@ public class WholeGameTests : IClassFixture<WholeGames>
     private static IEnumerable<string> ExpectedScenes(int difficulty) =>
         new[] { "main-menu" }.Concat(difficulty == 1 ? new[] { "tutorial" } : Array.Empty<string>()).Concat(Levels).Append("main-menu");
 
-    /// <summary>What each level shows on the way: the intro videos, the journeys to the next level, the checkpoint and the end.</summary>
+    /// <summary>What each level shows on the way, in order: its videos, each kind of threat as it arrives, the checkpoint and the end.</summary>
     private static readonly Dictionary<string, string[]> ExpectedMoments = new()
     {
-        ["rags"] = new[] { "video rags-intro", "video rags-robots" },
-        ["robots"] = new[] { "video robots-royalty" },
-        ["royalty"] = new[] { "video royalty-quartzvale" },
-        ["quartzvale"] = new[] { "video quartzvale-intro", "checkpoint", "end screen: won" },
+        ["rags"] = new[] { "video rags-intro", "meets thugs", "meets crossing vehicle", "video rags-robots" },
+        ["robots"] = new[] { "meets thugs", "meets robot drones", "meets crossing vehicle", "video robots-royalty" },
+        ["royalty"] = new[] { "meets thugs", "meets crossing vehicle", "video royalty-quartzvale" },
+        ["quartzvale"] = new[] { "video quartzvale-intro", "meets thugs", "meets crossing vehicle", "checkpoint", "meets robot drones", "end screen: won" },
     };
 
     /// <summary>The level screen hands over to the first level, each celebration to the next.</summary>
