@@ -53,6 +53,14 @@ public sealed class WholeGameBot
         return false;
     }
 
+    /// <summary>Plays the scene the game stands in until it is left, as <see cref="Play"/> plays each.</summary>
+    public SceneVisit PlayHere(float maxSeconds)
+    {
+        int limit = Frame + (int)(maxSeconds / ContentHarness.Frame);
+        Visit(SceneVisit.Played, watch => PlayScene(watch, limit));
+        return visits[^1];
+    }
+
     /// <summary>The first level, in level order, not yet won in this game; none once the game is done.</summary>
     private string? NextLevel() => Helpers.levelSequence.FirstOrDefault(level => !won.Contains(level));
 
