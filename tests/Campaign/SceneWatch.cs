@@ -65,8 +65,8 @@ public sealed class SceneWatch
         scene.FindAll(actors);
         foreach (Character actor in actors)
         {
-            // Vehicles stand invisible between their passes: one is met when it drives.
-            if (Threat(actor) is not { } threat || actor.GetComponent<SpriteRenderer>() is not { Color.A: > 0.5f }) continue;
+            if (Threat(actor) is not { } threat || actor.GetComponent<SpriteRenderer>() is not { Visible: true, Color.A: > 0.5f }) continue;
+            // A vehicle waits for its warning, and its pass, just off the stage: it is met when it drives.
             if (actor is PassThroughEnemyBehavior && actor.physicsBody.Velocity == Vector2.Zero) continue;
             Vector3 seen = camera.WorldToScreenPoint(actor.Transform.Position);
             if (seen.X >= 0f && seen.X <= host.Screen.Width && seen.Y >= 0f && seen.Y <= host.Screen.Height) Note("meets " + threat);
