@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Quartzvale.Content;
 using Quartzvale.Content.Art;
+using Quartzvale.Content.Art.Figures;
 using Quartzvale.Engine.Drawing;
 
 namespace Quartzvale.Bench.Sheets;
@@ -23,6 +24,7 @@ internal static class SheetExport
             ("fighter mivek", () => library.Fighter("mivek")),
             ("fighter zarro-crystal", () => library.Fighter("zarro-crystal")),
             ("thugs", () => ContentLibrary.ThugNames.Select(library.Thug).ToList()),
+            ("monsters", () => Monsters.Names.Select(library.Monster).ToList()),
             ("objects", () => library.Objects),
             ("hud", () => library.Hud),
             ("menu", () => library.Menu),
@@ -50,6 +52,7 @@ internal static class SheetExport
             library.Title.Value.Texture,
         };
         textures.AddRange(ContentLibrary.ThugNames.Select(n => library.Thug(n).Texture));
+        textures.AddRange(Monsters.Names.Select(n => library.Monster(n).Texture));
         foreach (var book in new[] { library.Objects, library.Hud, library.Menu, library.Rewards, library.Tutorial, library.TutorialCards })
             textures.AddRange(book.Textures);
         foreach (string level in new[] { "rags", "robots", "royalty", "quartzvale" })

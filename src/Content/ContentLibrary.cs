@@ -37,7 +37,7 @@ public sealed class ContentLibrary
 
     public ContentLibrary()
     {
-        objects = new(() => Paint("objects", 25f, PickupArt.Paint, ContainerArt.Paint, SparkArt.Paint));
+        objects = new(() => Paint("objects", 25f, PickupArt.Paint, ContainerArt.Paint, SparkArt.Paint, BombArt.Paint));
         hud = new(() => Paint("hud", UiStyle.PixelsPerUnit, HudArt.Paint, GoArrowArt.Paint));
         menu = new(() => Paint("menu", UiStyle.PixelsPerUnit, MenuArt.Paint, PortraitArt.Paint));
         rewards = new(() => Paint("rewards", UiStyle.PixelsPerUnit, kit =>
@@ -77,11 +77,14 @@ public sealed class ContentLibrary
 
     public static IReadOnlyList<string> ThugNames { get; } = Cast.Thugs.Select(t => t.Name).ToArray();
 
+    /// <summary>A zombie or the bomb monkey's two looks (see <see cref="Monsters"/>).</summary>
+    public FigureSheet Monster(string name) => figures.GetOrAdd(name, n => new Lazy<FigureSheet>(() => Monsters.Sheet(n))).Value;
+
     /// <summary>The controller of one thug (see <see cref="ThugNames"/>).</summary>
     public AnimatorController ThugController(string name) =>
         thugControllers.GetOrAdd(name, n => new Lazy<AnimatorController>(() => ActorControllers.Thug(Thug(n)))).Value;
 
-    /// <summary>Coins, hearts, crates and barrels, hit sparks and dust (world art).</summary>
+    /// <summary>Coins, hearts, crates and barrels, hit sparks and dust, the bomb and its blast (world art).</summary>
     public SpriteBook Objects => objects.Value;
 
     /// <summary>The heads-up display: frames, bars, the full special bar and the go arrow (UI art).</summary>
@@ -116,7 +119,7 @@ public sealed class ContentLibrary
     /// <summary>A sound effect or voice line by name ("coin", "hit-2", "zarro-hurt-1", "welcome-1"...).</summary>
     public SoundClip Sound(string name) => sounds.GetOrAdd(name, n => new Lazy<SoundClip>(() =>
     {
-        var buffer = EffectSounds.Names.Contains(n) ? EffectSounds.Make(n) : VoiceSounds.Make(n);
+        var buffer = EffectSounds.Names.Contains(n) ? EffectSounds.Make(n) : MonsterSounds.Names.Contains(n) ? MonsterSounds.Make(n) : VoiceSounds.Make(n);
         return new SoundClip(n, buffer.Samples);
     })).Value;
 
@@ -132,7 +135,7 @@ public sealed class ContentLibrary
         return new SoundClip($"{name}-theme", song.Render(0.36f, 0.3f, 0.22f));
     })).Value;
 
-    public static IEnumerable<string> SoundNames => EffectSounds.Names.Concat(VoiceSounds.Names);
+    public static IEnumerable<string> SoundNames => EffectSounds.Names.Concat(MonsterSounds.Names).Concat(VoiceSounds.Names);
 
     public static IReadOnlyList<string> MusicNames { get; } = new[] { "menu", "rags" };
 
