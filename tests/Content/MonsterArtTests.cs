@@ -19,7 +19,7 @@ public class MonsterArtTests
     [MemberData(nameof(Zombies))]
     public void AZombie_Shambles_AndItsFallLastsItsWholeReaction(string name)
     {
-        FigureSheet sheet = Library.Monster(name);
+        FigureSheet sheet = Monsters.Sheet(Library, name);
         Assert.True(ArtTests.DistinctFrames(sheet["walk"]) >= 6 && sheet["walk"].Loop);
         Assert.True(ArtTests.DistinctFrames(sheet["knockdown"]) >= 4 && ArtTests.DistinctFrames(sheet["dead"]) >= 4);
         Assert.InRange(sheet["knockdown"].Length, 1.2f, 1.25f);
@@ -29,7 +29,7 @@ public class MonsterArtTests
     [Fact]
     public void TheZombieController_FallsForAsLongAsKnockdownIsSet_AndStaysDownWhenDead()
     {
-        FigureSheet sheet = Library.Monster("zombie-royalty-marcher");
+        FigureSheet sheet = Monsters.Sheet(Library, "zombie-royalty-marcher");
         var (h, animator) = Actor(MonsterControllers.Zombie(sheet));
         animator.SetBool("moving", true);
         h.Step();
@@ -49,7 +49,7 @@ public class MonsterArtTests
     [Fact]
     public void TheMonkeysTwoLooks_PlayTheSameStates_WithAndWithoutTheBomb()
     {
-        FigureSheet bomb = Library.Monster(Monsters.MonkeyBomb), bare = Library.Monster(Monsters.Monkey);
+        FigureSheet bomb = Monsters.Sheet(Library, Monsters.MonkeyBomb), bare = Monsters.Sheet(Library, Monsters.Monkey);
         var (withBomb, noBomb) = MonsterControllers.Monkey(bomb, bare);
         var (h, animator) = Actor(withBomb);
         animator.SetBool("attack", true);

@@ -1,3 +1,4 @@
+using Quartzvale.Content.Actors;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Figures;
 using Quartzvale.Engine.Drawing;
@@ -29,12 +30,12 @@ public static class MonsterControllers
     }
 
     /// <summary>
-    /// The monkey's controller with the bomb (the melee enemy's states, its "attack" the
+    /// The monkey's controller with the bomb (a thug's states, its "attack" the
     /// drop) and the override set that plays the same states without it, "attack" a swipe.
     /// </summary>
     public static (AnimatorController Bomb, AnimatorOverrideController NoBomb) Monkey(FigureSheet withBomb, FigureSheet without)
     {
-        AnimatorController bomb = ActorControllers.Thug(withBomb);
+        AnimatorController bomb = Thug.BuildController(withBomb);
         var noBomb = new AnimatorOverrideController(without.Look.Name, bomb);
         foreach (var (state, clip) in withBomb.Clips) noBomb[clip.Name] = without[state];
         return (bomb, noBomb);

@@ -8,7 +8,7 @@
 /// which meets the player's body core within the touch distance, so a touch begins
 /// while the zombie already carries the attack tag.
 /// </summary>
-public class ZombieBehavior : Character
+public class ZombieBehavior : Character, IHealth
 {
     /// <summary>Nearer than this to the player, the zombie's body bites.</summary>
     private const float TouchDistance = 0.5f;
@@ -29,6 +29,10 @@ public class ZombieBehavior : Character
     public SoundClip attackSound;
     public SoundClip knockdownSound;
     public SoundClip deadSound;
+    private bool dead;
+
+    /// <summary>A felled zombie counts as beaten from the killing hit on, though its health stays as it was.</summary>
+    int IHealth.Health => dead ? 0 : health;
 
     /// <summary>Runs before the first frame, so a <see cref="direction"/> set right after creation decides the first facing.</summary>
     public override void Start()
@@ -85,6 +89,7 @@ public class ZombieBehavior : Character
         animator.SetBool("moving", false);
         if (special || knockdown || health < 2)
         {
+            dead = true;
             Helpers.PlayNoise(audioSource, knockdownSound);
             Helpers.PlayNoise(audioSource, deadSound);
             animator.SetBool("knockdown", true);

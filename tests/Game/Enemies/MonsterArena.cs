@@ -6,19 +6,15 @@ using Quartzvale.Tests.Game.Fixtures;
 namespace Quartzvale.Tests.Game.Enemies;
 
 /// <summary>
-/// A fixture level (stage 0 spans x 0 to 12, the player at (4, 2)) with the bite core
-/// under the player, and what the zombie, monkey and bomb tests place in it.
+/// A fixture level (stage 0 spans x 0 to 12, the player at (4, 2)) and what the zombie,
+/// monkey and bomb tests place in it.
 /// </summary>
 public sealed class MonsterArena
 {
     public MonsterArena(Action<MonsterArena, Scene>? place = null)
     {
         Kit = new MonsterKit(Enemies);
-        Level = new LevelFixture(new LevelOptions(), scene =>
-        {
-            MonsterKit.Prepare(scene);
-            place?.Invoke(this, scene);
-        });
+        Level = new LevelFixture(new LevelOptions(), scene => place?.Invoke(this, scene));
     }
 
     public EnemyKit Enemies { get; } = new();

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quartzvale.Content.Actors;
+using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Physics;
@@ -9,17 +11,13 @@ namespace Quartzvale.Tests.Game.Fixtures;
 /// <summary>
 /// Zombies, bomb monkeys and bombs shaped the way level content shapes them, for a
 /// <see cref="LevelFixture"/> level. A zombie is one trigger circle on its own layer:
-/// it walks through fighters, meets the player's blows and body, and bites through a
-/// small core under the player's body, whose touch begins only within the bite
-/// distance. The monkey is the melee enemy's build with a bomb and two looks; the
+/// it walks through fighters, meets the player's blows and body, and bites through the
+/// player's small core, whose touch begins only within the bite distance. The monkey is the melee enemy's build with a bomb and two looks; the
 /// bomb is a kinematic body tagged "Explosion" with no collider until it blasts.
 /// </summary>
 public sealed class MonsterKit
 {
-    public const int ZombieLayer = 12;
-    public const int CoreLayer = 13;
     public const float ZombieRadius = 0.3f;
-    public const float CoreRadius = 0.1f;
 
     public static readonly string[] ZombieParameters = { "moving", "knockdown", "dead" };
 
@@ -50,17 +48,6 @@ public sealed class MonsterKit
 
     private AnimatorOverrideController? noBombLook;
 
-    /// <summary>The layers as the levels set them, and the player's bite core; call while the scene is built.</summary>
-    public static void Prepare(Scene scene)
-    {
-        for (int layer = 0; layer < 32; layer++) scene.Physics.SetLayerCollision(CoreLayer, layer, layer == ZombieLayer);
-        scene.Physics.SetLayerCollision(ZombieLayer, ZombieLayer, false);
-        scene.Physics.SetLayerCollision(ZombieLayer, LevelFixture.StageLayer, false);
-        SceneObject player = scene.FindWithTag("Player")!;
-        SceneObject core = scene.CreateObject("bite-core", player);
-        core.AddComponent(new CircleCollider { Radius = CoreRadius, IsTrigger = true, Layer = CoreLayer });
-    }
-
     public ZombieBehavior PlaceZombie(Scene scene, Vector2 at, Vector2 direction, bool follow = false, float speed = 2f)
     {
         SceneObject copy = scene.Instantiate(Zombie, new Vector3(at, at.Y));
@@ -83,7 +70,7 @@ public sealed class MonsterKit
         var template = new Template("zombie");
         SceneObject root = template.Root;
         root.AddComponent<RigidBody>();
-        root.AddComponent(new CircleCollider { Radius = ZombieRadius, IsTrigger = true, Layer = ZombieLayer });
+        root.AddComponent(new CircleCollider { Radius = ZombieRadius, IsTrigger = true, Layer = Layers.Zombie });
         root.AddComponent<SpriteRenderer>().Sprite = FixtureArt.Sprite("zombie");
         root.AddComponent<Animator>().Controller = EnemyKit.Controller("zombie", ZombieParameters);
         root.AddComponent<AudioSource>();
@@ -105,15 +92,15 @@ public sealed class MonsterKit
         SceneObject root = template.Root;
         root.Tag = "Enemy";
         root.AddComponent<RigidBody>();
-        root.AddComponent<CapsuleCollider>().Size = new Vector2(EnemyKit.BodyWidth, 1.6f);
-        root.AddComponent(new CircleCollider { Radius = EnemyKit.SenseRadius, IsTrigger = true });
+        Footprint.Add(root, Layers.Enemy);
+        root.AddComponent(new CircleCollider { Radius = EnemyKit.SenseRadius, IsTrigger = true, Layer = Layers.EnemySense });
         root.AddComponent<SpriteRenderer>().Sprite = FixtureArt.Sprite("monkey");
         root.AddComponent<Animator>().Controller = BombLook;
         root.AddComponent<AudioSource>();
 
         var zone = new SceneObject("attack-zone") { Tag = "EnemyAttack" };
         zone.SetParent(root);
-        zone.AddComponent(new BoxCollider { Size = new Vector2(0.6f, 0.6f), IsTrigger = true, Layer = LevelFixture.AttackLayer });
+        zone.AddComponent(new BoxCollider { Size = new Vector2(0.6f, 0.6f), IsTrigger = true, Layer = Layers.Attack });
         zone.SetActive(false);
 
         root.AddComponent(new MonkeyBombBehavior

@@ -54,8 +54,10 @@ public static class Monsters
 
     public static IEnumerable<string> Names => Zombies.Select(z => z.Name).Append(MonkeyBomb).Append(Monkey);
 
-    /// <summary>The sheet of a zombie, "monkey-bomb" or "monkey".</summary>
-    public static FigureSheet Sheet(string name)
+    /// <summary>The sheet of a zombie, "monkey-bomb" or "monkey", painted once into the library.</summary>
+    public static FigureSheet Sheet(ContentLibrary library, string name) => library.Figure(name, () => Paint(name));
+
+    private static FigureSheet Paint(string name)
     {
         if (name == MonkeyBomb) return new FigureSheet(MonkeyLook with { Name = MonkeyBomb }, new MonkeyMoves(MonkeyLook).All(bomb: true), (l, p) => MonsterPainter.Monkey(l, p, bomb: true));
         if (name == Monkey) return new FigureSheet(MonkeyLook, new MonkeyMoves(MonkeyLook).All(bomb: false), (l, p) => MonsterPainter.Monkey(l, p, bomb: false));

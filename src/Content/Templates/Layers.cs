@@ -1,6 +1,6 @@
 using Quartzvale.Engine.Physics;
 
-namespace Quartzvale.Content.Scenes.Levels;
+namespace Quartzvale.Content.Templates;
 
 /// <summary>
 /// The physics layers of a level and which of them meet. Stage areas meet nothing;
@@ -8,7 +8,8 @@ namespace Quartzvale.Content.Scenes.Levels;
 /// crates rather than getting stuck behind them; pick-ups are for the player alone.
 /// Thugs do not shove each other: a thug senses the others through its own sensing
 /// layer and waits behind the one nearer the player, so two of them never hold each
-/// other still out of the player's reach.
+/// other still out of the player's reach. Zombies walk through everyone but meet the
+/// player's body, blows and blasts; they bite only through the player's small bite core.
 /// </summary>
 internal static class Layers
 {
@@ -19,6 +20,8 @@ internal static class Layers
     public const int Prop = 11;
     public const int Pickup = 12;
     public const int EnemySense = 13;
+    public const int Zombie = 14;
+    public const int BiteCore = 15;
 
     public static void Apply(PhysicsWorld physics)
     {
@@ -32,5 +35,8 @@ internal static class Layers
         physics.SetLayerCollision(Attack, Attack, false);
         physics.SetLayerCollision(Enemy, Enemy, false);
         physics.SetLayerCollision(Enemy, Prop, false);
+        for (int layer = 0; layer < 32; layer++) physics.SetLayerCollision(BiteCore, layer, layer == Zombie);
+        physics.SetLayerCollision(Zombie, Zombie, false);
+        physics.SetLayerCollision(Zombie, Enemy, false);
     }
 }
