@@ -6,11 +6,12 @@ namespace Quartzvale.Tests.Content;
 
 /// <summary>
 /// Plays a level the way a player's thumb would, through touches alone: it drags
-/// toward the nearest thug until standing level with it at arm's length, taps to
+/// toward the nearest thug (or zombie) until standing level with it at arm's length, taps to
 /// strike (a tap every quarter second keeps a chain going), starts holding for the
 /// special once the bar is full and thugs are coming (the charge takes over a second),
 /// picks up coins and, when hurt, hearts while no thug is at hand, walks on when the
-/// way is open (and strolls about while there is nothing to do), and taps popups away. While a blow has the player reeling it
+/// way is open (and strolls about while there is nothing to do), steps out of a
+/// bomb's ring before it blasts, and taps popups away. While a blow has the player reeling it
 /// lifts its finger, as touches are not read then. It reports every thug it has seen.
 /// </summary>
 public sealed class LevelBot
@@ -27,12 +28,16 @@ public sealed class LevelBot
     private const float SandwichRange = 2.4f;
     private const float StageMargin = 0.55f;
     private const int StuckLimit = 15;
+    /// <summary>How near a bomb's landing spot the player's footprint still meets its 4 by 2 blast, with a little room to spare.</summary>
+    private const float BlastHalfWidth = 2.9f;
+    private const float BlastHalfDepth = 1.6f;
 
     private readonly ContentHarness h;
     private readonly HashSet<SceneObject> seen = new();
     private readonly List<Character> enemies = new();
     private Character? focus;
     private readonly List<SceneObject> pickups = new();
+    private readonly List<BombBehavior> bombs = new();
     private Gesture gesture;
     private bool resting;
     private Vector2? escape;
@@ -92,6 +97,11 @@ public sealed class LevelBot
             return;
         }
         Vector2 at = player.physicsBody.Position;
+        if (BombUnder(at) is { } bomb)
+        {
+            DragToward(OutOfBlast(at, bomb, player.stageBounds[player.currentStage].Bounds) - at);
+            return;
+        }
         Character? target = NearestEnemy(at);
         float distance = target is null ? float.MaxValue : Vector2.Distance(at, target.physicsBody.Position);
         if (gesture == Gesture.Holding)
@@ -162,7 +172,7 @@ public sealed class LevelBot
     {
         enemies.Clear();
         h.Scene.FindAll(enemies);
-        enemies.RemoveAll(character => character.SceneObject.Tag != "Enemy");
+        enemies.RemoveAll(character => character.SceneObject.Tag != "Enemy" && character is not ZombieBehavior);
         Character? best = null;
         float bestDistance = float.MaxValue;
         foreach (Character enemy in enemies)
@@ -206,6 +216,28 @@ public sealed class LevelBot
         float y = Math.Clamp(meanY + (meanY < 2.5f ? 1.2f : -1.2f), 0.6f, 4.4f);
         escapeUntil = h.Host.Clock.Time + 2.5f;
         return new Vector2(x, y);
+    }
+
+    /// <summary>Where a bomb whose blast area the player stands in will land (its ground ring), or none.</summary>
+    private Vector2? BombUnder(Vector2 at)
+    {
+        bombs.Clear();
+        h.Scene.FindAll(bombs);
+        foreach (BombBehavior bomb in bombs)
+        {
+            Vector3 ring = (bomb.SceneObject.FindChild("blast-ring") ?? bomb.SceneObject).Transform.Position;
+            if (MathF.Abs(at.X - ring.X) < BlastHalfWidth && MathF.Abs(at.Y - ring.Y) < BlastHalfDepth) return new Vector2(ring.X, ring.Y);
+        }
+        return null;
+    }
+
+    /// <summary>The nearest way out of a blast area: up or down the band if there is room, else along it.</summary>
+    private static Vector2 OutOfBlast(Vector2 at, Vector2 bomb, Quartzvale.Engine.Physics.Bounds2 stage)
+    {
+        float y = bomb.Y + (at.Y >= bomb.Y ? 1f : -1f) * (BlastHalfDepth + 0.3f);
+        if (y is > 0.6f and < 4.4f) return new Vector2(at.X, y);
+        float x = bomb.X + (at.X >= bomb.X ? 1f : -1f) * (BlastHalfWidth + 0.3f);
+        return new Vector2(Within(x, stage) ? x : bomb.X - (x - bomb.X), at.Y);
     }
 
     /// <summary>An enemy still on its feet: any kind with health left and a body to reach.</summary>

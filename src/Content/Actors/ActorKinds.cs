@@ -8,6 +8,10 @@ internal static class ActorKinds
         Thug.Hoodie,
         Thug.Punk,
         Thug.Bruiser,
+        Zombie.Marching,
+        Zombie.Following,
+        BombMonkey.Instance,
+        Bomb.Instance,
     };
 
     private static readonly Dictionary<string, IActorKind> ByName = All.ToDictionary(kind => kind.Name);

@@ -52,6 +52,13 @@ public static class Monsters
         Eye = Rgba.Hex(0x141020),
     };
 
+    /// <summary>The zombie a level dresses, marching or hunting; a level without its own wears the palace's.</summary>
+    public static string ZombieFor(string level, bool hunter)
+    {
+        string name = $"zombie-{level}-{(hunter ? "hunter" : "marcher")}";
+        return Array.Exists(Zombies, z => z.Name == name) ? name : $"zombie-royalty-{(hunter ? "hunter" : "marcher")}";
+    }
+
     public static IEnumerable<string> Names => Zombies.Select(z => z.Name).Append(MonkeyBomb).Append(Monkey);
 
     /// <summary>The sheet of a zombie, "monkey-bomb" or "monkey", painted once into the library.</summary>

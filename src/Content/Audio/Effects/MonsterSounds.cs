@@ -59,7 +59,7 @@ public static class MonsterSounds
 
     private static SoundBuffer Layer(SoundBuffer voice, SoundBuffer under, float at)
     {
-        var b = new SoundBuffer(MathF.Max(voice.Length, SoundBuffer.At(at) + under.Length));
+        var b = new SoundBuffer(Math.Max(voice.Length, SoundBuffer.At(at) + under.Length));
         b.Mix(voice, 0f);
         b.Mix(under, at, 0.8f);
         return b.Fade(0.001f, 0.03f).Normalize(0.9f);

@@ -3,12 +3,25 @@ using Quartzvale.Content.Art.Scenery;
 
 namespace Quartzvale.Content.Scenes.Levels;
 
-/// <summary>The four levels, in level order. Later levels send more thugs in bigger waves; the last has the checkpoint.</summary>
+/// <summary>
+/// The four levels, in level order. Later levels send more thugs in bigger waves; the
+/// factory brings in bomb monkeys from its middle stages, the palace monkeys, then
+/// marching and then following zombies, each first on its own; the last has the checkpoint.
+/// </summary>
 internal static class LevelPlans
 {
     private static readonly string Hoodie = Thug.Hoodie.Name;
     private static readonly string Punk = Thug.Punk.Name;
     private static readonly string Bruiser = Thug.Bruiser.Name;
+    private static readonly string Marcher = Zombie.Marching.Name;
+    private static readonly string Follower = Zombie.Following.Name;
+
+    /// <summary>Bomb monkeys wait up in the sky over the stage, where they are seen coming in.</summary>
+    private static PlacedActor[] Monkeys(params float[] xs) => Array.ConvertAll(xs, x => new PlacedActor(BombMonkey.Instance.Name, x, SkyHeight));
+
+    private static WavePlan MonkeysAlone(params float[] xs) => new(Array.Empty<WaveMember>()) { Placed = Monkeys(xs) };
+
+    private const float SkyHeight = 7.5f;
 
     public static readonly LevelPlan Rags = new("rags", "robots", "rags", StreetBackdrop.Look, new[]
     {
@@ -32,29 +45,54 @@ internal static class LevelPlans
             new[] { WavePlan.Of(Hoodie, Punk, Bruiser), WavePlan.Of(Hoodie, Punk, Bruiser) },
             new[] { new CratePlan(14f, true, true, 2, 1) }),
         new StagePlan(
-            new[] { WavePlan.Of(Punk, Bruiser, Hoodie), WavePlan.Of(Punk, Bruiser, Hoodie, Punk) },
+            new[]
+            {
+                WavePlan.Of(Punk, Bruiser, Hoodie),
+                MonkeysAlone(9f, 21f),
+                WavePlan.Of(Punk, Bruiser) with { Placed = Monkeys(15f) },
+            },
             new[] { new CratePlan(10f, false, true, 3, 0), new CratePlan(23f, true, true, 1, 1) }),
         new StagePlan(
-            new[] { WavePlan.Of(Bruiser, Hoodie, Punk), WavePlan.Of(Bruiser, Hoodie, Punk, Bruiser), WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie) },
+            new[]
+            {
+                WavePlan.Of(Bruiser, Hoodie, Punk),
+                WavePlan.Of(Bruiser, Hoodie) with { Placed = Monkeys(8f, 22f) },
+                WavePlan.Of(Hoodie, Punk, Bruiser) with { Placed = Monkeys(15f) },
+            },
             new[] { new CratePlan(16f, false, true, 2, 1) }),
         new StagePlan(
-            new[] { WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie), WavePlan.Of(Punk, Bruiser, Hoodie, Punk, Bruiser), WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie, Punk) },
+            new[]
+            {
+                WavePlan.Of(Hoodie, Punk, Bruiser) with { Placed = Monkeys(12f) },
+                WavePlan.Of(Punk, Bruiser, Hoodie, Punk),
+                WavePlan.Of(Hoodie, Punk, Bruiser) with { Placed = Monkeys(10f, 20f) },
+            },
             new[] { new CratePlan(8f, true, true, 2, 1), new CratePlan(21f, false, true, 2, 0) }),
     });
 
     public static readonly LevelPlan Royalty = new("royalty", "quartzvale", "rags", PalaceBackdrop.Look, new[]
     {
         new StagePlan(
-            new[] { WavePlan.Of(Hoodie, Punk, Bruiser), WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie) },
+            new[]
+            {
+                WavePlan.Of(Hoodie, Punk, Bruiser),
+                MonkeysAlone(10f, 20f),
+                WavePlan.Of(Hoodie, Punk) with { Placed = Monkeys(15f) },
+            },
             new[] { new CratePlan(12f, false, false, 2, 1) }),
         new StagePlan(
-            new[] { WavePlan.Of(Punk, Bruiser, Hoodie), WavePlan.Of(Punk, Bruiser, Hoodie, Punk), WavePlan.Of(Bruiser, Hoodie, Punk, Bruiser) },
+            new[] { WavePlan.Of((Marcher, 3)), WavePlan.Of((Marcher, 4)), WavePlan.Of(Marcher, Punk, Marcher, Bruiser, Marcher) },
             new[] { new CratePlan(9f, true, false, 2, 0), new CratePlan(22f, false, false, 1, 1) }),
         new StagePlan(
-            new[] { WavePlan.Of(Bruiser, Hoodie, Punk, Bruiser), WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie, Punk) },
+            new[] { WavePlan.Of((Follower, 2)), WavePlan.Of(Follower, Marcher, Follower, Marcher), WavePlan.Of(Follower, Hoodie, Marcher, Bruiser) },
             new[] { new CratePlan(15f, true, false, 3, 2) }),
         new StagePlan(
-            new[] { WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie), WavePlan.Of(Punk, Bruiser, Hoodie, Punk, Bruiser), WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie, Punk) },
+            new[]
+            {
+                WavePlan.Of(Hoodie, Marcher, Punk, Marcher),
+                WavePlan.Of(Follower, Follower, Bruiser) with { Placed = Monkeys(9f, 21f) },
+                WavePlan.Of(Marcher, Hoodie, Follower, Punk, Marcher) with { Placed = Monkeys(15f) },
+            },
             new[] { new CratePlan(8f, false, false, 2, 2), new CratePlan(20f, true, false, 2, 2) }),
     });
 
