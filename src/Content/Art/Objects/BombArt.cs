@@ -6,7 +6,7 @@ namespace Quartzvale.Content.Art.Objects;
 /// The monkey's bomb and the warning it casts. The bomb's fuse sparks while it falls
 /// and rests; from 1 s it swells and flashes red, then bursts into a fireball that
 /// fills the blast area and rolls off as smoke. On the ground, a shadow grows under
-/// the falling bomb and, the moment it lands, a dashed red ring shows exactly the area
+/// the falling bomb and, the moment it lands, a dashed hazard-yellow ring shows exactly the area
 /// that will blast (4 by 2 units), pulsing faster until it goes off.
 /// </summary>
 public static class BombArt
@@ -26,8 +26,10 @@ public static class BombArt
     private static readonly Material Shell = new(Ramp.From(0x2A2E44), 0.1f, 0.35f);
     private static readonly Ramp Fire = new(Rgba.Hex(0x8A1A10), Rgba.Hex(0xD8401A), Rgba.Hex(0xF88A28), Rgba.Hex(0xFFD050), Rgba.Hex(0xFFF6C0), Rgba.Hex(0xFFFFFF));
     private static readonly Material Smoke = new(new Ramp(Rgba.Hex(0x3A3240), Rgba.Hex(0x5A5060), Rgba.Hex(0x7A7080), Rgba.Hex(0x9A90A0)), 0.6f, 0.45f, Rgba.Hex(0x241E2C));
-    private static readonly Rgba Warning = Rgba.Hex(0xFF3A3A);
-    private static readonly Rgba WarningDim = Rgba.Hex(0xB02030);
+    /// <summary>Hazard yellow over a dark wash reads on every floor, the palace's red carpet included.</summary>
+    private static readonly Rgba Warning = Rgba.Hex(0xFFE040);
+    private static readonly Rgba WarningDim = Rgba.Hex(0xF08A20);
+    private static readonly Rgba Wash = Rgba.Hex(0x120A18);
 
     public static void Paint(SpriteKit kit)
     {
@@ -69,11 +71,11 @@ public static class BombArt
         var p = new Painter(img);
         var rng = new ArtRandom(90 + step);
         Vector2 ground = BlastPivot;
-        float grow = MathF.Min(1f, 0.55f + step * 0.15f);
+        float grow = MathF.Min(1f, 0.8f + step * 0.1f);
         float rx = BlastWidth / 2f * grow, ry = BlastDepth / 2f * grow;
         if (step == 0)
         {
-            p.Flat(new EllipseShape(ground.X, ground.Y - 14f, rx * 0.8f, 30f), Fire[5]);
+            p.Flat(new EllipseShape(ground.X, ground.Y - 16f, rx * 0.85f, 34f), Fire[5]);
             p.Flat(new EllipseShape(ground.X, ground.Y, rx, ry), Fire[4]);
             Outliner.Outer(img, Fire[3]);
             return img;
@@ -113,7 +115,7 @@ public static class BombArt
         return img;
     }
 
-    /// <summary>The landed bomb's warning: the dashed edge of the blast area over a red wash that deepens and pulses faster.</summary>
+    /// <summary>The landed bomb's warning: the dashed edge of the blast area over a dark wash that deepens and pulses faster.</summary>
     private static PixelImage Ring(int step)
     {
         var img = new PixelImage(RingCellWidth, RingCellHeight);
@@ -121,23 +123,25 @@ public static class BombArt
         int wash = 40 + step * 10;
         for (int y = 0; y < img.Height; y++)
             for (int x = 0; x < img.Width; x++)
-                if (Inside(x + 0.5f, y + 0.5f) < 0f && Dither.Pick(x, y, 0.5f)) img[x, y] = Warning.WithAlpha(bright ? wash : wash / 2);
+                if (Inside(x + 0.5f, y + 0.5f) < 0f && Dither.Pick(x, y, 0.5f)) img[x, y] = Wash.WithAlpha(bright ? wash + 30 : wash);
         var p = new Painter(img);
         p.Flat(new EllipseShape(RingPivot.X, RingPivot.Y, 21f, 9.5f), Rgba.Hex(0x120A18).WithAlpha(150));
         Outline(img, bright ? Warning : WarningDim, step);
         return img;
     }
 
-    /// <summary>A two-pixel dashed edge of the blast area; the dashes march round as <paramref name="phase"/> grows.</summary>
+    /// <summary>
+    /// A two-pixel dashed edge of the blast area, each dash rimmed in dark; the dashes
+    /// march round as <paramref name="phase"/> grows.
+    /// </summary>
     private static void Outline(PixelImage img, Rgba color, int phase)
     {
         for (int y = 0; y < img.Height; y++)
             for (int x = 0; x < img.Width; x++)
             {
                 float d = Inside(x + 0.5f, y + 0.5f);
-                if (d < -2f || d > 0f) continue;
-                if (((x + y * 2 + phase * 3) / 5) % 3 == 2) continue;
-                img[x, y] = color;
+                if (d < -3f || d > 1f || ((x + y * 2 + phase * 3) / 5) % 3 == 2) continue;
+                img[x, y] = d < -2f || d > 0f ? Wash.WithAlpha(Math.Min(255, color.A + 40)) : color;
             }
     }
 
