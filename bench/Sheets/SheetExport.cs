@@ -28,6 +28,7 @@ internal static class SheetExport
             ("thugs", () => Thug.All.Select(thug => thug.Sheet(library)).ToList()),
             ("monsters", () => Monsters.Names.Select(name => Monsters.Sheet(library, name)).ToList()),
             ("objects", () => library.Objects),
+            ("hazards", () => library.Hazards),
             ("hud", () => library.Hud),
             ("menu", () => library.Menu),
             ("rewards", () => library.Rewards),
@@ -55,7 +56,7 @@ internal static class SheetExport
         };
         textures.AddRange(Thug.All.Select(thug => thug.Sheet(library).Texture));
         textures.AddRange(Monsters.Names.Select(name => Monsters.Sheet(library, name).Texture));
-        foreach (var book in new[] { library.Objects, library.Hud, library.Menu, library.Rewards, library.Tutorial, library.TutorialCards })
+        foreach (var book in new[] { library.Objects, library.Hazards, library.Hud, library.Menu, library.Rewards, library.Tutorial, library.TutorialCards })
             textures.AddRange(book.Textures);
         foreach (LevelLook look in LevelLooks.All) textures.AddRange(library.Level(look).Props.Textures);
         foreach (Texture t in textures.Distinct()) WriteTexture(Path.Combine(directory, $"{t.Name}.png"), t, t.Width * t.Height < 400_000 ? 2 : 1);

@@ -6,6 +6,7 @@ using Quartzvale.Desktop.Drawing;
 using Quartzvale.Desktop.Input;
 using Quartzvale.Desktop.Replay;
 using Quartzvale.Engine;
+using Quartzvale.Engine.Input;
 using Quartzvale.Engine.Platform;
 using Quartzvale.Engine.Replay;
 using static Raylib_cs.Raylib;
@@ -62,6 +63,9 @@ using FramePlayer? player = replay is null ? null : new FramePlayer(host, replay
 RecordedFrame? firstRecorded = replay?.Frames.FirstOrDefault();
 if (player is not null && options.Headless) return PlayHeadless(player);
 
+// The first scene's art and sound are made while the window opens.
+_ = host.Scenes.PrepareInBackground(startScene);
+
 if (DisplayProbe.Problem() is { } noDisplay) return Fail(ExitFailure, noDisplay);
 using GameWindow? opened = GameWindow.Open(firstRecorded?.Width ?? options.Width, firstRecorded?.Height ?? options.Height, options.Fullscreen);
 if (opened is not { } window) return Fail(ExitFailure, GameWindow.WindowFailedMessage);
@@ -98,7 +102,7 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
     var pointsPerPixel = new Vector2(1f / pixelsPerPoint.X, 1f / pixelsPerPoint.Y);
     renderer.Draw(host.View, pointsPerPixel);
     FocusRing.Draw(host.View, pointsPerPixel);
-    if (screenshotAsked) SaveScreenshot(Screenshots.NextPath(dataDirectory, DateTime.Now));
+    if (screenshotAsked) SaveScreenshot(Screenshots.NextPath(dataDirectory, DateTime.Now), tellThePlayer: true);
     if (options.ScreenshotPath is { } finalShot && frame == options.Frames) screenshotFailed = !SaveScreenshot(finalShot);
     EndDrawing();
 }
@@ -113,9 +117,12 @@ void ReadInput(Vector2 pixelsPerPoint)
     host.Screen.Resize(window.PixelWidth, window.PixelHeight);
     if (focused != window.IsFocused) OnFocusChanged(window.IsFocused);
     pointer.Update(touches, pixelsPerPoint, host.Screen.Height);
+    ControlState controls = RaylibControls.Read();
+    if (controls.Device is { } device) host.LastInputDevice = device;
+    if (pointer.AnyDown || pointer.Hover is not null) host.LastInputDevice = InputDevice.Touch;
     if (pointer.AnyDown) router.PointerUsed();
     var gestureRoot = new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.5f);
-    router.Update(RaylibControls.Read(), host.View, gestureRoot, GetFrameTime());
+    router.Update(controls, host.View, gestureRoot, GetFrameTime());
     if (pointer.Hover is { } hover) router.MouseMovedTo(hover);
 }
 
@@ -133,11 +140,13 @@ void OnFocusChanged(bool nowFocused)
     host.Mixer.Paused = !focused;
 }
 
-bool SaveScreenshot(string path)
+// An F12 screenshot is told on the terminal even when it is quiet: the player asked for it.
+bool SaveScreenshot(string path, bool tellThePlayer = false)
 {
     if (Screenshots.Save(path))
     {
         host.Log.Write($"Screenshot saved to {Path.GetFullPath(path)}");
+        if (tellThePlayer && !options.Verbose) Console.Error.WriteLine($"Screenshot saved to {Path.GetFullPath(path)}");
         return true;
     }
     host.Log.Error($"Screenshot could not be saved to {Path.GetFullPath(path)}");

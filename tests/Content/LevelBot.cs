@@ -10,9 +10,11 @@ namespace Quartzvale.Tests.Content;
 /// strike (a tap every quarter second keeps a chain going), starts holding for the
 /// special once the bar is full and thugs are coming (the charge takes over a second),
 /// picks up coins and, when hurt, hearts while no thug is at hand, walks on when the
-/// way is open (and strolls about while there is nothing to do), steps out of a
-/// bomb's ring before it blasts, and taps popups away. While a blow has the player reeling it
-/// lifts its finger, as touches are not read then. It reports every thug it has seen.
+/// way is open (and strolls about while there is nothing to do), and taps popups away. While a blow has the player reeling it
+/// lifts its finger, as touches are not read then. A vehicle's warning sends it up or down
+/// out of the vehicle's lane, a drone hovering over it sends it aside out of the bolt's
+/// column, and a bomb's ring sends it out of the blast, before anything else. It reports
+/// every thug it has seen.
 /// </summary>
 public sealed class LevelBot
 {
@@ -28,6 +30,13 @@ public sealed class LevelBot
     private const float SandwichRange = 2.4f;
     private const float StageMargin = 0.55f;
     private const int StuckLimit = 15;
+    /// <summary>A zombie nearer than this is about to bite: the player hits it from farther out.</summary>
+    private const float ZombieNearest = 0.6f;
+    private const float FlyerDepthTolerance = 0.5f;
+    /// <summary>Nearer than this in depth to a warned vehicle's lane, the player steps out of it.</summary>
+    private const float LaneHalfWidth = 1.1f;
+    /// <summary>Nearer than this sideways to a drone hovering over the player, the player steps out from under it.</summary>
+    private const float ColumnHalfWidth = 1.1f;
     /// <summary>How near a bomb's landing spot the player's footprint still meets its 4 by 2 blast, with a little room to spare.</summary>
     private const float BlastHalfWidth = 2.9f;
     private const float BlastHalfDepth = 1.6f;
@@ -38,6 +47,8 @@ public sealed class LevelBot
     private Character? focus;
     private readonly List<SceneObject> pickups = new();
     private readonly List<BombBehavior> bombs = new();
+    private readonly List<PassThroughEnemyBehavior> vehicles = new();
+    private readonly List<RobotDroneBehavior> drones = new();
     private Gesture gesture;
     private bool resting;
     private Vector2? escape;
@@ -56,10 +67,16 @@ public sealed class LevelBot
     /// <summary>Every thug that has been out in the fight so far.</summary>
     public IReadOnlyCollection<SceneObject> Seen => seen;
 
-    public bool Finished => h.Scene.FindComponent<EndScreen>() is not null;
-
-    /// <summary>Plays frame by frame until the end screen shows; false if it never did within the limit.</summary>
-    public bool Play(float maxSeconds) => PlayUntil(() => Finished, maxSeconds);
+    /// <summary>
+    /// Plays frame by frame until the level is over: the end screen shows, or the
+    /// celebration at the exit has loaded the next level; false if neither happened
+    /// within the limit.
+    /// </summary>
+    public bool Play(float maxSeconds)
+    {
+        string level = h.Scene.Name;
+        return PlayUntil(() => h.Scene.Name != level || h.Scene.FindComponent<EndScreen>() is not null, maxSeconds);
+    }
 
     /// <summary>Plays frame by frame until the condition holds; false if it never did within the limit.</summary>
     public bool PlayUntil(Func<bool> done, float maxSeconds)
@@ -90,19 +107,31 @@ public sealed class LevelBot
             TapUi(popup);
             return;
         }
-        if (h.Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>() is not { enabledP: true } player) return;
+        if (h.Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>() is not { enabledP: true, physicsBody: not null } player) return;
         if (!player.canControl)
         {
             Lift();
             return;
         }
         Vector2 at = player.physicsBody.Position;
+        if (HazardWayOut(player, at) is { } dodge)
+        {
+            DragToward(dodge);
+            return;
+        }
         if (BombUnder(at) is { } bomb)
         {
             DragToward(OutOfBlast(at, bomb, player.stageBounds[player.currentStage].Bounds) - at);
             return;
         }
         Character? target = NearestEnemy(at);
+        if (ZombieAtHand(at) is { } zombie)
+        {
+            float away = at.X < zombie.X ? -1f : 1f;
+            if (!Within(at.X + away * 1.5f, player.stageBounds[player.currentStage].Bounds)) away = -away;
+            DragToward(new Vector2(away, (zombie.Y - at.Y) * 0.5f));
+            return;
+        }
         float distance = target is null ? float.MaxValue : Vector2.Distance(at, target.physicsBody.Position);
         if (gesture == Gesture.Holding)
         {
@@ -134,7 +163,7 @@ public sealed class LevelBot
             return;
         }
         escape = null;
-        if (InReach(player, at, enemy))
+        if (InReach(player, at, enemy, target))
         {
             Strike();
             return;
@@ -148,6 +177,40 @@ public sealed class LevelBot
         DragToward(way);
     }
 
+    /// <summary>
+    /// Where to step to be clear of a hazard about to strike the player's stage: up or down
+    /// out of the lane of a vehicle that has put up its warning (or is passing), aside out
+    /// of the column under a drone that hovers over the player charging or firing; null when safe.
+    /// </summary>
+    private Vector2? HazardWayOut(PlayableCharacter player, Vector2 at)
+    {
+        vehicles.Clear();
+        h.Scene.FindAll(vehicles);
+        foreach (PassThroughEnemyBehavior vehicle in vehicles)
+        {
+            if (vehicle.stage != player.currentStage || vehicle.SceneObject.Tag != "AllDamage") continue;
+            float lane = vehicle.physicsBody.Position.Y;
+            if (MathF.Abs(at.Y - lane) > LaneHalfWidth) continue;
+            float up = lane + LaneHalfWidth + 0.3f, down = lane - LaneHalfWidth - 0.3f;
+            bool goUp = down < 0.6f || (up <= 4.4f && up - at.Y < at.Y - down);
+            return new Vector2(0f, (goUp ? up : down) - at.Y);
+        }
+        drones.Clear();
+        h.Scene.FindAll(drones);
+        var stage = player.stageBounds[player.currentStage].Bounds;
+        foreach (RobotDroneBehavior drone in drones)
+        {
+            if (drone.stage != player.currentStage) continue;
+            Vector2 over = drone.physicsBody.Position;
+            bool aiming = drone.velocity == Vector2.Zero && over.Y - at.Y < 4.5f;
+            if (!aiming || MathF.Abs(at.X - over.X) > ColumnHalfWidth) continue;
+            float side = at.X < over.X ? -1f : 1f;
+            if (!Within(over.X + side * (ColumnHalfWidth + 0.5f), stage)) side = -side;
+            return new Vector2(over.X + side * (ColumnHalfWidth + 0.5f) - at.X, 0f);
+        }
+        return null;
+    }
+
     /// <summary>With nothing to fight, strolls to and fro across the middle of the band, as a player tries the controls.</summary>
     private void Wander(Vector2 at)
     {
@@ -158,13 +221,18 @@ public sealed class LevelBot
     /// <summary>
     /// Whether a blow would land now: facing the thug, about level with it, and far
     /// enough that the bodies do not touch (a touching thug strikes back) but near
-    /// enough for the fist's reach.
+    /// enough for the fist's reach. A zombie never strikes, it only bites once on top of
+    /// the player, so the player lets it come closer and keeps hitting it as it comes. A
+    /// monkey may fight from just above the band, where the player cannot follow: the
+    /// blow still reaches it a little off level.
     /// </summary>
-    private static bool InReach(PlayableCharacter player, Vector2 at, Vector2 enemy)
+    private static bool InReach(PlayableCharacter player, Vector2 at, Vector2 enemy, Character target)
     {
         float dx = MathF.Abs(enemy.X - at.X);
         bool facing = player.facing_left == (enemy.X < at.X);
-        return facing && MathF.Abs(enemy.Y - at.Y) < DepthTolerance && dx > 1.1f && dx < 1.8f;
+        bool zombie = target is ZombieBehavior;
+        float depth = target is MonkeyBombBehavior ? FlyerDepthTolerance : DepthTolerance;
+        return facing && MathF.Abs(enemy.Y - at.Y) < depth && dx > (zombie ? ZombieNearest : 1.1f) && dx < (zombie ? 1.55f : 1.8f);
     }
 
     /// <summary>The nearest thug; the one already fought counts as a little nearer, so the bot does not dither between two.</summary>
@@ -216,6 +284,19 @@ public sealed class LevelBot
         float y = Math.Clamp(meanY + (meanY < 2.5f ? 1.2f : -1.2f), 0.6f, 4.4f);
         escapeUntil = h.Host.Clock.Time + 2.5f;
         return new Vector2(x, y);
+    }
+
+    /// <summary>
+    /// A zombie on its feet too close to hit and about to bite: the player backs off along
+    /// the band (through it, when the stage ends behind), lining up with it as it goes, to
+    /// hit it from arm's length; it shambles after the player far slower than the player walks.
+    /// </summary>
+    private Vector2? ZombieAtHand(Vector2 at)
+    {
+        foreach (Character enemy in enemies)
+            if (enemy is ZombieBehavior && Fighting(enemy) && !enemy.animator.GetBool("knockdown") && MathF.Abs(enemy.physicsBody.Position.X - at.X) < ZombieNearest && Vector2.Distance(enemy.physicsBody.Position, at) < 1f)
+                return enemy.physicsBody.Position;
+        return null;
     }
 
     /// <summary>Where a bomb whose blast area the player stands in will land (its ground ring), or none.</summary>

@@ -12,6 +12,15 @@ internal static class ActorKinds
         Zombie.Following,
         BombMonkey.Instance,
         Bomb.Instance,
+        Vehicle.Car,
+        Vehicle.Forklift,
+        Vehicle.Carriage,
+        Vehicle.MineCart,
+        Drone.Security,
+        CompanionRobot.Scrap,
+        CompanionRobot.Bolt,
+        CompanionRobot.Regent,
+        CompanionRobot.Shard,
     };
 
     private static readonly Dictionary<string, IActorKind> ByName = All.ToDictionary(kind => kind.Name);

@@ -1,9 +1,7 @@
 using Quartzvale.Content.Animation;
 using Quartzvale.Content.Art.Figures;
 using Quartzvale.Content.Art.Scenery;
-using Quartzvale.Content.Scenes.Catalog;
-using Quartzvale.Content.Scenes.Feedback;
-using Quartzvale.Content.Scenes.Levels;
+using Quartzvale.Content.Behaviours;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
@@ -14,8 +12,9 @@ namespace Quartzvale.Content.Actors;
 
 /// <summary>
 /// The bomb monkey: flies in under its propeller cap, hovers above the player and
-/// drops a bomb ("bomb"), then comes down to fight like a thug without it. It flies, so
-/// the walkable band does not hold it; place it up in the sky, where it is seen coming.
+/// drops a bomb ("bomb"), then comes down to fight like a thug without it. While it has
+/// its bomb it flies, so the walkable band does not hold it; place it up in the sky,
+/// where it is seen coming.
 /// It stands on a thug's footprint and senses the others the way thugs do.
 /// </summary>
 internal sealed class BombMonkey : IActorKind
@@ -36,8 +35,8 @@ internal sealed class BombMonkey : IActorKind
     public void Prepare(LevelLook look)
     {
         var (bomb, bare) = Sheets();
-        Silhouettes.Prepare(bomb.Clips.Values);
-        Silhouettes.Prepare(bare.Clips.Values);
+        ContentLibrary.Shared.PrepareSilhouettes(bomb.Clips.Values);
+        ContentLibrary.Shared.PrepareSilhouettes(bare.Clips.Values);
         _ = Looks.Value;
     }
 
@@ -76,6 +75,7 @@ internal sealed class BombMonkey : IActorKind
             knockdownSound = Sounds.Layered("hit-heavy", "monkey-screech"),
             deadSound = Sounds.Get("monkey-fall"),
         });
+        root.AddComponent(new LandsWhenBare { monkey = monkey, bare = noBombLook });
         root.AddComponent(new StageLeash { enemy = monkey });
         HitFlash.Add(root);
         return template;

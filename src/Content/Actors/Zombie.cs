@@ -2,9 +2,7 @@ using System.Numerics;
 using Quartzvale.Content.Animation;
 using Quartzvale.Content.Art.Figures;
 using Quartzvale.Content.Art.Scenery;
-using Quartzvale.Content.Scenes.Catalog;
-using Quartzvale.Content.Scenes.Feedback;
-using Quartzvale.Content.Scenes.Levels;
+using Quartzvale.Content.Behaviours;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
@@ -36,7 +34,7 @@ internal sealed class Zombie : IActorKind
     public void Prepare(LevelLook look)
     {
         FigureSheet sheet = Sheet(look.Name);
-        Silhouettes.Prepare(sheet.Clips.Values);
+        ContentLibrary.Shared.PrepareSilhouettes(sheet.Clips.Values);
         Controller(sheet);
     }
 

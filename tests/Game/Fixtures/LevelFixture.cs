@@ -9,6 +9,7 @@ using Quartzvale.Engine.Physics;
 using Quartzvale.Engine.Platform;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
+using Quartzvale.Tests.Support;
 
 namespace Quartzvale.Tests.Game.Fixtures;
 
@@ -37,7 +38,7 @@ public sealed class LevelFixture
     {
         Options = options ?? new LevelOptions();
         this.extras = extras;
-        Host = new GameHost(seed: 1, echoLog: false);
+        Host = TestHost.Create(seed: 1);
         Host.Screen.Resize(Options.ScreenWidth, Options.ScreenHeight);
         Fingers = new Fingers(this);
         Art = new PlayerArt(Options.GameoverSoundLength);
@@ -118,6 +119,22 @@ public sealed class LevelFixture
             Step();
         }
         return condition();
+    }
+
+    /// <summary>Steps (at most the given frames) until the condition holds; the game time then, or NaN if it never did.</summary>
+    public float TimeWhen(Func<bool> condition, int maxFrames = 900) => StepUntil(condition, maxFrames) ? Time : float.NaN;
+
+    /// <summary>
+    /// Puts the player on the stage at the point and steps a frame. Gives the time of the
+    /// frame before: the last one in which the stage's actors saw the player elsewhere.
+    /// </summary>
+    public float PutPlayerOn(int stage, Vector2 at)
+    {
+        float lastAway = Time;
+        Player.currentStage = stage;
+        Player.physicsBody.Position = at;
+        Step();
+        return lastAway;
     }
 
     /// <summary>Fails with the logged lines if any component threw or the engine reported an error.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quartzvale.Content.Art.Scenery;
-using Quartzvale.Content.Scenes.Catalog;
-using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
@@ -12,7 +11,8 @@ namespace Quartzvale.Content.Scenes.MainMenu;
 /// The character screen: the two portraits ("player-1" `zarro`, "player-2" `mivek`)
 /// on the outside, the two fighters facing each other between them (the chosen one
 /// cheers, and high-fives once a difficulty is picked), and the three difficulties
-/// below, the harder ones padlocked until the level has the stars for them.
+/// below, the harder ones padlocked until the level has the stars for them; "return"
+/// goes back to the level screen.
 /// </summary>
 internal static class CharacterCanvas
 {
@@ -27,8 +27,8 @@ internal static class CharacterCanvas
         UiKit.Picture(canvas, "heading", MenuPictures.Heading("CHOOSE YOUR FIGHTER"), new Vector2(0f, 430f));
         Button zarro = UiKit.Button(canvas, "player-1", MenuPictures.Get("portrait-zarro-unselected"), new Vector2(-620f, 120f));
         Button mivek = UiKit.Button(canvas, "player-2", MenuPictures.Get("portrait-mivek-unselected"), new Vector2(620f, 120f));
-        Animator zarroFigure = Figure(canvas, "zarro-figure", Figures.ZarroOnMenu, -200f);
-        Animator mivekFigure = Figure(canvas, "mivek-figure", Figures.MivekOnMenu, 200f);
+        Animator zarroFigure = Figure(canvas, "zarro-figure", ContentLibrary.Shared.MenuFigure("zarro", mirrored: false), -200f);
+        Animator mivekFigure = Figure(canvas, "mivek-figure", ContentLibrary.Shared.MenuFigure("mivek", mirrored: true), 200f);
 
         Image difficultyHeading = UiKit.Picture(canvas, "difficulty-heading", MenuPictures.Heading("DIFFICULTY"), new Vector2(0f, DifficultyHeadingY));
         float lowestFeet = DifficultyHeadingY + difficultyHeading.GetComponent<RectTransform>()!.SizeDelta.Y * 0.5f;
@@ -37,6 +37,9 @@ internal static class CharacterCanvas
         Image easy = Difficulty(canvas, "easy", -340f);
         Image med = Difficulty(canvas, "med", 0f);
         Image hard = Difficulty(canvas, "hard", 340f);
+        Button back = UiKit.Button(canvas, "return", MenuPictures.Get("button-return"), new Vector2(0f, -455f));
+        back.Role = ButtonRole.Back;
+        back.SceneObject.AddComponent(new ReturnButtonBehavior { previousCanvas = canvases.Levels });
 
         canvas.AddComponent(new PlayerSelectMenuBehavior
         {
@@ -60,7 +63,7 @@ internal static class CharacterCanvas
         Sprite padlock = MenuPictures.Get("lock");
         Vector2 half = UiKit.SizeOf(button.GetComponent<Image>()!.Sprite!) * 0.5f;
         var corner = new Vector2(half.X + UiKit.SizeOf(padlock).X * 0.5f - 10f, half.Y * 0.3f);
-        LockBadge.Add(button, padlock, corner);
+        UiKit.Lock(button, padlock, corner);
         return button.GetComponent<Image>()!;
     }
 
@@ -84,6 +87,7 @@ internal static class CharacterCanvas
         controller.AddTransition(idle, center).When("center", true);
         controller.AddTransition(center, idle).When("center", false);
         controller.AddAnyStateTransition(highFive).When("highfive", true);
+        controller.AddTransition(highFive, idle).When("highfive", false);
         return image.SceneObject.AddComponent(new Animator { Controller = controller });
     }
 }
