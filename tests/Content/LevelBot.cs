@@ -371,7 +371,8 @@ public sealed class LevelBot
 
     /// <summary>
     /// Keeps a finger dragged from the root toward the direction; a new press starts from
-    /// the root. A player who makes no headway (a crate in the way) steps aside for a moment.
+    /// the root. A player who makes no headway (a crate in the way) steps aside for a
+    /// moment, toward the middle of the band, never against its edge.
     /// </summary>
     private void DragToward(Vector2 direction)
     {
@@ -381,6 +382,7 @@ public sealed class LevelBot
         if (stuckFrames > StuckLimit)
         {
             sidestep = new Vector2(direction.Y, -direction.X);
+            if ((spot.Y < 2.5f) == (sidestep.Y < 0f)) sidestep = -sidestep;
             sidestepUntil = h.Host.Clock.Time + 0.4f;
             stuckFrames = 0;
         }

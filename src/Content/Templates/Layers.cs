@@ -8,8 +8,11 @@ namespace Quartzvale.Content.Templates;
 /// crates rather than getting stuck behind them; pick-ups are for the player alone.
 /// Thugs do not shove each other: a thug senses the others through its own sensing
 /// layer and waits behind the one nearer the player, so two of them never hold each
-/// other still out of the player's reach. Zombies walk through everyone but meet the
-/// player's body, blows and blasts; they bite only through the player's small bite core.
+/// other still out of the player's reach. The solid foot box inside a thug's footprint
+/// meets what the footprint meets but the sensing: the footprint already tells
+/// another thug it is there, and in a crowd a second contact per pair doubled the
+/// cost of every step. Zombies walk through everyone but meet the player's body,
+/// blows and blasts; they bite only through the player's small bite core.
 /// </summary>
 internal static class Layers
 {
@@ -20,8 +23,9 @@ internal static class Layers
     public const int Prop = 11;
     public const int Pickup = 12;
     public const int EnemySense = 13;
-    public const int Zombie = 14;
-    public const int BiteCore = 15;
+    public const int EnemyFoot = 14;
+    public const int Zombie = 15;
+    public const int BiteCore = 16;
 
     public static void Apply(PhysicsWorld physics)
     {
@@ -38,5 +42,7 @@ internal static class Layers
         for (int layer = 0; layer < 32; layer++) physics.SetLayerCollision(BiteCore, layer, layer == Zombie);
         physics.SetLayerCollision(Zombie, Zombie, false);
         physics.SetLayerCollision(Zombie, Enemy, false);
+        for (int layer = 0; layer < 32; layer++)
+            physics.SetLayerCollision(EnemyFoot, layer, layer != EnemyFoot && layer != EnemySense && physics.GetLayerCollision(Enemy, layer));
     }
 }

@@ -42,6 +42,11 @@ public class MonkeyBombBehavior : SimpleAttackEnemy
         if (velocity.Length() < max_velocity) touchingPlayer = true;
     }
 
+    /// <summary>
+    /// Coming down to fight, the monkey forgets that it was in position: that was its
+    /// hover point, not a touch of the player, and the melee enemy would stand frozen in
+    /// the air behind it, striking at nothing, until the player walked away.
+    /// </summary>
     public override void get_animator_params()
     {
         if (normalMonkey)
@@ -65,6 +70,7 @@ public class MonkeyBombBehavior : SimpleAttackEnemy
             if (swipeAfter)
             {
                 normalMonkey = true;
+                touchingPlayer = false;
                 animator.Controller = nobombController;
             }
             else bombDropped = false;

@@ -62,6 +62,8 @@ public sealed class MonkeyBombTests : IDisposable
         if (swipeAfter)
         {
             Assert.Same(arena.Kit.NoBombLook, monkey.animator.Controller);
+            arena.Level.Step();
+            Assert.True(monkey.moving, "the melee monkey comes down for the player at once");
             Assert.False(float.IsNaN(StepUntil(() => arena.LogCount("Hit Player") > 0, 240)));
             StepUntil(() => false, 120);
             Assert.Single(bombs);
