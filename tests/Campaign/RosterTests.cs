@@ -9,15 +9,16 @@ namespace Quartzvale.Tests.Campaign;
 /// </summary>
 public class RosterTests
 {
-    private const string Thugs = "thugs", Vehicle = "crossing vehicle", Drones = "robot drones";
+    private const string Thugs = "thugs", Vehicle = "crossing vehicle", Drones = "robot drones", Monkeys = "bomb monkeys",
+        Marching = "marching zombies", Following = "following zombies";
 
     /// <summary>The threats of each level in the order they first arrive.</summary>
     public static TheoryData<string, string[]> Roster => new()
     {
         { "rags", new[] { Thugs, Vehicle } },
-        { "robots", new[] { Thugs, Drones, Vehicle } },
-        { "royalty", new[] { Thugs, Vehicle } },
-        { "quartzvale", new[] { Thugs, Vehicle, Drones } },
+        { "robots", new[] { Thugs, Drones, Monkeys, Vehicle } },
+        { "royalty", new[] { Thugs, Monkeys, Marching, Following, Vehicle } },
+        { "quartzvale", new[] { Thugs, Marching, Following, Monkeys, Vehicle, Drones } },
     };
 
     [Theory]
@@ -91,6 +92,8 @@ public class RosterTests
         Thug => Thugs,
         Quartzvale.Content.Actors.Vehicle => Vehicle,
         Drone => Drones,
+        BombMonkey => Monkeys,
+        Zombie => kind == Zombie.Following.Name ? Following : Marching,
         _ => null,
     };
 }

@@ -78,7 +78,10 @@ public sealed class SceneWatch
     {
         PassThroughEnemyBehavior => "crossing vehicle",
         RobotDroneBehavior => "robot drones",
+        MonkeyBombBehavior => "bomb monkeys",
         SimpleAttackEnemy => "thugs",
+        ZombieBehavior { follow: true } => "following zombies",
+        ZombieBehavior => "marching zombies",
         _ => null,
     };
 

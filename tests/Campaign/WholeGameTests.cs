@@ -64,9 +64,13 @@ public class WholeGameTests : IClassFixture<WholeGames>
     private static readonly Dictionary<string, string[]> ExpectedMoments = new()
     {
         ["rags"] = new[] { "video rags-intro", "meets thugs", "meets crossing vehicle", "video rags-robots" },
-        ["robots"] = new[] { "meets thugs", "meets robot drones", "meets crossing vehicle", "video robots-royalty" },
-        ["royalty"] = new[] { "meets thugs", "meets crossing vehicle", "video royalty-quartzvale" },
-        ["quartzvale"] = new[] { "video quartzvale-intro", "meets thugs", "meets crossing vehicle", "checkpoint", "meets robot drones", "end screen: won" },
+        ["robots"] = new[] { "meets thugs", "meets robot drones", "meets bomb monkeys", "meets crossing vehicle", "video robots-royalty" },
+        ["royalty"] = new[] { "meets thugs", "meets bomb monkeys", "meets marching zombies", "meets following zombies", "meets crossing vehicle", "video royalty-quartzvale" },
+        ["quartzvale"] = new[]
+        {
+            "video quartzvale-intro", "meets thugs", "meets marching zombies", "meets crossing vehicle", "meets bomb monkeys", "meets following zombies",
+            "checkpoint", "meets robot drones", "end screen: won",
+        },
     };
 
     /// <summary>The level screen hands over to the first level, each celebration to the next.</summary>
