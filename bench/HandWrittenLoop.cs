@@ -7,9 +7,11 @@ using RlColor = Raylib_cs.Color;
 namespace Quartzvale.Bench;
 
 /// <summary>
-/// The ceiling for the renderer: the same quads and texts as a frame view, drawn
-/// straight from raylib out of plain arrays prepared once (textures uploaded, text
-/// positions measured, colours converted), in the same order.
+/// The same quads and texts as a frame view, drawn straight from raylib out of plain
+/// arrays prepared once (textures uploaded, text positions measured, colours
+/// converted), in the same order. Naive, it uploads each engine texture as its own GPU
+/// texture, as a first raylib program would; atlas-aware, it packs them all into one
+/// texture first, the ceiling for any renderer of the view.
 /// </summary>
 internal sealed class HandWrittenLoop : IDisposable
 {
@@ -24,9 +26,10 @@ internal sealed class HandWrittenLoop : IDisposable
 
     public int Count => ops.Length;
 
-    public static unsafe HandWrittenLoop From(FrameView view)
+    public static unsafe HandWrittenLoop From(FrameView view, bool atlas)
     {
         var gpu = new Dictionary<Quartzvale.Engine.Drawing.Texture, Texture2D>();
+        Dictionary<Quartzvale.Engine.Drawing.Texture, Vector2> corners = atlas ? PackIntoOne(view, gpu) : new();
         var ops = new Op[view.Items.Count];
         Font font = GetFontDefault();
         for (int i = 0; i < ops.Length; i++)
@@ -49,10 +52,11 @@ internal sealed class HandWrittenLoop : IDisposable
                 continue;
             }
             var half = new Vector2(d.Width / 2f, d.Height / 2f);
+            Vector2 corner = item.Texture is { } owner && corners.TryGetValue(owner, out Vector2 c) ? c : Vector2.Zero;
             ops[i] = new Op
             {
                 Textured = item.Texture is not null,
-                Source = new Rectangle(item.Source.X, item.Source.Y, item.FlipX ? -item.Source.Width : item.Source.Width, item.FlipY ? -item.Source.Height : item.Source.Height),
+                Source = new Rectangle(corner.X + item.Source.X, corner.Y + item.Source.Y, item.FlipX ? -item.Source.Width : item.Source.Width, item.FlipY ? -item.Source.Height : item.Source.Height),
                 Destination = new Rectangle(d.X + half.X, d.Y + half.Y, d.Width, d.Height),
                 Origin = half,
                 Rotation = item.Rotation,
@@ -72,7 +76,33 @@ internal sealed class HandWrittenLoop : IDisposable
                 ops[i].Texture = t;
             }
         }
-        return new HandWrittenLoop(ops, gpu.Values.ToList());
+        return new HandWrittenLoop(ops, gpu.Values.Distinct().ToList());
+    }
+
+    /// <summary>Every texture of the view copied into one image, uploaded once; each texture maps to that one GPU texture.</summary>
+    private static unsafe Dictionary<Quartzvale.Engine.Drawing.Texture, Vector2> PackIntoOne(FrameView view, Dictionary<Quartzvale.Engine.Drawing.Texture, Texture2D> gpu)
+    {
+        const int size = 4096;
+        var packer = new Quartzvale.Desktop.Drawing.ShelfPacker(size, 2);
+        var corners = new Dictionary<Quartzvale.Engine.Drawing.Texture, Vector2>();
+        Image sheet = GenImageColor(size, size, RlColor.Blank);
+        foreach (DrawItem item in view.Items)
+        {
+            if (item.Texture is not { } texture || corners.ContainsKey(texture)) continue;
+            if (!packer.TryPlace(texture.Width, texture.Height, out int x, out int y))
+                throw new InvalidOperationException("The benchmark view's textures do not fit one atlas.");
+            fixed (byte* pixels = texture.Pixels)
+            {
+                var part = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                ImageDraw(ref sheet, part, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(x, y, texture.Width, texture.Height), RlColor.White);
+            }
+            corners[texture] = new Vector2(x, y);
+        }
+        Texture2D atlas = LoadTextureFromImage(sheet);
+        UnloadImage(sheet);
+        SetTextureFilter(atlas, TextureFilter.Point);
+        foreach (var texture in corners.Keys) gpu[texture] = atlas;
+        return corners;
     }
 
     public void Draw(RlColor background)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Running;
 using Quartzvale.Bench;
 using Quartzvale.Bench.Characters;
@@ -11,38 +12,49 @@ using Quartzvale.Bench.Sheets;
 //   engine   (headless) frame cost and allocations of a busy synthetic scene
 //   levels   (headless) every level played by the keys' finger: frame cost and allocations of real scenes
 //   render   (windowed, under Xvfb) the renderer against a hand-written raylib loop, and every scene at 1920x1080
-//   startup  (windowed, under Xvfb) process start to the first drawn frame of the desktop game
+//   startup [PUBLISHED_DIR...]  (windowed, under Xvfb) process start to the first drawn frame of the desktop game, against a minimal raylib window
 //   prefs    (headless) loading the preferences file, healthy and hostile; later arguments go to BenchmarkDotNet
 //   player   (headless) one level frame with the player's character walking and attacking, and without it
 //   enemies  (headless) one stage frame with a wave of melee enemies around the player, and with an empty wave
+//   crowds   (headless) one stage frame with 0, 8, 32, 128 and 512 melee enemies on one screen
 //   sheets DIR  (headless) every generated atlas as PNG files in DIR, with the time each group takes to generate
 return args.Length > 0 ? args[0] switch
 {
     "engine" => EngineBenchmark.Run(),
     "levels" => LevelFrameBenchmark.Run(),
     "render" => RenderBenchmark.Run(),
-    "startup" => StartupBenchmark.Run(),
+    "startup" => StartupBenchmark.Run(args[1..]),
+    "minimal-window" => MinimalWindow.Run(),
     "prefs" => RunPrefs(args[1..]),
     "player" => RunPlayer(args[1..]),
     "enemies" => RunEnemies(args[1..]),
+    "crowds" => CrowdBenchmark.Run(),
     "sheets" when args.Length > 1 => RunSheets(args[1]),
     _ => Usage(),
 } : Usage();
 
+// BenchmarkDotNet builds each benchmark from its project, which it looks for from the
+// current directory up: so the modes that use it start from this project's folder,
+// wherever the command was given.
+static void FromProjectFolder([CallerFilePath] string source = "") => Directory.SetCurrentDirectory(Path.GetDirectoryName(source)!);
+
 static int RunPrefs(string[] options)
 {
+    FromProjectFolder();
     BenchmarkRunner.Run<PrefsDecodeBenchmarks>(args: options);
     return 0;
 }
 
 static int RunPlayer(string[] options)
 {
+    FromProjectFolder();
     BenchmarkRunner.Run<PlayerFrameBenchmarks>(args: options);
     return 0;
 }
 
 static int RunEnemies(string[] options)
 {
+    FromProjectFolder();
     BenchmarkRunner.Run<EnemyWaveBenchmarks>(args: options);
     return 0;
 }
@@ -55,6 +67,6 @@ static int RunSheets(string directory)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Quartzvale.Bench engine|levels|render|startup|prefs|player|enemies|sheets DIR");
+    Console.Error.WriteLine("usage: Quartzvale.Bench engine|levels|render|startup [DIR...]|prefs|player|enemies|crowds|sheets DIR");
     return 2;
 }

@@ -32,16 +32,16 @@ internal static class RenderBenchmark
 
     public static int Run()
     {
-        if (!GameWindow.DisplayAvailable())
+        if (DisplayProbe.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine(GameWindow.NoDisplayMessage);
+            Console.Error.WriteLine(noDisplay);
             return 1;
         }
         SetTraceLogLevel(TraceLogLevel.Error);
         InitWindow(Width, Height, "Quartzvale render benchmark");
         if (!IsWindowReady())
         {
-            Console.Error.WriteLine(GameWindow.NoDisplayMessage);
+            Console.Error.WriteLine(GameWindow.WindowFailedMessage);
             return 1;
         }
         SetTargetFPS(0);
@@ -59,8 +59,22 @@ internal static class RenderBenchmark
 
     private static void CompareWithRaylib()
     {
+        foreach ((int width, int height) in new[] { (Width, Height), (LevelWidth, LevelHeight) })
+        {
+            SetWindowSize(width, height);
+            CompareWithRaylib(width, height);
+        }
+    }
+
+    /// <summary>
+    /// The renderer against two hand-written loops over the same view: the naive one (a
+    /// GPU texture per engine texture, a draw call per switch), which the renderer should
+    /// beat by packing, and the atlas-aware one, the ceiling it should come close to.
+    /// </summary>
+    private static void CompareWithRaylib(int width, int height)
+    {
         var host = new GameHost(seed: 1, echoLog: false);
-        host.Screen.Resize(Width, Height);
+        host.Screen.Resize(width, height);
         var scene = new Scene("bench");
         BenchScene.Build(scene);
         host.Scenes.Run(scene);
@@ -69,27 +83,30 @@ internal static class RenderBenchmark
         FrameView view = host.View;
 
         using var renderer = new FrameRenderer();
-        using HandWrittenLoop hand = HandWrittenLoop.From(view);
+        using HandWrittenLoop naive = HandWrittenLoop.From(view, atlas: false);
+        using HandWrittenLoop packed = HandWrittenLoop.From(view, atlas: true);
         var background = new Raylib_cs.Color(view.Background.R8, view.Background.G8, view.Background.B8, view.Background.A8);
-        Action ours = () => renderer.Draw(view, Vector2.One);
-        Action ceiling = () => hand.Draw(background);
-        Measure(ours, 0.5);
-        Measure(ceiling, 0.5);
+        Action[] contenders = { () => renderer.Draw(view, Vector2.One), () => naive.Draw(background), () => packed.Draw(background) };
+        foreach (Action draw in contenders) Measure(draw, 0.5);
 
-        var oursFps = new double[Rounds];
-        var ceilingFps = new double[Rounds];
+        var fps = new double[contenders.Length][];
+        for (int c = 0; c < contenders.Length; c++) fps[c] = new double[Rounds];
         for (int r = 0; r < Rounds; r++)
-        {
-            oursFps[r] = Measure(ours, RoundSeconds);
-            ceilingFps[r] = Measure(ceiling, RoundSeconds);
-        }
-        double oursMedian = Median(oursFps);
-        double ceilingMedian = Median(ceilingFps);
-        Console.WriteLine($"benchmark view at {Width}x{Height}: {view.Items.Count} items ({BenchScene.SpriteCount} sprites, UI canvas, {BenchScene.TextCount} texts)");
-        Console.WriteLine($"  renderer:          {oursMedian,7:F0} FPS  ({1000 / oursMedian:F2} ms/frame; rounds {string.Join(" ", oursFps.Select(f => f.ToString("F0")))})");
-        Console.WriteLine($"  hand-written loop: {ceilingMedian,7:F0} FPS  ({1000 / ceilingMedian:F2} ms/frame; rounds {string.Join(" ", ceilingFps.Select(f => f.ToString("F0")))})");
-        Console.WriteLine($"  ratio:             {oursMedian / ceilingMedian,7:F3}  (target >= 0.9)");
-        Console.WriteLine($"  texture uploads:   {renderer.Textures.Uploads} for {renderer.Textures.Count} textures, {renderer.Textures.Updates} updates");
+            for (int c = 0; c < contenders.Length; c++) fps[c][r] = Measure(contenders[c], RoundSeconds);
+        double ours = Median(fps[0]), naiveFps = Median(fps[1]), ceiling = Median(fps[2]);
+        Console.WriteLine($"benchmark view at {width}x{height}: {view.Items.Count} items ({BenchScene.SpriteCount} sprites, UI canvas, {BenchScene.TextCount} texts)");
+        Report("renderer", fps[0]);
+        Report("naive raylib loop", fps[1]);
+        Report("atlas raylib loop", fps[2]);
+        Console.WriteLine($"  against the naive loop: {ours / naiveFps,6:F2} x  (target >= 2)");
+        Console.WriteLine($"  against the atlas loop: {ours / ceiling,6:F2} x  (target >= 0.9)");
+        Console.WriteLine($"  texture uploads:   {renderer.Textures.Uploads} for {renderer.Textures.Count} textures on {renderer.Textures.GpuTextures} GPU textures, {renderer.Textures.Updates} updates");
+    }
+
+    private static void Report(string what, double[] rounds)
+    {
+        double median = Median(rounds);
+        Console.WriteLine($"  {what,-18} {median,7:F0} FPS  ({1000 / median:F2} ms/frame; rounds {string.Join(" ", rounds.Select(f => f.ToString("F0")))})");
     }
 
     /// <summary>

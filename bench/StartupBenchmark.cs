@@ -3,45 +3,64 @@ using System.Diagnostics;
 namespace Quartzvale.Bench;
 
 /// <summary>
-/// Process start to first drawn frame of the desktop game (run under Xvfb): launches
-/// it with --frames 1 several times and times each run to its exit, which bounds the
-/// time to the first frame from above (the run also includes closing the window).
+/// Process start to first drawn frame (run under Xvfb): launches the desktop game with
+/// --frames 1 several times, each run beside one of a minimal raylib program, and times
+/// each to its exit, which bounds the time to the first frame from above (both also
+/// close their window). The ratio of the medians is what the game adds to what any
+/// raylib window costs on this machine. A published build's folder may be given too.
 /// </summary>
 internal static class StartupBenchmark
 {
     private const int Runs = 7;
 
-    public static int Run()
+    public static int Run(string[] published)
     {
-        string game = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Quartzvale.Desktop.exe" : "Quartzvale.Desktop");
-        if (!File.Exists(game))
+        string self = Path.Combine(AppContext.BaseDirectory, Executable("Quartzvale.Bench"));
+        var builds = new List<(string Name, string Path)> { ("built", Path.Combine(AppContext.BaseDirectory, Executable("Quartzvale.Desktop"))) };
+        foreach (string folder in published) builds.Add(($"published in {folder}", Path.Combine(Path.GetFullPath(folder), Executable("Quartzvale.Desktop"))));
+        foreach (var (_, path) in builds)
         {
-            Console.Error.WriteLine($"desktop game not found at {game}");
+            if (File.Exists(path)) continue;
+            Console.Error.WriteLine($"desktop game not found at {path}");
             return 1;
         }
+
         using var data = new ScratchDataDirectory("startup");
-        var times = new List<double>();
+        var minimal = new List<double>();
+        var games = builds.Select(_ => new List<double>()).ToArray();
         for (int i = 0; i < Runs; i++)
         {
-            var start = new ProcessStartInfo(game, ["--frames", "1", "--data-dir", data.Path])
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            };
-            var clock = Stopwatch.StartNew();
-            using Process process = Process.Start(start)!;
-            string errors = process.StandardError.ReadToEnd();
-            process.WaitForExit();
-            clock.Stop();
-            if (process.ExitCode != 0)
-            {
-                Console.Error.WriteLine($"the game exited with {process.ExitCode}: {errors.Trim()}");
-                return 1;
-            }
-            times.Add(clock.Elapsed.TotalMilliseconds);
+            minimal.Add(Time(self, ["minimal-window"]));
+            for (int b = 0; b < builds.Count; b++) games[b].Add(Time(builds[b].Path, ["--frames", "1", "--mute", "--data-dir", data.Path]));
         }
-        times.Sort();
-        Console.WriteLine($"start to first frame (whole --frames 1 run), {Runs} runs: median {times[Runs / 2]:F0} ms, best {times[0]:F0} ms, worst {times[^1]:F0} ms (target < 1000 ms)");
+        if (minimal.Concat(games.SelectMany(g => g)).Any(double.IsNaN)) return 1;
+
+        double baseline = Median(minimal);
+        Console.WriteLine($"start to first frame (whole run to exit), {Runs} runs each, medians:");
+        Console.WriteLine($"  minimal raylib window: {baseline,6:F0} ms");
+        for (int b = 0; b < builds.Count; b++)
+        {
+            double median = Median(games[b]);
+            Console.WriteLine($"  game, {builds[b].Name}: {median,6:F0} ms (best {games[b].Min():F0}, worst {games[b].Max():F0}), {median / baseline:F2} x the minimal window (target <= 2)");
+        }
         return 0;
     }
+
+    private static double Time(string program, string[] arguments)
+    {
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardError = true, RedirectStandardOutput = true };
+        var clock = Stopwatch.StartNew();
+        using Process process = Process.Start(start)!;
+        process.StandardOutput.ReadToEndAsync();
+        string errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        clock.Stop();
+        if (process.ExitCode == 0) return clock.Elapsed.TotalMilliseconds;
+        Console.Error.WriteLine($"{Path.GetFileName(program)} exited with {process.ExitCode}: {errors.Trim()}");
+        return double.NaN;
+    }
+
+    private static double Median(List<double> times) => times.Order().ElementAt(times.Count / 2);
+
+    private static string Executable(string name) => OperatingSystem.IsWindows() ? name + ".exe" : name;
 }

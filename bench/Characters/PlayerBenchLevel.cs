@@ -1,4 +1,7 @@
 using System.Numerics;
+using Quartzvale.Content.Actors;
+using Quartzvale.Content.Animation;
+using Quartzvale.Content.Templates;
 using Quartzvale.Engine;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
@@ -11,8 +14,8 @@ namespace Quartzvale.Bench.Characters;
 
 /// <summary>
 /// A level of three stages with cameras, the heads-up display and the player's
-/// character with everything its frame touches: body, colliders, animator dressed
-/// from the players' layout, sounds, bars and the attack zone.
+/// character wired as in the levels, dressed in stand-in art: body, colliders,
+/// animator dressed from the players' layout, sounds, bars and the attack zone.
 /// </summary>
 internal static class PlayerBenchLevel
 {
@@ -45,10 +48,10 @@ internal static class PlayerBenchLevel
             bounds[i] = stage.AddComponent<PolygonCollider>();
             bounds[i].Points = new[] { new Vector2(0f, -4f), new Vector2(12f, -4f), new Vector2(12f, 8f), new Vector2(0f, 8f) };
             bounds[i].IsTrigger = true;
-            bounds[i].Layer = 8;
+            bounds[i].Layer = Layers.Stage;
             cameras[i] = scene.CreateObject("stage-camera-" + i, cameraRoot).AddComponent<VirtualCamera>();
         }
-        for (int layer = 0; layer < 32; layer++) scene.Physics.SetLayerCollision(8, layer, false);
+        Layers.Apply(scene.Physics);
 
         SceneObject ui = scene.CreateObject("UI");
         ui.AddComponent<Canvas>();
@@ -60,44 +63,20 @@ internal static class PlayerBenchLevel
         RectTransform corner = pause.SceneObject.GetComponent<RectTransform>()!;
         corner.AnchorMin = corner.AnchorMax = corner.Pivot = Vector2.One;
 
-        SceneObject player = scene.CreateObject("player");
-        player.Tag = "Player";
-        player.Transform.LocalPosition = new Vector3(4f, 2f, 0f);
-        player.AddComponent<RigidBody>();
-        player.AddComponent<CapsuleCollider>().Size = new Vector2(0.8f, 1.6f);
-        player.AddComponent<SpriteRenderer>();
-        player.AddComponent<Animator>();
-        player.AddComponent<AudioSource>();
-        SceneObject zone = scene.CreateObject("attack-zone", player);
-        zone.Tag = "PlayerAttack";
-        var zoneBox = zone.AddComponent<BoxCollider>();
-        zoneBox.Size = new Vector2(0.5f, 0.75f);
-        zoneBox.IsTrigger = true;
-
-        var character = player.AddComponent<PlayableCharacter>();
-        character.max_velocity = 5f;
-        character.scaleInput = 0.05f;
-        character.default_left_move = false;
-        character.saveLevel = "rags";
-        character.cameraBrain = director;
-        character.stageCameras = cameras;
-        character.stageBounds = bounds;
-        character.attackZone = zone;
-        character.characterHealthbarFrame = frame;
-        character.characterHealth = health;
-        character.characterSpecial = special;
-        character.pauseButton = pause.SceneObject.AddComponent<Button>();
         AnimatorController layout = PlayerAnimatorLayout.Build("layout", state => Clip(state));
-        character.characterAnimators = new[]
+        AnimatorOverrideController[] sets =
         {
             PlayerAnimatorLayout.Dress("zarro", layout, Clip), PlayerAnimatorLayout.Dress("mivek", layout, Clip),
             PlayerAnimatorLayout.Dress("zarro-alt", layout, Clip), PlayerAnimatorLayout.Dress("mivek-alt", layout, Clip),
         };
-        character.characterHealthbarFrames = Sprites(2);
-        character.healthbarLevels = Sprites(11);
-        character.specialLevels = Sprites(10);
-        character.zarroAttackSounds = Sounds(4);
-        character.zarroHurtSounds = Sounds(3);
+        var voice = new PlayerVoice(Sounds(3), Sounds(4), Sounds(2), Sounds(1)[0], Sounds(1)[0], Sounds(1)[0]);
+        var kit = new PlayerKit(sets, Sprites(1)[0], Sprites(2), Sprites(11), Sprites(10), ActorControllers.Single(Clip("special-full")), Sounds(1)[0], Sprites(9), voice, voice);
+        var overlay = new Template("bench-overlay");
+        var links = new PlayerLinks(overlay, overlay, overlay, overlay, overlay);
+        var hud = new PlayerHud(frame, health, special, pause.SceneObject.AddComponent<Button>());
+        PlayableCharacter character = PlayerActor.Add(scene, new Vector3(4f, 2f, 0f), kit, links, hud);
+        var music = scene.CreateObject("music", main).AddComponent<AudioSource>();
+        PlayerActor.Enter(character, new PlayerCourse("rags", "robots", bounds, director, cameras, music));
         return character;
     }
 

@@ -1,28 +1,16 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Quartzvale.Bench.Characters;
 using Quartzvale.Engine;
-using Quartzvale.Engine.Audio;
-using Quartzvale.Engine.Drawing;
-using Quartzvale.Engine.Physics;
-using Quartzvale.Engine.Scenes;
-using QuartzvaleHelpers;
 
 namespace Quartzvale.Bench.Enemies;
 
 /// <summary>
-/// One frame of a stage whose wave surrounds the player: enemies come from both
-/// sides, queue behind each other and strike on their rhythm (the player shrugs the
-/// blows off, so the fight never ends). Against the same stage with an empty wave,
-/// the difference is what the melee enemies and their wave cost a frame.
+/// One frame of a stage whose wave surrounds the player, against the same stage with
+/// an empty wave: the difference is what the melee enemies and their wave cost a frame.
 /// Run: dotnet run -c Release --project bench -- enemies
 /// </summary>
 [MemoryDiagnoser]
 public class EnemyWaveBenchmarks
 {
-    private const int AttackLayer = 9;
-    private static readonly Texture Sheet = new(4, 4, "enemy-bench-sheet");
-
     private GameHost host = null!;
     private ScratchDataDirectory data = null!;
 
@@ -30,64 +18,11 @@ public class EnemyWaveBenchmarks
     public int Enemies { get; set; }
 
     [GlobalSetup]
-    public void Setup()
-    {
-        host = PlayerBenchLevel.NewHost(out data);
-        var scene = new Scene("rags");
-        PlayableCharacter player = PlayerBenchLevel.Build(scene);
-        player.attackZone.GetComponent<BoxCollider>()!.Layer = AttackLayer;
-        scene.Physics.SetLayerCollision(AttackLayer, AttackLayer, false);
-        Template enemy = EnemyTemplate();
-        var wave = new SceneObject[Enemies];
-        for (int i = 0; i < wave.Length; i++)
-        {
-            float side = i % 2 == 0 ? 1f : -1f;
-            var at = new Vector3(4f + side * (3f + i), 1f + i % 4, 0f);
-            wave[i] = scene.Instantiate(enemy, at);
-        }
-        var manager = scene.CreateObject("waves").AddComponent<EnemyManager>();
-        manager.waveEnemies = new[] { new SceneObjectLists { objects = wave } };
-        host.Scenes.Run(scene);
-        host.Step(1f / 60f);
-        player.canDamage = false;
-        for (int i = 0; i < 600; i++) Frame();
-        if (host.Log.ErrorCount > 0) throw new InvalidOperationException("The bench stage logged errors: " + string.Join(" | ", host.Log.Lines));
-        if (Enemies > 0 && !host.Log.Contains("Hit Player")) throw new InvalidOperationException("No enemy reached the player.");
-    }
+    public void Setup() => host = EnemyStage.Start(Enemies, out data);
 
     [GlobalCleanup]
     public void Cleanup() => data.Dispose();
 
     [Benchmark]
     public void Frame() => host.Step(1f / 60f);
-
-    private static Template EnemyTemplate()
-    {
-        var template = new Template("enemy");
-        SceneObject root = template.Root;
-        root.Tag = "Enemy";
-        root.AddComponent<RigidBody>();
-        root.AddComponent<CapsuleCollider>().Size = new Vector2(0.8f, 1.6f);
-        var sense = root.AddComponent<CircleCollider>();
-        sense.Radius = 0.5f;
-        sense.IsTrigger = true;
-        root.AddComponent<SpriteRenderer>().Sprite = new Sprite(Sheet, 4f, "enemy");
-        var controller = new AnimatorController("enemy");
-        controller.AddState("idle", new AnimationClip("idle", new[] { new Sprite(Sheet, 4f, "idle") }, 10f, true));
-        foreach (string parameter in new[] { "moving", "attack", "hurt", "knockdown", "dead" }) controller.AddParameter(parameter);
-        root.AddComponent<Animator>().Controller = controller;
-        root.AddComponent<AudioSource>();
-        var zone = new SceneObject("attack-zone") { Tag = "EnemyAttack" };
-        zone.SetParent(root);
-        var box = zone.AddComponent<BoxCollider>();
-        box.Size = new Vector2(0.6f, 0.6f);
-        box.IsTrigger = true;
-        box.Layer = AttackLayer;
-        zone.SetActive(false);
-        var melee = root.AddComponent<SimpleAttackEnemy>();
-        melee.max_velocity = 2.5f;
-        melee.attackZone = zone;
-        melee.attackSound = new SoundClip("strike", new float[441]);
-        return template;
-    }
 }

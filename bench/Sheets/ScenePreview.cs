@@ -1,3 +1,4 @@
+using Quartzvale.Content.Actors;
 using Quartzvale.Content;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Figures;
@@ -15,7 +16,7 @@ internal static class ScenePreview
     public static PixelImage Street(ContentLibrary library)
     {
         var frame = new PixelImage(W, H);
-        LevelArt level = library.Level("rags");
+        LevelArt level = library.Level(StreetBackdrop.Look);
         TileStrips(frame, level);
         Place(frame, level.Props["lamp-post"], 3f, 4.6f);
         Place(frame, level.Props["lamp-post"], 21f, 4.6f);
@@ -26,13 +27,13 @@ internal static class ScenePreview
         Place(frame, library.Objects["barrel-idle-0"], 26.5f, 3.4f);
         Place(frame, library.Objects["coin-spin-1"], 8.5f, 1.8f);
         Place(frame, library.Objects["heart-idle-0"], 9.5f, 1.4f);
-        Place(frame, library.Thug("thug-bruiser")["walk"].Frames[2], 19f, 3.4f, flip: true);
+        Place(frame, Thug.Bruiser.Sheet(library)["walk"].Frames[2], 19f, 3.4f, flip: true);
         Place(frame, library.Fighter("mivek")["attack2"].Frames[3], 6f, 3.8f);
-        Place(frame, library.Thug("thug-hoodie")["hurt"].Frames[2], 14f, 2.2f, flip: true);
+        Place(frame, Thug.Hoodie.Sheet(library)["hurt"].Frames[2], 14f, 2.2f, flip: true);
         Place(frame, library.Objects["spark-hit-1"], 13.4f, 3.4f);
         Place(frame, library.Fighter("zarro")["attack1"].Frames[3], 12f, 2.0f);
-        Place(frame, library.Thug("thug-punk")["idle"].Frames[0], 23f, 1.2f, flip: true);
-        Place(frame, library.Thug("thug-hoodie")["knockdown"].Frames[7], 17f, 0.6f, flip: true);
+        Place(frame, Thug.Punk.Sheet(library)["idle"].Frames[0], 23f, 1.2f, flip: true);
+        Place(frame, Thug.Hoodie.Sheet(library)["knockdown"].Frames[7], 17f, 0.6f, flip: true);
         PixelImage hud = Cut(library.Hud["hud-frame-zarro"]);
         frame.Blit(hud, 8, 8);
         frame.Blit(Cut(library.Hud["health-7"]), 8 + 36, 8 + 7);
@@ -42,13 +43,13 @@ internal static class ScenePreview
         return frame;
     }
 
-    /// <summary>Any level's strips with the two fighters standing in front of them.</summary>
-    public static PixelImage Backdrop(ContentLibrary library, string levelName)
+    /// <summary>Any level's strips with `zarro` and a look of `mivek` standing in front of them.</summary>
+    public static PixelImage Backdrop(ContentLibrary library, LevelLook look, string mivek)
     {
         var frame = new PixelImage(W, H);
-        TileStrips(frame, library.Level(levelName));
+        TileStrips(frame, library.Level(look));
         Place(frame, library.Fighter("zarro")["idle"].Frames[0], 10f, 2f);
-        Place(frame, library.Fighter(levelName == "quartzvale" ? "mivek-crystal" : "mivek")["walk"].Frames[1], 16f, 3f);
+        Place(frame, library.Fighter(mivek)["walk"].Frames[1], 16f, 3f);
         return frame;
     }
 

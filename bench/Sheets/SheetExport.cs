@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Quartzvale.Content;
+using Quartzvale.Content.Actors;
+using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Art;
 using Quartzvale.Engine.Drawing;
 
@@ -22,17 +24,17 @@ internal static class SheetExport
             ("fighter zarro", () => library.Fighter("zarro")),
             ("fighter mivek", () => library.Fighter("mivek")),
             ("fighter zarro-crystal", () => library.Fighter("zarro-crystal")),
-            ("thugs", () => ContentLibrary.ThugNames.Select(library.Thug).ToList()),
+            ("thugs", () => Thug.All.Select(thug => thug.Sheet(library)).ToList()),
             ("objects", () => library.Objects),
             ("hud", () => library.Hud),
             ("menu", () => library.Menu),
             ("rewards", () => library.Rewards),
             ("reward popups", () => library.RewardPopups),
             ("title", () => library.Title.Value),
-            ("level rags", () => library.Level("rags")),
-            ("level robots", () => library.Level("robots")),
-            ("level royalty", () => library.Level("royalty")),
-            ("level quartzvale", () => library.Level("quartzvale")),
+            ("level rags", () => library.Level(StreetBackdrop.Look)),
+            ("level robots", () => library.Level(FactoryBackdrop.Look)),
+            ("level royalty", () => library.Level(PalaceBackdrop.Look)),
+            ("level quartzvale", () => library.Level(CaveBackdrop.Look)),
             ("sounds", () => ContentLibrary.SoundNames.Select(library.Sound).ToList()),
             ("music menu", () => library.Music("menu")),
             ("music rags", () => library.Music("rags")),
@@ -49,15 +51,14 @@ internal static class SheetExport
             library.Fighter("zarro").Texture, library.Fighter("mivek").Texture, library.Fighter("zarro-crystal").Texture,
             library.Title.Value.Texture,
         };
-        textures.AddRange(ContentLibrary.ThugNames.Select(n => library.Thug(n).Texture));
+        textures.AddRange(Thug.All.Select(thug => thug.Sheet(library).Texture));
         foreach (var book in new[] { library.Objects, library.Hud, library.Menu, library.Rewards, library.Tutorial, library.TutorialCards })
             textures.AddRange(book.Textures);
-        foreach (string level in new[] { "rags", "robots", "royalty", "quartzvale" })
-            textures.AddRange(library.Level(level).Props.Textures);
+        foreach (LevelLook look in LevelLooks.All) textures.AddRange(library.Level(look).Props.Textures);
         foreach (Texture t in textures.Distinct()) WriteTexture(Path.Combine(directory, $"{t.Name}.png"), t, t.Width * t.Height < 400_000 ? 2 : 1);
         Write(Path.Combine(directory, "scene-rags.png"), ScenePreview.Street(library).Upscaled(2));
-        foreach (string level in new[] { "robots", "royalty", "quartzvale" })
-            Write(Path.Combine(directory, $"scene-{level}.png"), ScenePreview.Backdrop(library, level));
+        foreach (var (look, mivek) in new[] { (FactoryBackdrop.Look, "mivek"), (PalaceBackdrop.Look, "mivek"), (CaveBackdrop.Look, "mivek-crystal") })
+            Write(Path.Combine(directory, $"scene-{look.Name}.png"), ScenePreview.Backdrop(library, look, mivek));
         Write(Path.Combine(directory, "highfive.png"), ScenePreview.HighFive(library).Upscaled(3));
         string sounds = Path.Combine(directory, "sounds");
         Directory.CreateDirectory(sounds);

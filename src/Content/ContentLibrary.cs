@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Quartzvale.Content.Animation;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Figures;
 using Quartzvale.Content.Art.Objects;
@@ -33,7 +32,7 @@ public sealed class ContentLibrary
     private readonly Lazy<SpriteBook> rewardPopups;
     private readonly Lazy<SpriteBook> tutorial;
     private readonly Lazy<SpriteBook> tutorialCards;
-    private readonly ConcurrentDictionary<string, Lazy<AnimatorController>> thugControllers = new();
+    private readonly ConcurrentDictionary<string, Lazy<AnimatorController>> controllers = new();
 
     public ContentLibrary()
     {
@@ -67,19 +66,15 @@ public sealed class ContentLibrary
     /// <summary>The playable characters, "zarro" and "mivek", and their crystal-charged looks "zarro-crystal", "mivek-crystal".</summary>
     public FigureSheet Fighter(string name) => figures.GetOrAdd(name, n => new Lazy<FigureSheet>(() => FigureSheet.Fighter(FighterLook(n)))).Value;
 
-    /// <summary>The thugs: "thug-hoodie" (jabs), "thug-bruiser" (haymakers), "thug-punk" (hooks).</summary>
-    public FigureSheet Thug(string name) => figures.GetOrAdd(name, n => new Lazy<FigureSheet>(() =>
-    {
-        int index = Array.FindIndex(Cast.Thugs, t => t.Name == n);
-        if (index < 0) throw new KeyNotFoundException($"No thug {n}.");
-        return FigureSheet.Thug(Cast.Thugs[index], index switch { 0 => 1, 1 => 5, _ => 3 });
-    })).Value;
+    /// <summary>
+    /// A figure painted by an actor kind (its look and moves), kept under its name
+    /// ("thug-hoodie") like the fighters.
+    /// </summary>
+    public FigureSheet Figure(string name, Func<FigureSheet> paint) => figures.GetOrAdd(name, _ => new Lazy<FigureSheet>(paint)).Value;
 
-    public static IReadOnlyList<string> ThugNames { get; } = Cast.Thugs.Select(t => t.Name).ToArray();
-
-    /// <summary>The controller of one thug (see <see cref="ThugNames"/>).</summary>
-    public AnimatorController ThugController(string name) =>
-        thugControllers.GetOrAdd(name, n => new Lazy<AnimatorController>(() => ActorControllers.Thug(Thug(n)))).Value;
+    /// <summary>An actor kind's animator controller, built once under its name.</summary>
+    public AnimatorController Controller(string name, Func<AnimatorController> build) =>
+        controllers.GetOrAdd(name, _ => new Lazy<AnimatorController>(build)).Value;
 
     /// <summary>Coins, hearts, crates and barrels, hit sparks and dust (world art).</summary>
     public SpriteBook Objects => objects.Value;
@@ -111,7 +106,8 @@ public sealed class ContentLibrary
     /// <summary>The "QUARTZVALE" logo (world art).</summary>
     public Lazy<Sprite> Title { get; }
 
-    public LevelArt Level(string level) => levels.GetOrAdd(level, l => new Lazy<LevelArt>(() => new LevelArt(l))).Value;
+    /// <summary>The scenery of a level's look, painted in its palette.</summary>
+    public LevelArt Level(LevelLook look) => levels.GetOrAdd(look.Name, _ => new Lazy<LevelArt>(() => new LevelArt(look))).Value;
 
     /// <summary>A sound effect or voice line by name ("coin", "hit-2", "zarro-hurt-1", "welcome-1"...).</summary>
     public SoundClip Sound(string name) => sounds.GetOrAdd(name, n => new Lazy<SoundClip>(() =>
@@ -120,21 +116,16 @@ public sealed class ContentLibrary
         return new SoundClip(n, buffer.Samples);
     })).Value;
 
-    /// <summary>A music loop: "menu" or "rags".</summary>
+    /// <summary>A music loop by its theme's name (see <see cref="MusicNames"/>).</summary>
     public SoundClip Music(string name) => sounds.GetOrAdd($"music/{name}", _ => new Lazy<SoundClip>(() =>
     {
-        Song song = name switch
-        {
-            "menu" => Themes.Menu(),
-            "rags" => Themes.Rags(),
-            _ => throw new KeyNotFoundException($"No music {name}."),
-        };
-        return new SoundClip($"{name}-theme", song.Render(0.36f, 0.3f, 0.22f));
+        if (!Themes.ByName.TryGetValue(name, out Func<Song>? compose)) throw new KeyNotFoundException($"No music {name}.");
+        return new SoundClip($"{name}-theme", compose().Render(0.36f, 0.3f, 0.22f));
     })).Value;
 
     public static IEnumerable<string> SoundNames => EffectSounds.Names.Concat(VoiceSounds.Names);
 
-    public static IReadOnlyList<string> MusicNames { get; } = new[] { "menu", "rags" };
+    public static IEnumerable<string> MusicNames => Themes.ByName.Keys;
 
     private static Look FighterLook(string name) => name switch
     {

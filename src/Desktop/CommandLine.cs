@@ -7,6 +7,8 @@ namespace Quartzvale.Desktop;
 /// window: a mistake is reported as one line before anything starts.
 /// Flags take their value as the next argument or after '=' (--size=800x600);
 /// a flag given twice keeps its last value; --help anywhere wins over everything.
+/// A next argument that starts with "--" is a forgotten value, not a value: a
+/// directory really named so can still be given after '='.
 /// </summary>
 internal static class CommandLine
 {
@@ -26,6 +28,10 @@ internal static class CommandLine
           --screenshot PATH    with --frames: save the last frame as PNG at PATH
           --mute               no sound
           --seed N             seed the game's random numbers (replayable runs)
+          --verbose            print the whole log, not only warnings and errors
+          --record FILE        record the run (seed, every frame's input and time) into FILE
+          --replay FILE        play a recording back; it must end as it did when recorded
+          --headless           with --replay: no window and no sound, as fast as it goes
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -49,10 +55,16 @@ internal static class CommandLine
                 inlineValue = arg[(equals + 1)..];
             }
 
-            if (flag is "--fullscreen" or "--mute")
+            if (flag is "--fullscreen" or "--mute" or "--verbose" or "--headless")
             {
                 if (inlineValue is not null) return CommandLineResult.Fail($"{flag} takes no value");
-                options = flag == "--fullscreen" ? options with { Fullscreen = true } : options with { Mute = true };
+                options = flag switch
+                {
+                    "--fullscreen" => options with { Fullscreen = true },
+                    "--mute" => options with { Mute = true },
+                    "--headless" => options with { Headless = true },
+                    _ => options with { Verbose = true },
+                };
                 continue;
             }
 
@@ -63,6 +75,8 @@ internal static class CommandLine
             {
                 if (i + 1 >= args.Count) return CommandLineResult.Fail($"{flag} needs a value");
                 value = args[++i];
+                if (value.StartsWith("--", StringComparison.Ordinal))
+                    return CommandLineResult.Fail($"{flag} needs a value, but the next argument is the flag '{value}'");
             }
 
             string? error = Apply(flag, value, ref options);
@@ -71,11 +85,15 @@ internal static class CommandLine
 
         if (options.ScreenshotPath is not null && options.Frames is null)
             return CommandLineResult.Fail("--screenshot needs --frames N (the last of those frames is saved)");
+        if (options.Headless && options.ReplayPath is null)
+            return CommandLineResult.Fail("--headless goes with --replay FILE (only a replay plays itself)");
+        if (options.ReplayPath is not null && (options.RecordPath is not null || options.Scene is not null || options.Seed is not null))
+            return CommandLineResult.Fail("--replay takes its scene and seed from the recording, and records nothing");
         return CommandLineResult.Run(options);
     }
 
     private static bool IsValueFlag(string flag) =>
-        flag is "--data-dir" or "--scene" or "--size" or "--frames" or "--screenshot" or "--seed";
+        flag is "--data-dir" or "--scene" or "--size" or "--frames" or "--screenshot" or "--seed" or "--record" or "--replay";
 
     private static string? Apply(string flag, string value, ref LaunchOptions options)
     {
@@ -97,6 +115,11 @@ internal static class CommandLine
             case "--frames":
                 if (!TryParseInt(value, out int frames) || frames < 1) return $"--frames expects a whole number of at least 1, got '{value}'";
                 options = options with { Frames = frames };
+                return null;
+            case "--record":
+            case "--replay":
+                if (string.IsNullOrWhiteSpace(value)) return $"{flag} needs a file";
+                options = flag == "--record" ? options with { RecordPath = value } : options with { ReplayPath = value };
                 return null;
             case "--screenshot":
                 if (string.IsNullOrWhiteSpace(value) || !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

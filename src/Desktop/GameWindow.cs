@@ -14,7 +14,7 @@ internal sealed class GameWindow : IDisposable
 {
     public const string Title = "Quartzvale";
     public const int TargetFps = 60;
-    public const string NoDisplayMessage = "no display: set DISPLAY or run under a virtual screen";
+    public const string WindowFailedMessage = "no display: the window could not be opened";
 
     private GameWindow() { }
 
@@ -36,15 +36,6 @@ internal sealed class GameWindow : IDisposable
     public bool CloseRequested => WindowShouldClose();
 
     public bool IsFocused => IsWindowFocused();
-
-    /// <summary>
-    /// On Linux a window needs an X or Wayland display; asking raylib to open one
-    /// without is slow and noisy, so that case is caught before.
-    /// </summary>
-    public static bool DisplayAvailable() =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>Opens the window, or null when no window could be made (no usable display).</summary>
     public static GameWindow? Open(int width, int height, bool fullscreen)

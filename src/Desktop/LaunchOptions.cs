@@ -26,4 +26,16 @@ internal sealed record LaunchOptions
     public bool Mute { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>Where the run is recorded for a later replay.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A recording to play back instead of playing.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Replay with no window and no sound.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Print every log line, not only warnings and errors (the log file has them all either way).</summary>
+    public bool Verbose { get; init; }
 }

@@ -4,7 +4,10 @@ using Quartzvale.Desktop;
 using Quartzvale.Desktop.Audio;
 using Quartzvale.Desktop.Drawing;
 using Quartzvale.Desktop.Input;
+using Quartzvale.Desktop.Replay;
 using Quartzvale.Engine;
+using Quartzvale.Engine.Platform;
+using Quartzvale.Engine.Replay;
 using static Raylib_cs.Raylib;
 
 // Quartzvale on the desktop: init → loop { input → step → draw } → shutdown.
@@ -24,17 +27,44 @@ if (parsed.ShowHelp)
 }
 if (parsed.Options is not { } options) return Fail(ExitUsage, $"{parsed.Error} (see --help)");
 
-if (!DataDirectory.TryUse(options.DataDirectory, out string dataDirectory, out string dataError)) return Fail(ExitUsage, dataError);
+Recording? replay = null;
+if (options.ReplayPath is { } replayPath)
+{
+    try
+    {
+        replay = Recording.Load(replayPath);
+    }
+    catch (UnreadableRecordingException ex)
+    {
+        return Fail(ExitUsage, $"cannot replay '{replayPath}': {ex.Message}");
+    }
+}
+using ReplayData? replayData = replay is null ? null : ReplayData.Prepare(replay);
+string dataDirectory;
+if (replayData is not null) dataDirectory = replayData.Path;
+else if (!DataDirectory.TryUse(options.DataDirectory, out dataDirectory, out string dataError)) return Fail(ExitUsage, dataError);
 
-var host = new GameHost(options.Seed);
+// A recorded run needs a seed to replay under, so it gets one even when none was asked for.
+int? seed = replay?.Seed ?? options.Seed ?? (options.RecordPath is null ? null : Random.Shared.Next());
+var host = new GameHost(seed);
+host.Log.EchoFrom = options.Verbose ? LogLevel.Info : LogLevel.Warning;
+using LogFile logFile = LogFile.Follow(host.Log, dataDirectory);
 GameScenes.Register(host.Scenes);
 if (host.Scenes.BuildCount == 0) return Fail(ExitFailure, "no scenes to play: the build list is empty");
-int startScene = options.Scene is null ? 0 : host.Scenes.IndexOf(options.Scene);
-if (startScene < 0) return Fail(ExitUsage, $"unknown scene '{options.Scene}' (scenes: {SceneNames(host)})");
+string? sceneName = replay?.StartScene ?? options.Scene;
+int startScene = sceneName is null ? 0 : host.Scenes.IndexOf(sceneName);
+if (startScene < 0) return Fail(ExitUsage, $"unknown scene '{sceneName}' (scenes: {SceneNames(host)})");
 
-if (!GameWindow.DisplayAvailable()) return Fail(ExitFailure, GameWindow.NoDisplayMessage);
-using GameWindow? opened = GameWindow.Open(options.Width, options.Height, options.Fullscreen);
-if (opened is not { } window) return Fail(ExitFailure, GameWindow.NoDisplayMessage);
+using FrameRecorder? recorder = options.RecordPath is null
+    ? null
+    : new FrameRecorder(host, new Recording { Seed = seed!.Value, StartScene = host.Scenes.BuildName(startScene), StartFiles = DataFiles.Read(dataDirectory) });
+using FramePlayer? player = replay is null ? null : new FramePlayer(host, replay);
+RecordedFrame? firstRecorded = replay?.Frames.FirstOrDefault();
+if (player is not null && options.Headless) return PlayHeadless(player);
+
+if (DisplayProbe.Problem() is { } noDisplay) return Fail(ExitFailure, noDisplay);
+using GameWindow? opened = GameWindow.Open(firstRecorded?.Width ?? options.Width, firstRecorded?.Height ?? options.Height, options.Fullscreen);
+if (opened is not { } window) return Fail(ExitFailure, GameWindow.WindowFailedMessage);
 
 host.Screen.Resize(window.PixelWidth, window.PixelHeight);
 host.Mixer.Muted = options.Mute;
@@ -42,28 +72,24 @@ using AudioOutput audio = options.Mute ? AudioOutput.Silent(host.Mixer) : AudioO
 using var renderer = new FrameRenderer();
 var touches = new TouchScreenSink(host.Touches);
 var pointer = new PointerInput();
-var router = new ControlRouter();
+var router = new ControlRouter(touches, host.UiCommands);
 bool focused = window.IsFocused;
 host.Scenes.LoadNow(startScene);
 
 // ---- loop ----
 int frame = 0;
 bool screenshotFailed = false;
-while (!window.CloseRequested && (options.Frames is not { } total || frame < total))
+while (!window.CloseRequested && (options.Frames is not { } total || frame < total) && player is not { Finished: true } && player?.DivergedAt is null)
 {
-    // input
+    // input (a replay brings its own)
     if (window.FullscreenShortcutPressed()) window.ToggleFullscreen();
     bool screenshotAsked = window.ScreenshotShortcutPressed();
-    host.Screen.Resize(window.PixelWidth, window.PixelHeight);
     Vector2 pixelsPerPoint = window.PixelsPerPoint;
-    if (focused != window.IsFocused) OnFocusChanged(window.IsFocused);
-    pointer.Update(touches, pixelsPerPoint, host.Screen.Height);
-    var gestureRoot = new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.5f);
-    router.Update(RaylibControls.Read(), host.ActiveScene, gestureRoot, touches, GetFrameTime());
-    if (pointer.Hover is { } hover) router.MouseMovedTo(host.ActiveScene, hover);
+    if (player is null) ReadInput(pixelsPerPoint);
 
     // step
-    host.Step(options.Frames is null ? GetFrameTime() : CountedFrameSeconds);
+    if (player is not null) player.StepNext();
+    else host.Step(options.Frames is null ? GetFrameTime() : CountedFrameSeconds);
     audio.Pump();
     frame++;
 
@@ -71,14 +97,27 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
     BeginDrawing();
     var pointsPerPixel = new Vector2(1f / pixelsPerPoint.X, 1f / pixelsPerPoint.Y);
     renderer.Draw(host.View, pointsPerPixel);
-    if (router.MenuUp) FocusRing.Draw(host.ActiveScene, host.Screen, pointsPerPixel);
+    FocusRing.Draw(host.View, pointsPerPixel);
     if (screenshotAsked) SaveScreenshot(Screenshots.NextPath(dataDirectory, DateTime.Now));
     if (options.ScreenshotPath is { } finalShot && frame == options.Frames) screenshotFailed = !SaveScreenshot(finalShot);
     EndDrawing();
 }
 
 // ---- shutdown ----
+if (player is not null) return Verdict(player);
+if (recorder is not null && !SaveRecording(recorder)) return ExitFailure;
 return screenshotFailed ? ExitFailure : ExitOk;
+
+void ReadInput(Vector2 pixelsPerPoint)
+{
+    host.Screen.Resize(window.PixelWidth, window.PixelHeight);
+    if (focused != window.IsFocused) OnFocusChanged(window.IsFocused);
+    pointer.Update(touches, pixelsPerPoint, host.Screen.Height);
+    if (pointer.AnyDown) router.PointerUsed();
+    var gestureRoot = new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.5f);
+    router.Update(RaylibControls.Read(), host.View, gestureRoot, GetFrameTime());
+    if (pointer.Hover is { } hover) router.MouseMovedTo(hover);
+}
 
 // Away from the window a level pauses the way its pause button does and the sound
 // stops; back in focus only the sound resumes, the player resumes the level.
@@ -87,7 +126,7 @@ void OnFocusChanged(bool nowFocused)
     focused = nowFocused;
     if (!focused)
     {
-        router.FocusLost(host.ActiveScene, touches);
+        router.FocusLost();
         pointer.Forget();
         host.Touches.CancelAll();
     }
@@ -103,6 +142,39 @@ bool SaveScreenshot(string path)
     }
     host.Log.Error($"Screenshot could not be saved to {Path.GetFullPath(path)}");
     return false;
+}
+
+// A headless replay needs no display and makes no sound: only the game, frame after frame.
+int PlayHeadless(FramePlayer replaying)
+{
+    host.Mixer.Muted = true;
+    if (firstRecorded is not null) host.Screen.Resize(firstRecorded.Width, firstRecorded.Height);
+    host.Scenes.LoadNow(startScene);
+    while (!replaying.Finished && replaying.DivergedAt is null) replaying.StepNext();
+    return Verdict(replaying);
+}
+
+int Verdict(FramePlayer replaying)
+{
+    (int code, string line) = ReplayVerdict.Judge(options.ReplayPath!, replaying, dataDirectory);
+    if (code == 0) Console.WriteLine(line);
+    else Console.Error.WriteLine(line);
+    return code;
+}
+
+bool SaveRecording(FrameRecorder recording)
+{
+    string path = options.RecordPath!;
+    try
+    {
+        recording.Finish(DataFiles.Read(dataDirectory)).Save(path);
+        return true;
+    }
+    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"cannot save the recording to '{path}': {ex.Message}");
+        return false;
+    }
 }
 
 static int Fail(int code, string message)

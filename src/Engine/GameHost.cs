@@ -2,6 +2,7 @@ using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Input;
 using Quartzvale.Engine.Platform;
+using Quartzvale.Engine.Replay;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Timing;
 using Quartzvale.Engine.Ui;
@@ -12,7 +13,8 @@ namespace Quartzvale.Engine;
 /// <summary>
 /// Runs the game one frame at a time, with no window: the desktop front end and the
 /// tests call <see cref="Step"/> and read <see cref="View"/>. Within a frame:
-/// clock → touches and UI presses and clicks → fixed physics steps, each preceded by
+/// clock → touches and UI presses and clicks → the front end's UI commands (keys and
+/// pad: focus, press, back, pause) → fixed physics steps, each preceded by
 /// the pending starts (so a behaviour has started before its first contact) and
 /// followed by its contact callbacks and physics-step waits → pending starts of
 /// objects made since → per-frame updates → routines and delayed calls → camera
@@ -33,6 +35,7 @@ public sealed class GameHost
     [ThreadStatic] private static GameHost? current;
 
     private float physicsDebt;
+    private int gameDepth;
 
     public GameHost(int? seed = null, bool echoLog = true)
     {
@@ -70,16 +73,27 @@ public sealed class GameHost
 
     public FrameView View { get; } = new();
 
+    /// <summary>What the front end's keys, pad and mouse ask of the UI, applied in the next frame.</summary>
+    public UiCommandQueue UiCommands { get; } = new();
+
+    /// <summary>Whether the game itself is running now: inside a frame or a scene load, not between frames.</summary>
+    public bool IsRunningGame => gameDepth > 0;
+
+    internal FrameRecorder? Recorder { get; set; }
+
     public Scene ActiveScene => Scenes.ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
 
     /// <summary>Steps one frame of the given real duration (clamped to a tenth of a second).</summary>
     public void Step(float realDelta)
     {
         current = this;
+        gameDepth++;
         Scene scene = ActiveScene;
         Clock.Advance(realDelta);
         Touches.BeginFrame(Clock.FrameCount);
+        Recorder?.Capture(realDelta, Touches.All, UiCommands.Pending);
         UiSystem.ProcessInput(scene, Touches, Screen, Guard);
+        UiCommands.Apply(scene);
         StepPhysics(scene);
         scene.RunPendingStarts();
         RunPass(scene, gui: false);
@@ -92,7 +106,14 @@ public sealed class GameHost
         scene.FlushDestroys();
         Scenes.ApplyPendingLoad();
         FrameViewBuilder.Build(ActiveScene, Screen, View);
+        Recorder?.EndFrame();
+        gameDepth--;
     }
+
+    /// <summary>Game code runs outside a frame too: a scene load the front end asks for between frames.</summary>
+    internal void EnterGameCode() => gameDepth++;
+
+    internal void LeaveGameCode() => gameDepth--;
 
     private void StepPhysics(Scene scene)
     {

@@ -1,4 +1,5 @@
 using Quartzvale.Content;
+using Quartzvale.Content.Actors;
 using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Art.Ui;
 using Quartzvale.Engine.Drawing;
@@ -58,9 +59,10 @@ public class ArtTests
     [Fact]
     public void Thugs_HaveTheEnemyStates()
     {
-        foreach (string name in ContentLibrary.ThugNames)
+        foreach (Thug thug in Thug.All)
         {
-            var sheet = Library.Thug(name);
+            var sheet = thug.Sheet(Library);
+            string name = thug.Name;
             foreach (string state in new[] { "idle", "walk", "attack", "hurt", "knockdown", "getup", "dead" })
                 Assert.True(DistinctFrames(sheet[state]) >= 2, $"{name}-{state}");
         }
@@ -133,7 +135,7 @@ public class ArtTests
     [Fact]
     public void StreetProps_IncludeTheExitAndWatchingPassersBy()
     {
-        var props = Library.Level("rags").Props;
+        var props = Library.Level(StreetBackdrop.Look).Props;
         Assert.True(DistinctFrames(props.Clip("exit-sign")) == 2);
         foreach (string name in new[] { "bystander-cap", "bystander-crop" })
             Assert.NotEqual(Pixels(props.Clip($"{name}-left").Frames[0]), Pixels(props.Clip($"{name}-right").Frames[0]));
@@ -146,7 +148,7 @@ public class ArtTests
     [InlineData("quartzvale")]
     public void LevelBackdrop_TilesSeamlessly_AndCoversTheScreenAroundTheBand(string level)
     {
-        LevelArt art = Library.Level(level);
+        LevelArt art = Library.Level(Array.Find(LevelLooks.All, look => look.Name == level)!);
         Assert.InRange(art.Strips.Count, 3, 4);
         Assert.All(art.Strips, s => Assert.Equal(Backdrop.TileWidth / Backdrop.PixelsPerUnit, s.TileWidth, 3));
         BackdropStrip floor = art.Strips[^1];
@@ -164,7 +166,7 @@ public class ArtTests
         Assert.Equal(Library.Fighter("mivek").Texture.Pixels, fresh.Fighter("mivek").Texture.Pixels);
         Assert.Equal(Pixels(Library.Objects["coin-spin-2"]), Pixels(fresh.Objects["coin-spin-2"]));
         Assert.Equal(Pixels(Library.Hud["hud-frame-zarro"]), Pixels(fresh.Hud["hud-frame-zarro"]));
-        Assert.Equal(Pixels(Library.Level("rags").Props["walls"]), Pixels(fresh.Level("rags").Props["walls"]));
+        Assert.Equal(Pixels(Library.Level(StreetBackdrop.Look).Props["walls"]), Pixels(fresh.Level(StreetBackdrop.Look).Props["walls"]));
         Assert.Equal(Pixels(Library.Menu["level-rags"]), Pixels(fresh.Menu["level-rags"]));
     }
 

@@ -18,15 +18,23 @@ public sealed class ContentHarness : IDisposable
 
     private readonly FreshInstall install = new();
 
-    public ContentHarness(int width = 1280, int height = 720, Action? seedPreferences = null)
+    /// <param name="startFiles">Data files the install starts with, as if an earlier run had left them (a recording's).</param>
+    public ContentHarness(int width = 1280, int height = 720, Action? seedPreferences = null, int seed = 1, IReadOnlyDictionary<string, string>? startFiles = null)
     {
+        if (startFiles is not null)
+        {
+            foreach (var (name, text) in startFiles) File.WriteAllText(Path.Combine(install.DataDirectory, name), text);
+            install.RestartGame();
+        }
         seedPreferences?.Invoke();
-        Host = new GameHost(seed: 1, echoLog: false);
+        Host = new GameHost(seed, echoLog: false);
         Host.Screen.Resize(width, height);
         GameScenes.Register(Host.Scenes);
     }
 
     public GameHost Host { get; }
+
+    public string DataDirectory => install.DataDirectory;
 
     public Scene Scene => Host.ActiveScene;
 

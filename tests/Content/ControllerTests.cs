@@ -1,4 +1,6 @@
 using Quartzvale.Content;
+using Quartzvale.Content.Actors;
+using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Animation;
 using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Engine.Drawing;
@@ -52,14 +54,13 @@ public class ControllerTests
     [Fact]
     public void Thug_BriefKnockdownFlag_StillPlaysTheWholeFallAndGetUp()
     {
-        string name = ContentLibrary.ThugNames[1];
-        var (h, animator, _) = Actor(Library.ThugController(name));
+        var (h, animator, _) = Actor(Thug.Bruiser.Controller(Library));
         animator.SetBool("knockdown", true);
         h.StepSeconds(0.07f);
         animator.SetBool("knockdown", false);
         h.Step();
         Assert.Equal("knockdown", animator.CurrentStateName);
-        h.StepSeconds(Library.Thug(name)["knockdown"].Length);
+        h.StepSeconds(Thug.Bruiser.Sheet(Library)["knockdown"].Length);
         Assert.Equal("getup", animator.CurrentStateName);
     }
 
@@ -107,7 +108,7 @@ public class ControllerTests
     [Fact]
     public void Bystander_TurnsTowardTheLeftWhileAsked()
     {
-        var (h, animator, _) = Actor(ActorControllers.Bystander(Library.Level("rags").Props, "bystander-cap"));
+        var (h, animator, _) = Actor(ActorControllers.Bystander(Library.Level(StreetBackdrop.Look).Props, "bystander-cap"));
         Assert.Equal("right", animator.CurrentStateName);
         animator.SetBool("left", true);
         h.Step();

@@ -30,8 +30,8 @@ public sealed class LevelBot
 
     private readonly ContentHarness h;
     private readonly HashSet<SceneObject> seen = new();
-    private readonly List<SimpleAttackEnemy> enemies = new();
-    private SimpleAttackEnemy? focus;
+    private readonly List<Character> enemies = new();
+    private Character? focus;
     private readonly List<SceneObject> pickups = new();
     private Gesture gesture;
     private bool resting;
@@ -92,7 +92,7 @@ public sealed class LevelBot
             return;
         }
         Vector2 at = player.physicsBody.Position;
-        SimpleAttackEnemy? target = NearestEnemy(at);
+        Character? target = NearestEnemy(at);
         float distance = target is null ? float.MaxValue : Vector2.Distance(at, target.physicsBody.Position);
         if (gesture == Gesture.Holding)
         {
@@ -158,16 +158,17 @@ public sealed class LevelBot
     }
 
     /// <summary>The nearest thug; the one already fought counts as a little nearer, so the bot does not dither between two.</summary>
-    private SimpleAttackEnemy? NearestEnemy(Vector2 from)
+    private Character? NearestEnemy(Vector2 from)
     {
         enemies.Clear();
         h.Scene.FindAll(enemies);
-        SimpleAttackEnemy? best = null;
+        enemies.RemoveAll(character => character.SceneObject.Tag != "Enemy");
+        Character? best = null;
         float bestDistance = float.MaxValue;
-        foreach (SimpleAttackEnemy enemy in enemies)
+        foreach (Character enemy in enemies)
         {
             seen.Add(enemy.SceneObject);
-            if (enemy.health <= 0 || enemy.physicsBody is null) continue;
+            if (!Fighting(enemy)) continue;
             float d = Vector2.Distance(from, enemy.physicsBody.Position) - (enemy == focus ? FocusBonus : 0f);
             if (d < bestDistance)
             {
@@ -187,9 +188,9 @@ public sealed class LevelBot
     {
         float minX = float.MaxValue, maxX = float.MinValue, sumY = 0f;
         int count = 0;
-        foreach (SimpleAttackEnemy enemy in enemies)
+        foreach (Character enemy in enemies)
         {
-            if (enemy.health <= 0 || enemy.physicsBody is null) continue;
+            if (!Fighting(enemy)) continue;
             Vector2 p = enemy.physicsBody.Position;
             if (Vector2.Distance(p, at) > SandwichRange * 1.5f) continue;
             minX = MathF.Min(minX, p.X);
@@ -207,6 +208,9 @@ public sealed class LevelBot
         return new Vector2(x, y);
     }
 
+    /// <summary>An enemy still on its feet: any kind with health left and a body to reach.</summary>
+    private static bool Fighting(Character enemy) => enemy is IHealth { Health: > 0 } && enemy.physicsBody is not null;
+
     /// <summary>Whether the player may stand at x in the stage (it keeps half a unit from the ends).</summary>
     private static bool Within(float x, Quartzvale.Engine.Physics.Bounds2 stage) => x >= stage.Min.X + StageMargin && x <= stage.Max.X - StageMargin;
 
@@ -217,9 +221,9 @@ public sealed class LevelBot
     private bool Sandwiched(Vector2 at, Vector2 target)
     {
         float targetSide = MathF.Sign(target.X - at.X);
-        foreach (SimpleAttackEnemy enemy in enemies)
+        foreach (Character enemy in enemies)
         {
-            if (enemy.health <= 0 || enemy.physicsBody is null) continue;
+            if (!Fighting(enemy)) continue;
             Vector2 p = enemy.physicsBody.Position;
             if (p == target) continue;
             if (MathF.Sign(p.X - at.X) == -targetSide && MathF.Abs(p.X - at.X) < SandwichRange && MathF.Abs(p.Y - at.Y) < 0.7f) return true;

@@ -1,4 +1,5 @@
 using Quartzvale.Content.Scenes.Catalog;
+using Quartzvale.Content.Scenes.MainMenu;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
@@ -85,7 +86,7 @@ public class MainMenuSceneTests
 
     [Theory]
     [MemberData(nameof(DefaultFocus))]
-    public void EachScreen_FocusesItsFirstChoice_AndShowsTheCursorThere(string[] path, string expected)
+    public void EachScreen_FocusesItsFirstChoice_AndTheViewShowsItThere(string[] path, string expected)
     {
         using var h = new ContentHarness();
         h.Load("main-menu");
@@ -96,8 +97,10 @@ public class MainMenuSceneTests
         h.Step();
 
         Assert.Equal(expected, focused.SceneObject.Name);
-        Image cursor = focused.SceneObject.FindChild("focus-cursor")!.GetComponent<Image>()!;
-        Assert.Equal(Color.White, cursor.Color);
+        RectF face = focused.GetComponent<RectTransform>()!.ScreenRect;
+        RectF shown = h.Host.View.Focus!.Value;
+        Assert.Equal((face.X, face.Width, face.Height), (shown.X, shown.Width, shown.Height));
+        Assert.Equal(1f, h.Host.View.FocusOpacity, 3);
     }
 
     [Fact]
@@ -114,6 +117,26 @@ public class MainMenuSceneTests
         Assert.Equal(Color.Clear, h.Scene.Find("rags")!.FindChild("star-2")!.GetComponent<Image>()!.Color);
 
         Color LockOf(string level) => h.Scene.Find(level)!.FindChild("lock")!.GetComponent<Image>()!.Color;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void ChosenFighter_StandsOnTheStreet_AboveTheDifficulties(int width, int height)
+    {
+        using var h = new ContentHarness(width, height);
+        h.Load("main-menu");
+        h.StepSeconds(1.2f);
+        h.Tap("play");
+        h.Tap("rags");
+        h.Tap("player-1");
+        h.StepSeconds(0.5f);
+
+        SceneObject figure = h.Scene.Find("zarro-figure")!;
+        float feet = figure.GetComponent<RectTransform>()!.ScreenRect.Y;
+        float street = Camera.Main(h.Scene)!.WorldToScreenPoint(new System.Numerics.Vector3(0f, figure.GetComponent<FloorStand>()!.floorY, 0f)).Y;
+        float heading = h.Scene.Find("difficulty-heading")!.GetComponent<RectTransform>()!.ScreenRect.YMax;
+        Assert.True(feet >= heading - 0.5f, $"the fighter's feet at {feet} sink into the heading at {heading}");
+        Assert.True(MathF.Abs(feet - MathF.Max(street, heading)) < 1f, $"the fighter's feet at {feet}, the street at {street}");
     }
 
     private static void AssertButtonsOnScreen(ContentHarness h)

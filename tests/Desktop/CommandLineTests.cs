@@ -18,15 +18,23 @@ public class CommandLineTests
     {
         CommandLineResult result = CommandLine.Parse([
             "--data-dir", "/tmp/q", "--scene", "rags", "--size", "800x600", "--fullscreen",
-            "--frames", "180", "--screenshot", "out/shot.PNG", "--mute", "--seed", "-7",
+            "--frames", "180", "--screenshot", "out/shot.PNG", "--mute", "--seed", "-7", "--verbose", "--record", "run.qvr",
         ]);
 
         Assert.Null(result.Error);
         Assert.Equal(new LaunchOptions
         {
             DataDirectory = "/tmp/q", Scene = "rags", Width = 800, Height = 600, Fullscreen = true,
-            Frames = 180, ScreenshotPath = "out/shot.PNG", Mute = true, Seed = -7,
+            Frames = 180, ScreenshotPath = "out/shot.PNG", Mute = true, Seed = -7, Verbose = true, RecordPath = "run.qvr",
         }, result.Options);
+    }
+
+    [Fact]
+    public void Parse_AHeadlessReplay_FillsTheOptions()
+    {
+        CommandLineResult result = CommandLine.Parse(["--replay", "runs/whole-game.qvr", "--headless"]);
+
+        Assert.Equal(new LaunchOptions { ReplayPath = "runs/whole-game.qvr", Headless = true }, result.Options);
     }
 
     [Theory]
@@ -59,6 +67,8 @@ public class CommandLineTests
     [InlineData("unexpected argument 'rags'", "rags")]
     [InlineData("unexpected argument '--'", "--")]
     [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--data-dir needs a value, but the next argument is the flag '--frames'", "--data-dir", "--frames", "5")]
+    [InlineData("--scene needs a value, but the next argument is the flag '--mute'", "--scene", "--mute")]
     [InlineData("--scene needs a scene name", "--scene", "")]
     [InlineData("--data-dir needs a directory", "--data-dir=")]
     [InlineData("--size expects WxH", "--size", "1280")]
@@ -73,6 +83,10 @@ public class CommandLineTests
     [InlineData("--screenshot expects a path ending in .png", "--frames", "1", "--screenshot", "shot.jpg")]
     [InlineData("--screenshot needs --frames", "--screenshot", "shot.png")]
     [InlineData("--mute takes no value", "--mute=yes")]
+    [InlineData("--headless goes with --replay", "--headless")]
+    [InlineData("--replay takes its scene and seed from the recording", "--replay", "run.qvr", "--seed", "3")]
+    [InlineData("--replay takes its scene and seed from the recording", "--replay", "run.qvr", "--record", "again.qvr")]
+    [InlineData("--record needs a file", "--record=")]
     public void Parse_Mistake_GivesOneLineError(string expected, params string[] args)
     {
         CommandLineResult result = CommandLine.Parse(args);

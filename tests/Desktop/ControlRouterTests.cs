@@ -18,9 +18,8 @@ public class ControlRouterTests
     private static readonly ControlState GamepadB = new() { BackPressed = true };
 
     private readonly List<string> clicks = new();
-    private readonly ControlRouter router = new();
+    private ControlRouter router = null!;
     private HostHarness harness = null!;
-    private TouchScreenSink sink = null!;
 
     [Fact]
     public void Menu_DirectionsMoveTheFocusAndEnterClicksIt()
@@ -41,7 +40,7 @@ public class ControlRouterTests
 
         Assert.Equal(["options"], clicks);
         Assert.Equal(0, harness.Host.Touches.Count);
-        Assert.True(router.MenuUp);
+        Assert.True(harness.Host.View.MenuUp);
     }
 
     [Fact]
@@ -79,6 +78,7 @@ public class ControlRouterTests
         Frame(Enter);
 
         harness.Host.Touches.Press(0, Root);
+        router.PointerUsed();
         Frame(Nothing);
         harness.Host.Touches.Release(0);
         Frame(Nothing);
@@ -97,9 +97,10 @@ public class ControlRouterTests
         Frame(Nothing);
         Assert.Equal("rags", Focused());
 
-        router.MouseMovedTo(harness.Scene, Root + new Vector2(300, 0));
+        router.MouseMovedTo(Root + new Vector2(300, 0));
+        Frame(Nothing);
         Assert.Equal("robots", Focused());
-        router.MouseMovedTo(harness.Scene, Root + new Vector2(0, 250));
+        router.MouseMovedTo(Root + new Vector2(0, 250));
         Frame(Nothing);
         Frame(Nothing);
         Assert.Null(Focused());
@@ -109,24 +110,22 @@ public class ControlRouterTests
         Assert.Equal("rags", Focused());
     }
 
-    [Theory]
-    [InlineData("resume", "main-menu", "retry", "mute-sfx", "resume")]
-    [InlineData("credits", "return", "sfx", "music", "return")]
-    [InlineData("return2", "return1", "x", "y", "return1")]
-    [InlineData("retry", "main-menu", "x", "y", "main-menu")]
-    public void Menu_BackClicksTheScreensBackButton(string a, string b, string c, string d, string expected)
+    [Fact]
+    public void Menu_BackClicksTheFrontScreensBackButton_WhateverItsName()
     {
         Build(scene =>
         {
-            SceneObject screen = DesktopUiFixture.Canvas(scene, "screen");
-            string[] names = [a, b, c, d];
-            for (int i = 0; i < names.Length; i++) DesktopUiFixture.Button(screen, names[i], new Vector2(0, 100 * i), clicks);
+            SceneObject behind = DesktopUiFixture.Canvas(scene, "behind");
+            DesktopUiFixture.Button(behind, "return", new Vector2(0, -200), clicks).Role = ButtonRole.Back;
+            SceneObject front = DesktopUiFixture.Canvas(scene, "front", sortOrder: 5);
+            DesktopUiFixture.Button(front, "return", Vector2.Zero, clicks);
+            DesktopUiFixture.Button(front, "leave", new Vector2(0, 100), clicks).Role = ButtonRole.Back;
         });
 
         Frame(Escape);
         Frame(GamepadB);
 
-        Assert.Equal([expected, expected], clicks);
+        Assert.Equal(["leave", "leave"], clicks);
     }
 
     [Fact]
@@ -145,7 +144,7 @@ public class ControlRouterTests
         BuildLevel();
 
         Frame(Right);
-        Assert.False(router.MenuUp);
+        Assert.False(harness.Host.View.MenuUp);
         Assert.Equal(TouchPhase.Began, harness.Host.Touches[0].Phase);
         Assert.Equal(Root, harness.Host.Touches[0].Position);
         Frame(Right);
@@ -163,7 +162,7 @@ public class ControlRouterTests
         Frame(Right);
         Frame(Escape);
 
-        Assert.True(router.MenuUp);
+        Assert.True(harness.Host.View.MenuUp);
         Assert.Equal(0, harness.Host.Touches.Count);
         Assert.Equal(["resume"], clicks);
     }
@@ -177,6 +176,7 @@ public class ControlRouterTests
         Frame(Right);
 
         overlay.SetActive(true);
+        harness.Step();
         Frame(Right);
 
         Assert.Equal(TouchPhase.Canceled, harness.Host.Touches[0].Phase);
@@ -191,7 +191,7 @@ public class ControlRouterTests
         Frame(Right);
         Frame(Right);
 
-        router.FocusLost(harness.Scene, sink);
+        router.FocusLost();
         harness.Step();
 
         Assert.Equal(["pause"], clicks);
@@ -204,7 +204,8 @@ public class ControlRouterTests
         BuildLevel(withOverlay: true);
         Frame(Nothing);
 
-        router.FocusLost(harness.Scene, sink);
+        router.FocusLost();
+        harness.Step();
 
         Assert.Empty(clicks);
     }
@@ -218,7 +219,7 @@ public class ControlRouterTests
         Frame(Nothing);
 
         Assert.Equal(TouchPhase.Ended, harness.Host.Touches[0].Phase);
-        Assert.False(router.MenuUp);
+        Assert.False(harness.Host.View.MenuUp);
     }
 
     /// <summary>An opening screen whose "play" button (at the root) swaps it for a level screen.</summary>
@@ -242,10 +243,10 @@ public class ControlRouterTests
         Build(scene =>
         {
             SceneObject hud = DesktopUiFixture.Canvas(scene, "UI");
-            DesktopUiFixture.Button(hud, "pause", new Vector2(800, 400), clicks);
+            DesktopUiFixture.Button(hud, "pause", new Vector2(800, 400), clicks).Role = ButtonRole.Pause;
             if (!withOverlay) return;
             overlay = DesktopUiFixture.Canvas(scene, "pause-screen", sortOrder: 10);
-            DesktopUiFixture.Button(overlay, "resume", new Vector2(0, 100), clicks);
+            DesktopUiFixture.Button(overlay, "resume", new Vector2(0, 100), clicks).Role = ButtonRole.Back;
             DesktopUiFixture.Button(overlay, "retry", Vector2.Zero, clicks);
             DesktopUiFixture.Button(overlay, "main-menu", new Vector2(0, -100), clicks);
         });
@@ -255,13 +256,14 @@ public class ControlRouterTests
     private void Build(Action<Scene> build)
     {
         harness = new HostHarness(build);
-        sink = new TouchScreenSink(harness.Host.Touches);
+        router = new ControlRouter(new TouchScreenSink(harness.Host.Touches), harness.Host.UiCommands);
+        harness.Step();
         Frame(Nothing);
     }
 
     private void Frame(in ControlState controls)
     {
-        router.Update(controls, harness.Scene, Root, sink, HostHarness.Frame);
+        router.Update(controls, harness.Host.View, Root, HostHarness.Frame);
         harness.Step();
     }
 

@@ -1,5 +1,4 @@
 using Quartzvale.Content.Art;
-using Quartzvale.Content.Art.Figures;
 using Quartzvale.Engine.Drawing;
 
 namespace Quartzvale.Content.Animation;
@@ -7,37 +6,6 @@ namespace Quartzvale.Content.Animation;
 /// <summary>Animator controllers of everything else that animates on bool parameters.</summary>
 public static class ActorControllers
 {
-    /// <summary>
-    /// A street thug: "moving", "attack", "hurt", "knockdown", "dead". A knockdown is only
-    /// flagged for a moment, so the fall always plays to its end, then the thug gets up
-    /// or, when "dead" is set, stays down.
-    /// </summary>
-    public static AnimatorController Thug(FigureSheet sheet)
-    {
-        var c = new AnimatorController(sheet.Look.Name);
-        foreach (string p in new[] { "moving", "attack", "hurt", "knockdown", "dead" }) c.AddParameter(p);
-        AnimatorState idle = c.AddState("idle", sheet["idle"]);
-        AnimatorState walk = c.AddState("walk", sheet["walk"]);
-        AnimatorState attack = c.AddState("attack", sheet["attack"]);
-        AnimatorState hurt = c.AddState("hurt", sheet["hurt"]);
-        AnimatorState knockdown = c.AddState("knockdown", sheet["knockdown"]);
-        AnimatorState getup = c.AddState("getup", sheet["getup"]);
-        AnimatorState dead = c.AddState("dead", sheet["dead"]);
-        c.DefaultState = idle;
-        c.AddAnyStateTransition(knockdown).When("knockdown", true).When("dead", false);
-        c.AddAnyStateTransition(hurt).When("hurt", true).When("knockdown", false);
-        c.AddTransition(knockdown, dead).When("dead", true).AfterExitTime();
-        c.AddTransition(knockdown, getup).When("dead", false).AfterExitTime();
-        c.AddTransition(getup, idle).AfterExitTime();
-        c.AddTransition(hurt, idle).When("hurt", false);
-        c.AddTransition(idle, attack).When("attack", true);
-        c.AddTransition(walk, attack).When("attack", true);
-        c.AddTransition(attack, idle).When("attack", false);
-        c.AddTransition(idle, walk).When("moving", true);
-        c.AddTransition(walk, idle).When("moving", false);
-        return c;
-    }
-
     /// <summary>A coin or heart ("coin", "heart"): its idle loop, then "collected" or "destroy".</summary>
     public static AnimatorController Pickup(SpriteBook objects, string kind)
     {

@@ -40,13 +40,4 @@ public sealed record LevelPalette(
         new Ramp(Rgba.Hex(0x0E0A1A), Rgba.Hex(0x1A1230), Rgba.Hex(0x2A1E44), Rgba.Hex(0x3A2A58), Rgba.Hex(0x4E3A6E)),
         Ramp.From(0x2A1E42), Ramp.From(0x4A3460), Ramp.From(0x8E3E9D), Ramp.From(0x3A2C4E), Ramp.From(0x5E4A76),
         Ramp.From(0xFFA182), Ramp.From(0x8E3E9D), Rgba.Hex(0xFFD0B8), Rgba.Hex(0x0A0614));
-
-    public static LevelPalette For(string level) => level switch
-    {
-        "rags" => Rags,
-        "robots" => Robots,
-        "royalty" => Royalty,
-        "quartzvale" => Quartzvale,
-        _ => throw new ArgumentException($"No palette for the level {level}.", nameof(level)),
-    };
 }

@@ -27,9 +27,9 @@ internal static class EndScreenTemplate
             UiKit.Picture(root, "star-socket-" + i, MenuPictures.Get("star-off"), at);
             stars[i] = UiKit.Picture(root, "star-" + i, MenuPictures.Get("star-on"), at);
         }
-        Sprite cursor = MenuPictures.Cursor;
-        Button retry = UiKit.Button(root, "retry", MenuPictures.Get("button-retry"), new Vector2(0f, -50f), cursor);
-        Button mainMenu = UiKit.Button(root, "main-menu", MenuPictures.Get("button-main-menu"), new Vector2(0f, -170f), cursor);
+        Button retry = UiKit.Button(root, "retry", MenuPictures.Get("button-retry"), new Vector2(0f, -50f));
+        Button mainMenu = UiKit.Button(root, "main-menu", MenuPictures.Get("button-main-menu"), new Vector2(0f, -170f));
+        mainMenu.Role = ButtonRole.Back;
         EndScreen screen = root.AddComponent<EndScreen>();
         root.AddComponent(new EndScreenLook
         {

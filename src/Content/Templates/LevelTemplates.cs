@@ -1,3 +1,5 @@
+using Quartzvale.Content.Actors;
+using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Engine.Scenes;
 
 namespace Quartzvale.Content.Templates;
@@ -5,10 +7,12 @@ namespace Quartzvale.Content.Templates;
 /// <summary>Every template a level copies from, made afresh for each build of the level.</summary>
 internal sealed class LevelTemplates
 {
-    public LevelTemplates(IEnumerable<string> thugs)
-    {
-        foreach (string thug in thugs) Thugs[thug] = EnemyTemplates.Thug(thug, Coin, EnemySpark);
-    }
+    private readonly Dictionary<string, Template> kinds = new();
+
+    public LevelTemplates(LevelLook look) => Look = look;
+
+    /// <summary>The level's look, for kinds that dress differently from level to level.</summary>
+    public LevelLook Look { get; }
 
     public Template Coin { get; } = PickupTemplates.Coin();
 
@@ -26,6 +30,10 @@ internal sealed class LevelTemplates
 
     public Template GoArrow { get; } = GoArrowTemplate.Build();
 
-    /// <summary>The thugs by name ("thug-hoodie"...), each dropping a coin.</summary>
-    public Dictionary<string, Template> Thugs { get; } = new();
+    /// <summary>The template of an actor kind ("thug-hoodie"...), built the first time this level asks for it.</summary>
+    public Template Kind(string name)
+    {
+        if (!kinds.TryGetValue(name, out Template? template)) kinds[name] = template = ActorKinds.Get(name).Build(this);
+        return template;
+    }
 }

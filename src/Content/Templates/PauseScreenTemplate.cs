@@ -4,6 +4,7 @@ using Quartzvale.Content.Scenes.Ui;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Ui;
 
 namespace Quartzvale.Content.Templates;
 
@@ -21,12 +22,11 @@ internal static class PauseScreenTemplate
         root.Tag = "PauseScreen";
         root.AddComponent(new AudioSource { Clip = Sounds.Get("click") });
         Overlay.Backing(root, "PAUSED");
-        Sprite cursor = MenuPictures.Cursor;
-        UiKit.Button(root, "resume", MenuPictures.Get("button-resume"), new Vector2(0f, 90f), cursor);
-        UiKit.Button(root, "retry", MenuPictures.Get("button-retry"), new Vector2(-150f, -30f), cursor);
-        UiKit.Button(root, "main-menu", MenuPictures.Get("button-main-menu"), new Vector2(150f, -30f), cursor);
-        UiKit.Button(root, "mute-sfx", MenuPictures.Get("icon-sfx-on"), new Vector2(-80f, -160f), cursor);
-        UiKit.Button(root, "mute-music", MenuPictures.Get("icon-music-on"), new Vector2(80f, -160f), cursor);
+        UiKit.Button(root, "resume", MenuPictures.Get("button-resume"), new Vector2(0f, 90f)).Role = ButtonRole.Back;
+        UiKit.Button(root, "retry", MenuPictures.Get("button-retry"), new Vector2(-150f, -30f));
+        UiKit.Button(root, "main-menu", MenuPictures.Get("button-main-menu"), new Vector2(150f, -30f));
+        UiKit.Button(root, "mute-sfx", MenuPictures.Get("icon-sfx-on"), new Vector2(-80f, -160f));
+        UiKit.Button(root, "mute-music", MenuPictures.Get("icon-music-on"), new Vector2(80f, -160f));
         root.AddComponent(new PauseScreen
         {
             muteSfxActiveSprite = MenuPictures.Get("icon-sfx-on"),

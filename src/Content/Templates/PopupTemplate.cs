@@ -33,7 +33,6 @@ internal static class PopupTemplate
         picture.AddComponent(new RectTransform { SizeDelta = new Vector2(480f, 360f) });
         picture.AddComponent<Image>();
         Button button = picture.AddComponent<Button>();
-        FocusCursor.Add(button, MenuPictures.Cursor);
         root.AddComponent(new PopUpBehavior { playButton = button });
         return template;
     }

@@ -63,16 +63,16 @@ internal sealed class FrameRenderer : IDisposable
 
     private void DrawTextured(in DrawItem item)
     {
-        Texture2D texture = textures.Get(item.Texture!);
-        if (texture.Id == 0) return;
+        GpuRegion region = textures.Get(item.Texture!);
+        if (!region.IsValid) return;
         RectF src = item.Source;
         // Negative source sizes make raylib mirror the region.
-        var source = new Rectangle(src.X, src.Y, item.FlipX ? -src.Width : src.Width, item.FlipY ? -src.Height : src.Height);
+        var source = new Rectangle(region.X + src.X, region.Y + src.Y, item.FlipX ? -src.Width : src.Width, item.FlipY ? -src.Height : src.Height);
         RectF dst = item.Destination;
         var half = new Vector2(dst.Width * 0.5f, dst.Height * 0.5f);
         // The destination is placed by its centre so rotation turns it about the centre.
         var destination = new Rectangle(dst.X + half.X, dst.Y + half.Y, dst.Width, dst.Height);
-        DrawTexturePro(texture, source, destination, half, item.Rotation, ToRaylib(item.Tint));
+        DrawTexturePro(region.Texture, source, destination, half, item.Rotation, ToRaylib(item.Tint));
     }
 
     private static void DrawSolid(in DrawItem item)

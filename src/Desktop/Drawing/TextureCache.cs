@@ -6,45 +6,61 @@ using EngineTexture = Quartzvale.Engine.Drawing.Texture;
 namespace Quartzvale.Desktop.Drawing;
 
 /// <summary>
-/// GPU copies of the engine's textures, keyed by texture id: uploaded on first use and
-/// updated in place only when the texture's version changes (video frames, edited
-/// pixels), never per frame for static art. Copies not drawn for a while (art of a
-/// scene left behind) are freed, and uploaded again should they come back.
+/// GPU copies of the engine's textures, keyed by texture id. Sheets are packed into a
+/// few large shared pages, so a frame of sprites from many sheets is drawn from one or
+/// two GPU textures and raylib batches it into a handful of draw calls instead of one
+/// per texture switch. A sheet too big for a page gets a texture of its own. Pixels
+/// are uploaded on first use and again only when the texture's version changes (video
+/// frames, edited pixels), never per frame for static art. A page or texture not drawn
+/// for a while (the art of a scene left behind) is freed, and uploaded again should its
+/// art come back.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     /// <summary>Frames a texture may go undrawn before its GPU copy is freed (10 s at 60 FPS).</summary>
     public const int EvictAfterFrames = 600;
 
+    /// <summary>Every desktop GPU of the last decade takes 4096² textures; a level's art fills about one page.</summary>
+    public const int PageSize = 4096;
+
+    private const int Gutter = 2;
+
+    /// <summary>Transparent pixels enough for the longest gutter strip.</summary>
+    private static readonly byte[] ClearStrip = new byte[(PageSize + Gutter) * Gutter * 4];
+
     private readonly Dictionary<int, Entry> entries = new();
+    private readonly List<Page> pages = new();
     private readonly List<int> stale = new();
     private int frame;
 
     public int Count => entries.Count;
+
+    /// <summary>GPU textures held: pages plus sheets of their own.</summary>
+    public int GpuTextures { get; private set; }
 
     /// <summary>Uploads so far, for tests of the upload rule and for the benchmark.</summary>
     public int Uploads { get; private set; }
 
     public int Updates { get; private set; }
 
-    /// <summary>The GPU copy of the texture, current with its pixels; id 0 when the GPU refused it.</summary>
-    public Texture2D Get(EngineTexture texture)
+    /// <summary>Where the texture's current pixels are on the GPU; an invalid region when the GPU refused it.</summary>
+    public GpuRegion Get(EngineTexture texture)
     {
         ref Entry entry = ref CollectionsMarshal.GetValueRefOrAddDefault(entries, texture.Id, out bool exists);
         if (!exists)
         {
-            entry.Gpu = Upload(texture);
-            entry.Version = texture.Version;
+            entry = Place(texture);
             Uploads++;
         }
         else if (entry.Version != texture.Version)
         {
-            if (entry.Gpu.Id != 0) UpdatePixels(entry.Gpu, texture);
+            if (entry.Region.IsValid) Write(entry.Region, texture);
             entry.Version = texture.Version;
             Updates++;
         }
         entry.LastUsedFrame = frame;
-        return entry.Gpu;
+        if (entry.Page is { } page) page.LastUsedFrame = frame;
+        return entry.Region;
     }
 
     /// <summary>Called once per drawn frame; now and then frees copies that went unused.</summary>
@@ -54,21 +70,71 @@ internal sealed class TextureCache : IDisposable
         if (frame % EvictAfterFrames != 0) return;
         stale.Clear();
         foreach (KeyValuePair<int, Entry> pair in entries)
-            if (frame - pair.Value.LastUsedFrame > EvictAfterFrames) stale.Add(pair.Key);
+        {
+            Entry entry = pair.Value;
+            bool unused = frame - (entry.Page?.LastUsedFrame ?? entry.LastUsedFrame) > EvictAfterFrames;
+            if (unused) stale.Add(pair.Key);
+        }
         foreach (int id in stale)
         {
-            if (entries.Remove(id, out Entry entry) && entry.Gpu.Id != 0) UnloadTexture(entry.Gpu);
+            if (entries.Remove(id, out Entry entry) && entry.Page is null) Unload(entry.Region.Texture);
+        }
+        for (int i = pages.Count - 1; i >= 0; i--)
+        {
+            if (frame - pages[i].LastUsedFrame <= EvictAfterFrames) continue;
+            Unload(pages[i].Gpu);
+            pages.RemoveAt(i);
         }
     }
 
     public void Dispose()
     {
         foreach (Entry entry in entries.Values)
-            if (entry.Gpu.Id != 0) UnloadTexture(entry.Gpu);
+            if (entry.Page is null) Unload(entry.Region.Texture);
+        foreach (Page page in pages) Unload(page.Gpu);
         entries.Clear();
+        pages.Clear();
     }
 
-    private static unsafe Texture2D Upload(EngineTexture texture)
+    private Entry Place(EngineTexture texture)
+    {
+        var entry = new Entry { Version = texture.Version };
+        foreach (Page page in pages)
+        {
+            if (!page.Packer.TryPlace(texture.Width, texture.Height, out int x, out int y)) continue;
+            entry.Page = page;
+            entry.Region = new GpuRegion(page.Gpu, x, y);
+            WriteWithGutter(entry.Region, texture);
+            return entry;
+        }
+        if (texture.Width + Gutter <= PageSize && texture.Height + Gutter <= PageSize && NewPage() is { } fresh)
+        {
+            fresh.Packer.TryPlace(texture.Width, texture.Height, out int x, out int y);
+            entry.Page = fresh;
+            entry.Region = new GpuRegion(fresh.Gpu, x, y);
+            WriteWithGutter(entry.Region, texture);
+            return entry;
+        }
+        entry.Region = new GpuRegion(UploadAlone(texture), 0, 0);
+        return entry;
+    }
+
+    /// <summary>
+    /// A page's storage is made without pixels: filling 64 MB once would cost the first
+    /// frame far more than all of its art. Each sheet clears its own gutter instead.
+    /// </summary>
+    private unsafe Page? NewPage()
+    {
+        uint id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) return null;
+        var gpu = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Prepare(gpu);
+        var page = new Page(gpu, new ShelfPacker(PageSize, Gutter)) { LastUsedFrame = frame };
+        pages.Add(page);
+        return page;
+    }
+
+    private unsafe Texture2D UploadAlone(EngineTexture texture)
     {
         fixed (byte* pixels = texture.Pixels)
         {
@@ -84,21 +150,58 @@ internal sealed class TextureCache : IDisposable
             };
             Texture2D gpu = LoadTextureFromImage(image);
             if (gpu.Id == 0) return gpu;
-            SetTextureFilter(gpu, TextureFilter.Point);
-            SetTextureWrap(gpu, TextureWrap.Clamp);
+            Prepare(gpu);
             return gpu;
         }
     }
 
-    private static unsafe void UpdatePixels(Texture2D gpu, EngineTexture texture)
+    private void Unload(Texture2D gpu)
     {
-        // UpdateTexture trusts the size it is given; engine textures never change size.
-        fixed (byte* pixels = texture.Pixels) UpdateTexture(gpu, pixels);
+        if (gpu.Id == 0) return;
+        UnloadTexture(gpu);
+        GpuTextures--;
+    }
+
+    private void Prepare(Texture2D gpu)
+    {
+        SetTextureFilter(gpu, TextureFilter.Point);
+        SetTextureWrap(gpu, TextureWrap.Clamp);
+        GpuTextures++;
+    }
+
+    /// <summary>The sheet's pixels, and transparent strips right of and below it where the page's storage holds whatever the GPU left there.</summary>
+    private static unsafe void WriteWithGutter(GpuRegion region, EngineTexture texture)
+    {
+        Write(region, texture);
+        fixed (byte* clear = ClearStrip)
+        {
+            int right = Math.Min(Gutter, PageSize - region.X - texture.Width);
+            int below = Math.Min(Gutter, PageSize - region.Y - texture.Height);
+            if (right > 0) UpdateTextureRec(region.Texture, new Rectangle(region.X + texture.Width, region.Y, right, Math.Min(texture.Height + below, PageSize - region.Y)), clear);
+            if (below > 0) UpdateTextureRec(region.Texture, new Rectangle(region.X, region.Y + texture.Height, texture.Width, below), clear);
+        }
+    }
+
+    private static unsafe void Write(GpuRegion region, EngineTexture texture)
+    {
+        // The rectangle is the texture's own size, which never changes; raylib checks no sizes.
+        var rect = new Rectangle(region.X, region.Y, texture.Width, texture.Height);
+        fixed (byte* pixels = texture.Pixels) UpdateTextureRec(region.Texture, rect, pixels);
+    }
+
+    private sealed class Page(Texture2D gpu, ShelfPacker packer)
+    {
+        public Texture2D Gpu { get; } = gpu;
+
+        public ShelfPacker Packer { get; } = packer;
+
+        public int LastUsedFrame { get; set; }
     }
 
     private struct Entry
     {
-        public Texture2D Gpu;
+        public GpuRegion Region;
+        public Page? Page;
         public int Version;
         public int LastUsedFrame;
     }

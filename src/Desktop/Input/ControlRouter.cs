@@ -1,111 +1,79 @@
 using System.Numerics;
-using Quartzvale.Engine.Input;
-using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Ui;
 
 namespace Quartzvale.Desktop.Input;
 
 /// <summary>
-/// Sends keyboard and gamepad controls where they belong this frame.
-/// <para>
-/// The rule: a menu is up when the front screen (the top-most canvas with buttons the
-/// player can press) has any button other than the level's pause button. That holds
-/// for the main menu and for overlays in a level (pause screen, end screen); a level's
-/// heads-up display, with its pause button alone, is not a menu, nor is a screen
-/// without buttons.
-/// </para>
+/// Sends keyboard and gamepad controls where they belong, by what the last frame view
+/// says: whether a menu is up and whether a button has the focus.
 /// <para>
 /// In a menu, directions move the focus between the front screen's buttons; Enter,
-/// Space, J or A clicks the focused one (the first press only shows the focus); Esc, P,
-/// Start, B or Backspace clicks its back button. Once the keys have steered a menu, a
+/// Space, J or A presses the focused one (the first press only shows the focus); Esc, P,
+/// Start, B or Backspace presses its back button. Once the keys have steered a menu, a
 /// new screen comes up with its first button focused, until a finger or the mouse
 /// touches the screen again or the mouse moves, which puts the focus on the button
-/// under it (none over anything else). Otherwise the controls play on the
-/// touch screen as a finger (<see cref="GestureSynthesizer"/>) and Esc, P or Start
-/// clicks the pause button.
+/// under it (none over anything else). Otherwise the controls play on the touch screen
+/// as a finger (<see cref="GestureSynthesizer"/>) and Esc, P or Start presses the pause
+/// button. Buttons are reached through UI commands, which the host applies in its frame.
 /// </para>
 /// </summary>
-internal sealed class ControlRouter
+internal sealed class ControlRouter(ITouchSink touches, UiCommandQueue commands)
 {
     private readonly GestureSynthesizer gestures = new();
     private readonly FocusStepper focus = new();
-    private readonly List<Button> frontButtons = new();
     private bool menuUp;
     private bool steeringByKeys;
 
-    public bool MenuUp => menuUp;
-
-    /// <summary>Handles one frame's controls, before the frame is stepped.</summary>
-    public void Update(in ControlState controls, Scene scene, Vector2 gestureRoot, ITouchSink sink, float deltaSeconds)
+    /// <summary>Handles one frame's controls, before the frame is stepped; <paramref name="view"/> is the last frame's.</summary>
+    public void Update(in ControlState controls, FrameView view, Vector2 gestureRoot, float deltaSeconds)
     {
-        UiNavigator.Candidates(scene, frontButtons);
-        bool menu = IsMenu(frontButtons);
-        if (menu && !menuUp)
+        if (view.MenuUp && !menuUp)
         {
-            gestures.Cancel(sink);
+            gestures.Cancel(touches);
             focus.Reset(controls.Direction);
         }
-        menuUp = menu;
+        menuUp = view.MenuUp;
 
-        if (menu) UpdateMenu(controls, scene, deltaSeconds);
-        else UpdatePlay(controls, scene, gestureRoot, sink);
+        if (menuUp) UpdateMenu(controls, view, deltaSeconds);
+        else UpdatePlay(controls, gestureRoot);
 
         if (IsActive(controls)) steeringByKeys = true;
-        else if (scene.Host is { } host && HasRealTouch(host.Touches)) steeringByKeys = false;
     }
 
-    /// <summary>The mouse moved with no button held, to <paramref name="point"/> (pixels, y up); call after <see cref="Update"/>.</summary>
-    public void MouseMovedTo(Scene scene, Vector2 point)
+    /// <summary>A finger or the mouse button is down: menus stop showing the focus on their own.</summary>
+    public void PointerUsed() => steeringByKeys = false;
+
+    /// <summary>The mouse moved with no button held, to <paramref name="point"/> (pixels, y up).</summary>
+    public void MouseMovedTo(Vector2 point)
     {
         steeringByKeys = false;
-        if (menuUp) UiNavigator.HoverAt(scene, point);
+        if (menuUp) commands.Enqueue(UiCommand.Hover(point));
     }
 
     /// <summary>The window lost focus: lift the key finger and pause a running level the way its pause button does.</summary>
-    public void FocusLost(Scene scene, ITouchSink sink)
+    public void FocusLost()
     {
-        gestures.Cancel(sink);
-        if (!menuUp) UiCommands.ClickPause(scene);
+        gestures.Cancel(touches);
+        if (!menuUp) commands.Enqueue(UiCommand.Pause);
     }
 
-    private void UpdateMenu(in ControlState controls, Scene scene, float deltaSeconds)
+    private void UpdateMenu(in ControlState controls, FrameView view, float deltaSeconds)
     {
-        if (steeringByKeys && UiNavigator.FocusedButton(scene) is null) UiNavigator.MoveFocus(scene, Vector2.Zero);
+        if (steeringByKeys && view.Focus is null) commands.Enqueue(UiCommand.ShowFocus);
 
         Vector2 step = focus.Update(controls.Direction, deltaSeconds);
-        if (step != Vector2.Zero) UiNavigator.MoveFocus(scene, step);
-        if (controls.EnterPressed || controls.TapPressed)
-        {
-            if (UiNavigator.FocusedButton(scene) is null) UiNavigator.MoveFocus(scene, Vector2.Zero);
-            else UiNavigator.ActivateFocused(scene);
-        }
-        else if (controls.PausePressed || controls.BackPressed)
-        {
-            UiCommands.ClickBack(frontButtons);
-        }
+        if (step != Vector2.Zero) commands.Enqueue(UiCommand.MoveFocus(step));
+        if (controls.EnterPressed || controls.TapPressed) commands.Enqueue(UiCommand.Press);
+        else if (controls.PausePressed || controls.BackPressed) commands.Enqueue(UiCommand.Back);
     }
 
-    private void UpdatePlay(in ControlState controls, Scene scene, Vector2 gestureRoot, ITouchSink sink)
+    private void UpdatePlay(in ControlState controls, Vector2 gestureRoot)
     {
-        gestures.Update(controls, gestureRoot, sink);
-        if (controls.PausePressed) UiCommands.ClickPause(scene);
+        gestures.Update(controls, gestureRoot, touches);
+        if (controls.PausePressed) commands.Enqueue(UiCommand.Pause);
     }
 
     private static bool IsActive(in ControlState c) =>
         c.Direction != Vector2.Zero || c.TapHeld || c.HoldHeld || c.TapPressed || c.EnterPressed || c.PausePressed || c.BackPressed;
-
-    /// <summary>A finger or the mouse, as opposed to the keys' own synthetic finger.</summary>
-    private static bool HasRealTouch(TouchScreen touches)
-    {
-        for (int i = 0; i < touches.Count; i++)
-            if (touches[i].Id != TouchIds.KeyboardFinger) return true;
-        return false;
-    }
-
-    private static bool IsMenu(List<Button> front)
-    {
-        for (int i = 0; i < front.Count; i++)
-            if (front[i].SceneObject.Name != UiCommands.PauseButton) return true;
-        return false;
-    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using QuartzvaleHelpers;
 
 namespace Quartzvale.Desktop.Input;
 
@@ -22,8 +23,8 @@ namespace Quartzvale.Desktop.Input;
 /// </summary>
 internal sealed class GestureSynthesizer
 {
-    /// <summary>A finger that moves less than this from where it went down is a tap (game rule).</summary>
-    public const float TapRadius = 20f;
+    /// <summary>A finger that moves no further than this from where it went down is a tap: the game's own dead zone.</summary>
+    public const float TapRadius = Inputs.DeadZone;
 
     /// <summary>Drag length for a fully held direction: enough for the characters' top speed.</summary>
     public const float FullDragLength = 160f;

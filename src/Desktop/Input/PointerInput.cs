@@ -20,6 +20,9 @@ internal sealed class PointerInput
     /// <summary>Where the mouse moved to this frame with no button held, or null: menus show the focus there.</summary>
     public Vector2? Hover { get; private set; }
 
+    /// <summary>The mouse button or a real touch point is down.</summary>
+    public bool AnyDown => mouseDown || pointsDown.Count > 0;
+
     /// <summary>Reports this frame's pointer changes; <paramref name="pixelsPerPoint"/> maps window points to pixels.</summary>
     public void Update(ITouchSink sink, Vector2 pixelsPerPoint, int pixelHeight)
     {

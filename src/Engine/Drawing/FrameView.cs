@@ -16,11 +16,23 @@ public sealed class FrameView
 
     public List<DrawItem> Items { get; } = new();
 
+    /// <summary>The front screen is a menu (see the UI navigator): keys steer its focus rather than play.</summary>
+    public bool MenuUp { get; internal set; }
+
+    /// <summary>Where the focused button is drawn (top-left origin, like the items); null when no button has the focus.</summary>
+    public RectF? Focus { get; internal set; }
+
+    /// <summary>How opaque the focused button's face is drawn right now: a fading menu fades its focus with it.</summary>
+    public float FocusOpacity { get; internal set; }
+
     internal void Reset(int width, int height, Color background)
     {
         Width = width;
         Height = height;
         Background = background;
         Items.Clear();
+        MenuUp = false;
+        Focus = null;
+        FocusOpacity = 0f;
     }
 }

@@ -13,6 +13,7 @@ public sealed class TouchScreen
 {
     private readonly List<Finger> fingers = new();
     private readonly List<Touch> frameTouches = new();
+    private Touch[]? playedBack;
 
     /// <summary>Number of touches in the current frame.</summary>
     public int Count => frameTouches.Count;
@@ -58,9 +59,18 @@ public sealed class TouchScreen
         return i >= 0 && !fingers[i].Lifted;
     }
 
+    /// <summary>The next frame's touches exactly as a recorded frame read them; the fingers are left alone.</summary>
+    public void PlayBack(Touch[] touches) => playedBack = touches;
+
     internal void BeginFrame(int frame)
     {
         frameTouches.Clear();
+        if (playedBack is { } recorded)
+        {
+            frameTouches.AddRange(recorded);
+            playedBack = null;
+            return;
+        }
         for (int i = 0; i < fingers.Count; i++)
         {
             Finger f = fingers[i];

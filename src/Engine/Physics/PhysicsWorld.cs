@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using Quartzvale.Engine.Platform;
@@ -34,6 +35,14 @@ public sealed class PhysicsWorld
     private readonly ShapeBuilder shapes;
     private World? world;
     private int stepNumber;
+
+    static PhysicsWorld()
+    {
+        // Fighters walk a few units a second and nothing is thin: no body can tunnel
+        // through another in a 1/60 s step, so the library's time-of-impact pass, on by
+        // default and costly in a crowd, only burns time.
+        Settings.ContinuousPhysics = false;
+    }
 
     internal PhysicsWorld(Scene scene)
     {

@@ -3,9 +3,10 @@ using Quartzvale.Engine.Scenes;
 namespace Quartzvale.Engine.Platform;
 
 /// <summary>
-/// The game's log: the latest lines are kept in memory (tests read them) and, when
-/// echoing is on, written to standard error. A long session logs a line for every
-/// blow, so past <see cref="Capacity"/> lines the older half is let go.
+/// The game's log: the latest lines are kept in memory (tests read them), handed to
+/// <see cref="Written"/> (a front end keeps them in a file) and, when echoing is on,
+/// those from <see cref="EchoFrom"/> up written to standard error. A long session logs
+/// a line for every blow, so past <see cref="Capacity"/> lines the older half is let go.
 /// </summary>
 public sealed class Log
 {
@@ -16,6 +17,12 @@ public sealed class Log
     public Log(bool echoToStandardError = true) => EchoToStandardError = echoToStandardError;
 
     public bool EchoToStandardError { get; set; }
+
+    /// <summary>The least level echoed to standard error: everything by default.</summary>
+    public LogLevel EchoFrom { get; set; } = LogLevel.Info;
+
+    /// <summary>Every line as it is logged.</summary>
+    public event Action<LogLine>? Written;
 
     public IReadOnlyList<LogLine> Lines => lines;
 
@@ -59,9 +66,11 @@ public sealed class Log
     private void Add(LogLevel level, string text)
     {
         if (lines.Count == Capacity) lines.RemoveRange(0, Capacity / 2);
-        lines.Add(new LogLine(level, text));
+        var line = new LogLine(level, text);
+        lines.Add(line);
         if (level == LogLevel.Error) ErrorCount++;
-        if (EchoToStandardError) Console.Error.WriteLine(level == LogLevel.Info ? text : $"{level.ToString().ToLowerInvariant()}: {text}");
+        Written?.Invoke(line);
+        if (EchoToStandardError && level >= EchoFrom) Console.Error.WriteLine(line.Labelled());
     }
 }
 
@@ -70,4 +79,7 @@ public enum LogLevel { Info, Warning, Error }
 public readonly record struct LogLine(LogLevel Level, string Text)
 {
     public override string ToString() => Text;
+
+    /// <summary>The text, after "warning: " or "error: " for those levels.</summary>
+    public string Labelled() => Level == LogLevel.Info ? Text : $"{Level.ToString().ToLowerInvariant()}: {Text}";
 }

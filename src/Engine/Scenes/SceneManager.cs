@@ -59,13 +59,21 @@ public sealed class SceneManager
     public Scene LoadNow(int buildIndex)
     {
         pendingIndex = -1;
-        ActiveScene?.Unload();
-        host.Routines.Clear();
-        var scene = new Scene(buildList[buildIndex].Name, buildIndex);
-        buildList[buildIndex].Build(scene);
-        ActiveScene = scene;
-        scene.Activate(host);
-        return scene;
+        host.EnterGameCode();
+        try
+        {
+            ActiveScene?.Unload();
+            host.Routines.Clear();
+            var scene = new Scene(buildList[buildIndex].Name, buildIndex);
+            buildList[buildIndex].Build(scene);
+            ActiveScene = scene;
+            scene.Activate(host);
+            return scene;
+        }
+        finally
+        {
+            host.LeaveGameCode();
+        }
     }
 
     public Scene LoadNow(string name)

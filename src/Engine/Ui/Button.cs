@@ -27,6 +27,9 @@ public sealed class Button : Component
         }
     }
 
+    /// <summary>What the back and pause keys take this button for; set by the screen that builds it, kept by copies.</summary>
+    public ButtonRole Role { get; set; }
+
     public Color NormalColor { get; set; } = Color.White;
 
     /// <summary>Shown while the button has keyboard or gamepad focus.</summary>

@@ -6,8 +6,8 @@ namespace Quartzvale.Engine.Ui;
 
 /// <summary>
 /// Keyboard and gamepad access to buttons. Focus lives among the interactable buttons
-/// of the top-most active canvas that has any, so an open dialog takes the focus from
-/// the screen behind it. Directions are in screen terms with y up.
+/// of the top-most active canvas that has any (the front screen), so an open dialog
+/// takes the focus from the screen behind it. Directions are in screen terms with y up.
 /// </summary>
 public static class UiNavigator
 {
@@ -18,8 +18,8 @@ public static class UiNavigator
     public static Button? FocusedButton(Scene scene) => FocusedIn(Candidates(scene));
 
     /// <summary>
-    /// Moves the focus to the nearest candidate in the direction (favouring those straight
-    /// ahead); with nothing focused, focuses the top-left candidate. Returns the focus.
+    /// Moves the focus to the nearest candidate in the direction (see <see cref="Nearest"/>);
+    /// with nothing focused, focuses the top-left candidate. Returns the focus.
     /// </summary>
     public static Button? MoveFocus(Scene scene, Vector2 direction)
     {
@@ -58,13 +58,43 @@ public static class UiNavigator
     }
 
     /// <summary>
-    /// The buttons focus can go to right now (those of the front screen), copied into
-    /// the list; the desktop uses it to tell a menu from a level's heads-up display.
+    /// A menu is up when the front screen has a button other than a pause button: the
+    /// main menu and a level's overlays are menus, a heads-up display with its pause
+    /// button alone is not, nor is a screen without buttons.
     /// </summary>
-    public static void Candidates(Scene scene, List<Button> result)
+    public static bool IsMenuUp(Scene scene)
     {
-        result.Clear();
-        result.AddRange(Candidates(scene));
+        List<Button> buttons = Candidates(scene);
+        for (int i = 0; i < buttons.Count; i++)
+            if (buttons[i].Role != ButtonRole.Pause) return true;
+        return false;
+    }
+
+    /// <summary>Clicks the front screen's first button of the role; false when it has none.</summary>
+    public static bool ClickFrontRole(Scene scene, ButtonRole role)
+    {
+        List<Button> buttons = Candidates(scene);
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            if (buttons[i].Role != role) continue;
+            buttons[i].Click();
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Clicks the first showing, interactable button of the role on any canvas; false when there is none.</summary>
+    public static bool ClickShowingRole(Scene scene, ButtonRole role)
+    {
+        List<Button> all = scene.Tracked<Button>();
+        for (int i = 0; i < all.Count; i++)
+        {
+            Button button = all[i];
+            if (button.Role != role || !button.Interactable || !button.SceneObject.ActiveInHierarchy) continue;
+            button.Click();
+            return true;
+        }
+        return false;
     }
 
     private static List<Button> Candidates(Scene scene)
@@ -131,31 +161,63 @@ public static class UiNavigator
     }
 
     /// <summary>
-    /// Scores candidates ahead of the current button by distance along the direction plus
-    /// twice the sideways offset, so a button straight ahead beats a nearer diagonal one.
+    /// The button to go to from the current one. Only buttons whose centre lies ahead
+    /// count. Those in line (their extent across the direction overlaps the current
+    /// button's) come first, the nearest edge to edge, ties to the one best centred and
+    /// then the one higher or further left; with none in line, the gap along plus twice
+    /// the gap across decides. So Right from a portrait goes to the portrait beside it
+    /// rather than to a nearer button in the row below.
     /// </summary>
     private static Button? Nearest(List<Button> buttons, Button current, Vector2 direction, Screen screen)
     {
         if (direction.LengthSquared() < 1e-6f) return null;
-        Vector2 axis = Vector2.Normalize(direction);
-        Vector2 from = Center(UiLayout.ScreenRect(current.SceneObject, screen));
+        bool horizontal = MathF.Abs(direction.X) >= MathF.Abs(direction.Y);
+        float sign = horizontal ? MathF.Sign(direction.X) : MathF.Sign(direction.Y);
+        Extent from = Extent.Of(UiLayout.ScreenRect(current.SceneObject, screen), horizontal, sign);
         Button? best = null;
-        float bestScore = float.MaxValue;
+        RectF bestRect = default;
+        (bool InLine, float Gap, float Offset) bestScore = default;
         for (int i = 0; i < buttons.Count; i++)
         {
             if (ReferenceEquals(buttons[i], current)) continue;
-            Vector2 offset = Center(UiLayout.ScreenRect(buttons[i].SceneObject, screen)) - from;
-            float along = Vector2.Dot(offset, axis);
-            if (along <= 0.5f) continue;
-            float sideways = MathF.Abs(offset.X * axis.Y - offset.Y * axis.X);
-            float score = along + 2f * sideways;
-            if (score < bestScore)
+            RectF rect = UiLayout.ScreenRect(buttons[i].SceneObject, screen);
+            Extent to = Extent.Of(rect, horizontal, sign);
+            if (to.Center - from.Center <= 0.5f) continue;
+            float across = MathF.Max(0f, MathF.Max(to.AcrossMin - from.AcrossMax, from.AcrossMin - to.AcrossMax));
+            float along = MathF.Max(0f, to.Near - from.Far);
+            var score = (InLine: across <= 0f, Gap: across <= 0f ? along : along + 2f * across, Offset: MathF.Abs(to.AcrossCenter - from.AcrossCenter));
+            if (best is null || Beats(score, rect, bestScore, bestRect))
             {
-                bestScore = score;
                 best = buttons[i];
+                bestRect = rect;
+                bestScore = score;
             }
         }
         return best;
+    }
+
+    private static bool Beats((bool InLine, float Gap, float Offset) a, RectF aRect, (bool InLine, float Gap, float Offset) b, RectF bRect)
+    {
+        if (a.InLine != b.InLine) return a.InLine;
+        if (MathF.Abs(a.Gap - b.Gap) > 0.5f) return a.Gap < b.Gap;
+        if (MathF.Abs(a.Offset - b.Offset) > 0.5f) return a.Offset < b.Offset;
+        return IsAboveOrLeftOf(aRect, bRect);
+    }
+
+    /// <summary>A rectangle seen along a direction: its centre, near and far edges along it (growing ahead), and its reach across.</summary>
+    private readonly record struct Extent(float Center, float Near, float Far, float AcrossMin, float AcrossMax)
+    {
+        public float AcrossCenter => (AcrossMin + AcrossMax) * 0.5f;
+
+        public static Extent Of(RectF r, bool horizontal, float sign)
+        {
+            float min = horizontal ? r.X : r.Y;
+            float max = horizontal ? r.XMax : r.YMax;
+            float a = sign * min, b = sign * max;
+            return horizontal
+                ? new Extent(sign * r.CenterX, MathF.Min(a, b), MathF.Max(a, b), r.Y, r.YMax)
+                : new Extent(sign * r.CenterY, MathF.Min(a, b), MathF.Max(a, b), r.X, r.XMax);
+        }
     }
 
     private static Vector2 Center(RectF r) => new(r.CenterX, r.CenterY);

@@ -7,6 +7,7 @@ namespace Quartzvale.Engine.Ui;
 /// Adds the UI to the frame view: every active canvas from the lowest SortOrder up,
 /// each tree in order (parents below their children, earlier siblings below later
 /// ones); images as quads, labels as texts, in screen pixels with the origin top-left.
+/// Then whether a menu is up and where its focus is, for a front end's keys and marker.
 /// </summary>
 internal static class UiViewBuilder
 {
@@ -17,6 +18,16 @@ internal static class UiViewBuilder
         List<Canvas> order = canvases ??= new List<Canvas>();
         CanvasOrder.Collect(scene, order);
         for (int i = 0; i < order.Count; i++) AppendTree(order[i].SceneObject, screen, view);
+        view.MenuUp = UiNavigator.IsMenuUp(scene);
+        if (UiNavigator.FocusedButton(scene) is { } focused) AppendFocus(focused, screen, view);
+    }
+
+    private static void AppendFocus(Button button, Screen screen, FrameView view)
+    {
+        RectF rect = UiLayout.ScreenRect(button.SceneObject, screen);
+        if (rect.Width <= 0f || rect.Height <= 0f) return;
+        view.Focus = ToTopLeft(rect, screen);
+        view.FocusOpacity = button.GetComponent<Image>() is { } face ? face.Color.A * button.CurrentTint.A : 1f;
     }
 
     private static void AppendTree(SceneObject obj, Screen screen, FrameView view)

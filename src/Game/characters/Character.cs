@@ -50,7 +50,7 @@ public class Character : Behaviour
         get_motion_params();
         if (physicsBody != null && physicsBody.BodyType != BodyType.Static) physicsBody.Velocity = ComposeVelocity();
         get_animator_params();
-        if (animator != null) animator.SetBool("moving", moving);
+        if (animator != null) animator.SetBool(FighterParameters.Moving, moving);
         ApplyFacing();
         if (scaleZ) ApplyDepth();
     }

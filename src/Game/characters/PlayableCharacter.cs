@@ -10,7 +10,7 @@
 /// A cut-scene copy of the other character (<see cref="otherCharacter"/>) skips the
 /// heads-up display and stage handling.
 /// </summary>
-public partial class PlayableCharacter : Character
+public partial class PlayableCharacter : Character, IHealth
 {
     public float scaleInput;
     public AnimatorOverrideController[] characterAnimators;
@@ -58,6 +58,7 @@ public partial class PlayableCharacter : Character
     public bool enabledP = true;
     private int max_health = 100;
     public int health;
+    int IHealth.Health => health;
     public bool dead;
     private int max_special = 10;
     public int special;
@@ -81,12 +82,11 @@ public partial class PlayableCharacter : Character
     public Template popupTemplate;
     public Sprite[] rewardPopups;
 
-    /// <summary>The level with the checkpoint, and the stage it restarts in.</summary>
-    private const string CheckpointLevel = "quartzvale";
-    private const int CheckpointStage = 2;
+    /// <summary>The stage a restart at the level's checkpoint begins in; -1 in a level without one.</summary>
+    public int checkpointStage = -1;
 
-    /// <summary>Stage of the checkpoint level from which the alternative animation sets are used.</summary>
-    private const int AlternativeLookStage = 3;
+    /// <summary>Stage of the checkpoint level from which the alternative animation sets are used; -1 for never.</summary>
+    public int alternativeLookStage = -1;
 
     /// <summary>How close to the right limit of a cleared stage the player must walk to move on.</summary>
     private const float AdvanceDistance = 1.5f;
@@ -113,10 +113,10 @@ public partial class PlayableCharacter : Character
         pauseButton.AddListener(OnPauseClicked);
 
         int checkpoint = CustomPrefs.GetInt("QuartzvaleCheckpoint", 0);
-        if (saveLevel == CheckpointLevel && checkpoint >= 1)
+        if (checkpointStage >= 0 && checkpoint >= 1)
         {
             CustomPrefs.SetInt("QuartzvaleCheckpoint", (checkpoint + 1) % 4);
-            currentStage = CheckpointStage;
+            currentStage = checkpointStage;
             PlaceAtCheckpoint();
         }
         ApplyStageLimits();
@@ -192,7 +192,7 @@ public partial class PlayableCharacter : Character
     /// <summary>A restart at the checkpoint begins near the lower-left corner of its stage.</summary>
     private void PlaceAtCheckpoint()
     {
-        PolygonCollider stage = stageBounds[CheckpointStage];
+        PolygonCollider stage = stageBounds[checkpointStage];
         Vector2 corner = stage.Bounds.Min + new Vector2(5f, 7f);
         Transform.Position = new Vector3(corner, stage.Transform.Position.Z);
         if (physicsBody != null) physicsBody.Position = corner;
@@ -210,9 +210,8 @@ public partial class PlayableCharacter : Character
         int next = currentStage + 1;
         if (next == stageBounds.Length) return;
         currentStage = next;
-        if (saveLevel != CheckpointLevel) return;
-        if (next == AlternativeLookStage) animator.Controller = characterAnimators[ChosenCharacter() + 2];
-        if (next == CheckpointStage) CustomPrefs.SetInt("QuartzvaleCheckpoint", 1);
+        if (next == alternativeLookStage) animator.Controller = characterAnimators[ChosenCharacter() + 2];
+        if (next == checkpointStage) CustomPrefs.SetInt("QuartzvaleCheckpoint", 1);
     }
 
     /// <summary>

@@ -9,7 +9,7 @@
 /// blow that jumps forward should enter them); and attack zones on a layer that does
 /// not meet itself, or a strike would run into the player's resting zone.
 /// </summary>
-public class SimpleAttackEnemy : Character
+public class SimpleAttackEnemy : Character, IHealth
 {
     /// <summary>A new strike begins only this long after the previous one began.</summary>
     private const float StrikeInterval = 1.3f;
@@ -31,6 +31,7 @@ public class SimpleAttackEnemy : Character
     public int[] maxHealthDifficulty = { 5, 7, 10 };
     protected int max_health;
     public int health;
+    int IHealth.Health => health;
     protected bool can_take_damage = true;
     protected float attackTime = 0.5f;
     protected bool attacking;
@@ -105,7 +106,7 @@ public class SimpleAttackEnemy : Character
             {
                 attacking = true;
                 Helpers.PlayNoise(audioSource, attackSound);
-                animator.SetBool("attack", true);
+                animator.SetBool(FighterParameters.Attack, true);
                 lastAttackTime = Now;
                 return;
             }
@@ -115,7 +116,7 @@ public class SimpleAttackEnemy : Character
         if (!can_take_damage || !touchingPlayer || Now - lastAttackTime > attackTime)
         {
             attacking = false;
-            animator.SetBool("attack", false);
+            animator.SetBool(FighterParameters.Attack, false);
         }
         PlaceAttackZone(AttackZoneOffset(Now - lastAttackTime));
     }
@@ -194,14 +195,14 @@ public class SimpleAttackEnemy : Character
         attacking = false;
         can_take_damage = false;
         facing_left = left;
-        animator.SetBool("moving", false);
-        animator.SetBool("attack", false);
+        animator.SetBool(FighterParameters.Moving, false);
+        animator.SetBool(FighterParameters.Attack, false);
         if (special || knockdown || health < 2)
         {
             health -= 2;
             dying = health <= 0 || special;
             Helpers.PlayNoise(audioSource, knockdownSound);
-            animator.SetBool("knockdown", true);
+            animator.SetBool(FighterParameters.Knockdown, true);
             yield return Wait.Seconds(KnockdownDelay);
             pauseMovement = true;
             KnockBack(knockdownOffset);
@@ -210,17 +211,17 @@ public class SimpleAttackEnemy : Character
                 yield return Die();
                 yield break;
             }
-            animator.SetBool("knockdown", false);
-            animator.SetBool("hurt", false);
+            animator.SetBool(FighterParameters.Knockdown, false);
+            animator.SetBool(FighterParameters.Hurt, false);
             yield return Wait.Seconds(knockdownAnimationTime + deathAnimationTime);
         }
         else
         {
             Helpers.PlayNoise(audioSource, hurtSound);
             health -= 1;
-            animator.SetBool("hurt", true);
+            animator.SetBool(FighterParameters.Hurt, true);
             yield return Wait.Seconds(hurtAnimationTime);
-            animator.SetBool("hurt", false);
+            animator.SetBool(FighterParameters.Hurt, false);
         }
         can_take_damage = true;
         pauseMovement = false;
@@ -232,7 +233,7 @@ public class SimpleAttackEnemy : Character
         MoveAside(GetComponent<CapsuleCollider>());
         MoveAside(GetComponent<BoxCollider>());
         MoveAside(GetComponent<CircleCollider>());
-        animator.SetBool("dead", true);
+        animator.SetBool(FighterParameters.Dead, true);
         yield return Wait.Seconds(knockdownAnimationTime);
         Helpers.PlayNoise(audioSource, deadSound);
         if (coinTemplate is not null)

@@ -10,7 +10,7 @@ namespace QuartzvaleHelpers;
 /// </summary>
 public static class CustomPrefs
 {
-    private const string FileName = "prefs.dat";
+    public const string FileName = "prefs.dat";
 
     private static DictionaryOfStringAndObj prefs;
     private static string filePath = Storage.DataDirectory + "//" + FileName;

@@ -11,7 +11,7 @@ namespace QuartzvaleHelpers;
 public static class Inputs
 {
     /// <summary>Radius in pixels around the press point inside which the finger is not dragging.</summary>
-    private const float DeadZone = 20f;
+    public const float DeadZone = 20f;
 
     private static bool pressed;
     private static bool moved;

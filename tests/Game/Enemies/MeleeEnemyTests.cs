@@ -291,7 +291,8 @@ public sealed class MeleeEnemyTests : IDisposable
         arena.Level.StepSeconds(2f);
         Assert.False(enemy.SceneObject.ActiveSelf);
         Assert.Equal(-1, enemy.health);
-        Assert.Single(arena.Found("Coin"));
+        // The coin drops beside the player, who may already have picked it up.
+        Assert.Equal(1, arena.Found("Coin").Count + arena.LogCount("Player Trigger:Coin"));
     }
 
     [Fact]

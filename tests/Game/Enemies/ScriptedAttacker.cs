@@ -4,8 +4,9 @@ using Quartzvale.Tests.Game.Fixtures;
 namespace Quartzvale.Tests.Game.Enemies;
 
 /// <summary>
-/// Plays a fixture level the way a player would, one decision per step: walk up to
-/// the nearest enemy still standing, face it and tap away; with no enemy left and
+/// Plays a fixture level the way a player would, one decision per step: line up with
+/// the nearest enemy still standing at a blow's reach (rather than shove it aside),
+/// walk up to it and tap away; with no enemy left and
 /// the stage open, walk right on to the next stage.
 /// </summary>
 public sealed class ScriptedAttacker
@@ -43,7 +44,7 @@ public sealed class ScriptedAttacker
         bool facing = to.X < 0f == Player.facing_left;
         if (MathF.Abs(to.X) > Reach || MathF.Abs(to.Y) > LineUp || !facing)
         {
-            Walk(Vector2.Normalize(to));
+            Walk(Vector2.Normalize(MathF.Abs(to.Y) > LineUp ? to - new Vector2(MathF.Sign(to.X) * Reach, 0f) : to));
             return;
         }
         if (level.Time - lastTap < TapInterval || !Player.canControl)

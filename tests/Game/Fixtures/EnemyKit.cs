@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quartzvale.Content.Actors;
+using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Physics;
@@ -18,8 +20,8 @@ namespace Quartzvale.Tests.Game.Fixtures;
 /// </summary>
 public sealed class EnemyKit
 {
-    public const float BodyWidth = 0.8f;
-    public const float SenseRadius = 0.5f;
+    public const float BodyWidth = Footprint.Width;
+    public const float SenseRadius = BodyWidth * 0.6f;
 
     public static readonly string[] EnemyParameters = { "moving", "attack", "hurt", "knockdown", "dead" };
 
@@ -96,13 +98,9 @@ public sealed class EnemyKit
         SceneObject root = template.Root;
         root.Tag = "Enemy";
         root.AddComponent<RigidBody>();
-        root.AddComponent<CapsuleCollider>().Size = new Vector2(BodyWidth, 1.6f);
-        var feet = root.AddComponent<BoxCollider>();
-        feet.Size = new Vector2(BodyWidth * 0.75f, 0.3f);
-        feet.Offset = new Vector2(0f, -0.6f);
-        var sense = root.AddComponent<CircleCollider>();
-        sense.Radius = SenseRadius;
-        sense.IsTrigger = true;
+        Footprint.Add(root, Layers.Enemy);
+        root.AddComponent(new BoxCollider { Size = new Vector2(BodyWidth * 0.7f, Footprint.Depth * 0.6f), Layer = Layers.Enemy });
+        root.AddComponent(new CircleCollider { Radius = SenseRadius, IsTrigger = true, Layer = Layers.EnemySense });
         root.AddComponent<SpriteRenderer>().Sprite = FixtureArt.Sprite("enemy");
         root.AddComponent<Animator>().Controller = Controller("enemy", EnemyParameters);
         root.AddComponent<AudioSource>();

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Quartzvale.Content.Actors;
+using Quartzvale.Content.Scenes.Levels;
+using Quartzvale.Content.Templates;
 using Quartzvale.Engine;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
@@ -178,8 +181,7 @@ public sealed class LevelFixture
 
     private void Build(Scene scene)
     {
-        for (int layer = 0; layer < 32; layer++) scene.Physics.SetLayerCollision(StageLayer, layer, false);
-        scene.Physics.SetLayerCollision(AttackLayer, AttackLayer, false);
+        Layers.Apply(scene.Physics);
         int cameraCount = Options.Cameras ?? Options.Stages;
         var bounds = new PolygonCollider[Options.Stages];
         for (int i = 0; i < bounds.Length; i++) bounds[i] = AddStage(scene, i);
@@ -222,52 +224,22 @@ public sealed class LevelFixture
         return (director, cameras);
     }
 
+    /// <summary>The player's character as the levels wire it, dressed in the fixture's stand-in art; the level's checkpoint is the real level's.</summary>
     private void AddPlayer(Scene scene, PolygonCollider[] bounds, CameraDirector director, VirtualCamera[] cameras, Hud? hud)
     {
-        SceneObject player = scene.CreateObject("player");
-        player.Tag = "Player";
-        player.Transform.LocalPosition = new Vector3(Options.PlayerStart, 0f);
-        player.AddComponent<RigidBody>();
-        var body = player.AddComponent<CapsuleCollider>();
-        body.Size = new Vector2(0.8f, 1.6f);
-        player.AddComponent<SpriteRenderer>();
-        player.AddComponent<Animator>();
-        player.AddComponent<AudioSource>();
+        var links = new PlayerLinks(HitSparkTemplate, PauseScreenTemplate, EndScreenTemplate, GoArrowTemplate, PopupTemplate);
+        PlayerHud? display = hud is null ? null : new PlayerHud(hud.Frame, hud.Health, hud.Special, hud.Pause);
+        PlayableCharacter character = PlayerActor.Add(scene, new Vector3(Options.PlayerStart, 0f), Art.Kit, links, display);
 
-        SceneObject zone = scene.CreateObject("attack-zone", player);
-        zone.Tag = "PlayerAttack";
-        var zoneBox = zone.AddComponent<BoxCollider>();
-        zoneBox.Size = new Vector2(0.5f, 0.75f);
-        zoneBox.IsTrigger = true;
-        zoneBox.Layer = AttackLayer;
-
-        SceneObject musicObject = scene.CreateObject("music", player);
+        SceneObject musicObject = scene.CreateObject("music", character.SceneObject);
         var music = musicObject.AddComponent<AudioSource>();
         music.Clip = FixtureArt.Sound("music", 30f);
         music.Loop = true;
         music.PlayOnAwake = true;
 
-        var character = player.AddComponent<PlayableCharacter>();
-        Art.Dress(character);
-        character.max_velocity = 5f;
-        character.scaleInput = 0.05f;
-        character.default_left_move = false;
-        character.nextLevel = Options.NextLevel;
-        character.saveLevel = Options.Level;
-        character.cameraBrain = director;
-        character.stageCameras = cameras;
-        character.stageBounds = bounds;
-        character.attackZone = zone;
-        character.music = music;
-        character.pauseScreen = PauseScreenTemplate;
-        character.endScreen = EndScreenTemplate;
-        character.goArrow = GoArrowTemplate;
-        character.hitContact = HitSparkTemplate;
-        character.popupTemplate = PopupTemplate;
-        if (hud is null) return;
-        character.characterHealthbarFrame = hud.Frame;
-        character.characterHealth = hud.Health;
-        character.characterSpecial = hud.Special;
-        character.pauseButton = hud.Pause;
+        PlayerActor.Enter(character, new PlayerCourse(Options.Level, Options.NextLevel, bounds, director, cameras, music)
+        {
+            Checkpoint = LevelPlans.Named(Options.Level)?.Checkpoint,
+        });
     }
 }

@@ -1,3 +1,4 @@
+using Quartzvale.Content.Actors;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 
@@ -66,28 +67,10 @@ public sealed class PlayerArt
 
     public SoundClip Whoosh { get; } = FixtureArt.Sound("whoosh");
 
-    public void Dress(PlayableCharacter character)
-    {
-        character.characterAnimators = Sets;
-        character.characterHealthbarFrames = Frames;
-        character.healthbarLevels = HealthLevels;
-        character.specialLevels = SpecialLevels;
-        character.specialbarFullAnimator = SpecialBarFull;
-        character.specialAttackWhooshSound = Whoosh;
-        character.rewardPopups = RewardPictures;
-        character.zarroHurtSounds = Zarro.Hurt;
-        character.zarroAttackSounds = Zarro.Attack;
-        character.zarroCelebrateSounds = Zarro.Celebrate;
-        character.zarroKnockdownSound = Zarro.Knockdown;
-        character.zarroDieSound = Zarro.Die;
-        character.zarroGameoverSound = Zarro.Gameover;
-        character.mivekHurtSounds = Mivek.Hurt;
-        character.mivekAttackSounds = Mivek.Attack;
-        character.mivekCelebrateSounds = Mivek.Celebrate;
-        character.mivekKnockdownSound = Mivek.Knockdown;
-        character.mivekDieSound = Mivek.Die;
-        character.mivekGameoverSound = Mivek.Gameover;
-    }
+    public Sprite Standing { get; } = FixtureArt.Sprite("standing");
+
+    /// <summary>All of it as the player's wiring takes it.</summary>
+    internal PlayerKit Kit => new(Sets, Standing, Frames, HealthLevels, SpecialLevels, SpecialBarFull, Whoosh, RewardPictures, Zarro.Voice, Mivek.Voice);
 
     private static AnimationClip Clip(string set, string state)
     {
@@ -114,5 +97,7 @@ public sealed class PlayerArt
         public SoundClip Knockdown { get; }
         public SoundClip Die { get; }
         public SoundClip Gameover { get; }
+
+        internal PlayerVoice Voice => new(Hurt, Attack, Celebrate, Knockdown, Die, Gameover);
     }
 }

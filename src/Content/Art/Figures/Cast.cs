@@ -60,58 +60,59 @@ public static class Cast
         Aura = Rgba.Hex(0x7AF0E0),
     };
 
-    /// <summary>The thugs of the street levels, from lean to heavy.</summary>
-    public static readonly Look[] Thugs =
+    /// <summary>The lean street thug, in a hood.</summary>
+    public static readonly Look Hoodie = new()
     {
-        new()
+        Name = "thug-hoodie",
+        Build = new BodyBuild { Torso = 23f, ChestFront = 8f, ChestBack = 7.5f, Thigh = 14.5f, Shin = 14f, ThighRadius = 4.6f },
+        Skin = new Material(Ramp.From(0xB07A58), 0.1f),
+        HairColor = new Material(Ramp.From(0x3A3A40), 0.1f),
+        Shirt = new Material(Ramp.From(0x4A5A48), 0.3f),
+        Coat = new Material(Ramp.From(0x5E6E4C), 0.35f),
+        Pants = new Material(Ramp.From(0x3C3C50), 0.35f),
+        Boots = new Material(Ramp.From(0xD8D0C0), 0.1f),
+        Outerwear = Outerwear.Hoodie,
+        LongSleeves = true,
+        Hair = Hair.Hood,
+        Eye = Rgba.Hex(0xE04030),
+    };
+
+    /// <summary>The heavy street thug: bald, bearded, in a vest.</summary>
+    public static readonly Look Bruiser = new()
+    {
+        Name = "thug-bruiser",
+        Build = new BodyBuild
         {
-            Name = "thug-hoodie",
-            Build = new BodyBuild { Torso = 23f, ChestFront = 8f, ChestBack = 7.5f, Thigh = 14.5f, Shin = 14f, ThighRadius = 4.6f },
-            Skin = new Material(Ramp.From(0xB07A58), 0.1f),
-            HairColor = new Material(Ramp.From(0x3A3A40), 0.1f),
-            Shirt = new Material(Ramp.From(0x4A5A48), 0.3f),
-            Coat = new Material(Ramp.From(0x5E6E4C), 0.35f),
-            Pants = new Material(Ramp.From(0x3C3C50), 0.35f),
-            Boots = new Material(Ramp.From(0xD8D0C0), 0.1f),
-            Outerwear = Outerwear.Hoodie,
-            LongSleeves = true,
-            Hair = Hair.Hood,
-            Eye = Rgba.Hex(0xE04030),
+            HeadRadiusX = 7.6f, HeadRadiusY = 7.6f, Torso = 23f, ChestFront = 10.5f, ChestBack = 9f, WaistFront = 8f,
+            WaistBack = 7f, Belly = 3f, ShoulderSpread = 4f, UpperArmRadius = 5.6f, ForearmRadius = 4.8f, HandRadius = 4.4f,
+            Thigh = 13.5f, Shin = 13f, ThighRadius = 6f, ShinRadius = 4.6f, FootLength = 9f,
         },
-        new()
-        {
-            Name = "thug-bruiser",
-            Build = new BodyBuild
-            {
-                HeadRadiusX = 7.6f, HeadRadiusY = 7.6f, Torso = 23f, ChestFront = 10.5f, ChestBack = 9f, WaistFront = 8f,
-                WaistBack = 7f, Belly = 3f, ShoulderSpread = 4f, UpperArmRadius = 5.6f, ForearmRadius = 4.8f, HandRadius = 4.4f,
-                Thigh = 13.5f, Shin = 13f, ThighRadius = 6f, ShinRadius = 4.6f, FootLength = 9f,
-            },
-            Skin = new Material(Ramp.From(0xD29A78), 0.1f),
-            HairColor = new Material(Ramp.From(0x6A3A26), 0.1f),
-            Shirt = new Material(Ramp.From(0xD8D4C8), 0.2f),
-            Coat = new Material(Ramp.From(0x5A3A2A), 0.2f),
-            Pants = new Material(Ramp.From(0x4A4A3A), 0.35f),
-            Boots = new Material(Ramp.From(0x2A2228), 0.1f),
-            Belt = new Material(Ramp.From(0x1E1A1E), 0f),
-            Outerwear = Outerwear.Vest,
-            Hair = Hair.Bald,
-            Beard = true,
-        },
-        new()
-        {
-            Name = "thug-punk",
-            Build = new BodyBuild { HeadRadiusX = 6.6f, Torso = 22f, ChestFront = 7.5f, ChestBack = 7f, UpperArmRadius = 3.8f, Thigh = 15f, Shin = 14.5f, ThighRadius = 4.2f, ShinRadius = 3.5f },
-            Skin = new Material(Ramp.From(0xE0B090), 0.1f),
-            HairColor = new Material(Ramp.From(0xE0308A), 0.1f),
-            Shirt = new Material(Ramp.From(0x3A3A44), 0.2f),
-            Coat = new Material(Ramp.From(0x26222C), 0.15f),
-            Pants = new Material(Ramp.From(0x7A2A34), 0.35f),
-            Boots = new Material(Ramp.From(0x1E1A22), 0.1f),
-            Belt = new Material(Ramp.From(0x9A9AA8), 0f),
-            Outerwear = Outerwear.Vest,
-            Hair = Hair.Mohawk,
-        },
+        Skin = new Material(Ramp.From(0xD29A78), 0.1f),
+        HairColor = new Material(Ramp.From(0x6A3A26), 0.1f),
+        Shirt = new Material(Ramp.From(0xD8D4C8), 0.2f),
+        Coat = new Material(Ramp.From(0x5A3A2A), 0.2f),
+        Pants = new Material(Ramp.From(0x4A4A3A), 0.35f),
+        Boots = new Material(Ramp.From(0x2A2228), 0.1f),
+        Belt = new Material(Ramp.From(0x1E1A1E), 0f),
+        Outerwear = Outerwear.Vest,
+        Hair = Hair.Bald,
+        Beard = true,
+    };
+
+    /// <summary>The wiry street thug with a pink mohawk.</summary>
+    public static readonly Look Punk = new()
+    {
+        Name = "thug-punk",
+        Build = new BodyBuild { HeadRadiusX = 6.6f, Torso = 22f, ChestFront = 7.5f, ChestBack = 7f, UpperArmRadius = 3.8f, Thigh = 15f, Shin = 14.5f, ThighRadius = 4.2f, ShinRadius = 3.5f },
+        Skin = new Material(Ramp.From(0xE0B090), 0.1f),
+        HairColor = new Material(Ramp.From(0xE0308A), 0.1f),
+        Shirt = new Material(Ramp.From(0x3A3A44), 0.2f),
+        Coat = new Material(Ramp.From(0x26222C), 0.15f),
+        Pants = new Material(Ramp.From(0x7A2A34), 0.35f),
+        Boots = new Material(Ramp.From(0x1E1A22), 0.1f),
+        Belt = new Material(Ramp.From(0x9A9AA8), 0f),
+        Outerwear = Outerwear.Vest,
+        Hair = Hair.Mohawk,
     };
 
     /// <summary>

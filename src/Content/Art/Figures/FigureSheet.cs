@@ -56,6 +56,4 @@ public sealed class FigureSheet
         clips.TryGetValue(state, out var clip) ? clip : throw new KeyNotFoundException($"{Look.Name} has no clip {state}.");
 
     public static FigureSheet Fighter(Look look) => new(look, new FighterMoves(look).All());
-
-    public static FigureSheet Thug(Look look, int punch) => new(look, new FighterMoves(look).Enemy(punch));
 }

@@ -12,6 +12,8 @@ public static class CaveBackdrop
 {
     private static readonly LevelPalette Pal = LevelPalette.Quartzvale;
 
+    public static readonly LevelLook Look = new(Pal, Sky, Buildings, Floor);
+
     public static PixelImage Sky()
     {
         var img = new PixelImage(Backdrop.TileWidth, 420);

@@ -11,6 +11,8 @@ public static class FactoryBackdrop
 {
     private static readonly LevelPalette Pal = LevelPalette.Robots;
 
+    public static readonly LevelLook Look = new(Pal, Sky, Buildings, Floor);
+
     public static PixelImage Sky()
     {
         var img = new PixelImage(Backdrop.TileWidth, 420);

@@ -1,47 +1,35 @@
+using System.Numerics;
 using Quartzvale.Engine.Drawing;
 
 namespace Quartzvale.Content.Art.Scenery;
 
 /// <summary>
-/// A level's scenery: its background strips far to near (sky, walls, floor, and for the
-/// street a band of drifting clouds) and its props, all painted in the level's palette.
+/// A level's scenery: its background strips far to near (sky, a drifting band if the
+/// look has one, walls, floor) and its props, all painted in the look's palette.
 /// </summary>
 public sealed class LevelArt
 {
-    public LevelArt(string level)
+    public LevelArt(LevelLook look)
     {
-        Level = level;
-        Palette = LevelPalette.For(level);
-        var kit = new SpriteKit($"scenery-{level}", Backdrop.PixelsPerUnit);
-        var (sky, walls, floor) = level switch
-        {
-            "rags" => (StreetBackdrop.Sky(), StreetBackdrop.Buildings(), StreetBackdrop.Floor()),
-            "robots" => (FactoryBackdrop.Sky(), FactoryBackdrop.Buildings(), FactoryBackdrop.Floor()),
-            "royalty" => (PalaceBackdrop.Sky(), PalaceBackdrop.Buildings(), PalaceBackdrop.Floor()),
-            _ => (CaveBackdrop.Sky(), CaveBackdrop.Buildings(), CaveBackdrop.Floor()),
-        };
-        kit.Sprite("sky", sky, new System.Numerics.Vector2(0f, sky.Height), trim: false);
-        kit.Sprite("walls", walls, new System.Numerics.Vector2(0f, walls.Height), trim: false);
-        kit.Sprite("floor", floor, new System.Numerics.Vector2(0f, floor.Height), trim: false);
-        if (level == "rags")
-        {
-            kit.Sprite("clouds", StreetBackdrop.Clouds(), new System.Numerics.Vector2(0f, 90f), trim: false);
-            StreetProps.Paint(kit);
-        }
+        Look = look;
+        var kit = new SpriteKit($"scenery-{look.Name}", Backdrop.PixelsPerUnit);
+        PixelImage sky = look.Sky(), walls = look.Walls(), floor = look.Floor();
+        kit.Sprite("sky", sky, new Vector2(0f, sky.Height), trim: false);
+        kit.Sprite("walls", walls, new Vector2(0f, walls.Height), trim: false);
+        kit.Sprite("floor", floor, new Vector2(0f, floor.Height), trim: false);
+        if (look.Drift is { } drift) kit.Sprite(drift.Name, drift.Paint(), new Vector2(0f, drift.PivotY), trim: false);
+        look.Props?.Invoke(kit);
         Props = kit.Build();
-        var strips = new List<BackdropStrip>
-        {
-            new("sky", Props["sky"], 3.5f, 0.1f, 0f),
-        };
-        if (level == "rags") strips.Add(new BackdropStrip("clouds", Props["clouds"], 13f, 0.15f, 0.25f));
+        var strips = new List<BackdropStrip> { new("sky", Props["sky"], 3.5f, 0.1f, 0f) };
+        if (look.Drift is { } d) strips.Add(new BackdropStrip(d.Name, Props[d.Name], d.BottomY, d.Parallax, d.ScrollSpeed));
         strips.Add(new BackdropStrip("walls", Props["walls"], Backdrop.FloorTop - 1f, 0.55f, 0f));
         strips.Add(new BackdropStrip("floor", Props["floor"], Backdrop.FloorBottom, 1f, 0f));
         Strips = strips;
     }
 
-    public string Level { get; }
+    public LevelLook Look { get; }
 
-    public LevelPalette Palette { get; }
+    public LevelPalette Palette => Look.Palette;
 
     /// <summary>The background strips, farthest first.</summary>
     public IReadOnlyList<BackdropStrip> Strips { get; }

@@ -10,6 +10,11 @@ public static class StreetBackdrop
 {
     private static readonly LevelPalette Pal = LevelPalette.Rags;
 
+    public static readonly LevelLook Look = new(Pal, Sky, Buildings, Floor)
+    {
+        Drift = new DriftingStrip("clouds", Clouds, 90f, 13f, 0.15f, 0.25f), Props = StreetProps.Paint,
+    };
+
     public static PixelImage Sky()
     {
         var img = new PixelImage(Backdrop.TileWidth, 420);

@@ -1,4 +1,5 @@
 using Quartzvale.Content.Art.Figures;
+using Quartzvale.Content.Art.Scenery;
 
 namespace Quartzvale.Content.Art.Ui;
 
@@ -15,7 +16,7 @@ public static class PortraitArt
             kit.Sprite($"portrait-{look.Name}-selected", Card(look, selected: true));
             kit.Sprite($"portrait-{look.Name}-unselected", Card(look, selected: false));
         }
-        foreach (string level in new[] { "rags", "robots", "royalty", "quartzvale" }) kit.Sprite($"level-{level}", LevelCard(level));
+        foreach (LevelLook look in LevelLooks.All) kit.Sprite($"level-{look.Name}", LevelCard(look.Name, look.Palette));
     }
 
     private static PixelImage Card(Look look, bool selected)
@@ -32,9 +33,8 @@ public static class PortraitArt
         return img;
     }
 
-    private static PixelImage LevelCard(string level)
+    private static PixelImage LevelCard(string level, LevelPalette pal)
     {
-        LevelPalette pal = LevelPalette.For(level);
         var img = new PixelImage(84, 64);
         UiStyle.Box(img, 0, 0, 84, 64, UiStyle.Gold, 5);
         var view = new PixelImage(76, 42);

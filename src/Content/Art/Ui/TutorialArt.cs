@@ -55,7 +55,7 @@ public static class TutorialArt
                 break;
             case 1:
                 Stand(scene, FigurePainter.Paint(Cast.Zarro, fighters.Attack(1).Keys[2].Pose), 40, scene.Height - 6);
-                Stand(scene, Mirror(FigurePainter.Paint(Cast.Thugs[0], new FighterMoves(Cast.Thugs[0]).Hurt().Keys[1].Pose)), 78, scene.Height - 6);
+                Stand(scene, Mirror(FigurePainter.Paint(Cast.Hoodie, new FighterMoves(Cast.Hoodie).Hurt().Keys[1].Pose)), 78, scene.Height - 6);
                 scene.Blit(Hand(0, 0, 0.6f), 88, 4);
                 break;
             case 2:

@@ -15,6 +15,13 @@ public static class Themes
         ["B7"] = new[] { 51, 54, 57, 59 }, ["Dm"] = new[] { 50, 53, 57 },
     };
 
+    /// <summary>Every theme by the name levels and menus ask for it by.</summary>
+    public static readonly IReadOnlyDictionary<string, Func<Song>> ByName = new Dictionary<string, Func<Song>>
+    {
+        ["menu"] = Menu,
+        ["rags"] = Rags,
+    };
+
     public static Song Menu()
     {
         var song = new Song("menu", 96f, 16);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Ui;
 using Quartzvale.Engine.Drawing;
@@ -8,7 +7,7 @@ namespace Quartzvale.Content.Scenes.Catalog;
 /// <summary>
 /// The pictures of the menus and overlays: the library's buttons, panels, portraits,
 /// level cards, rewards and stars, and the few painted here for these screens alone
-/// (headings, the credits page and the focus cursor).
+/// (headings and the credits page).
 /// </summary>
 internal static class MenuPictures
 {
@@ -29,15 +28,12 @@ internal static class MenuPictures
 
     public static Sprite Heading(string text) => Extras["heading-" + text];
 
-    public static Sprite Cursor => Extras["cursor"];
-
     public static Sprite Credits => Extras["credits"];
 
     private static SpriteBook PaintExtras()
     {
         var kit = new SpriteKit("menu-extras", UiStyle.PixelsPerUnit);
         foreach (string heading in Headings) kit.Sprite("heading-" + heading, HeadingArt(heading));
-        kit.Sprite("cursor", CursorArt());
         kit.Sprite("credits", CreditsArt.Paint());
         return kit.Build();
     }
@@ -48,15 +44,5 @@ internal static class MenuPictures
         PixelImage label = PixelFont.Label(text, UiStyle.Gold[3], UiStyle.Ink, 2);
         Outliner.DropShadow(label, UiStyle.Ink.WithAlpha(170), 1, 2);
         return label;
-    }
-
-    /// <summary>A gold arrowhead that points at the focused button.</summary>
-    private static PixelImage CursorArt()
-    {
-        var img = new PixelImage(14, 16);
-        new Painter(img).Part(
-            new PolygonShape(0.3f, new Vector2(1, 1), new Vector2(13, 8), new Vector2(1, 15), new Vector2(4, 8)),
-            new Material(UiStyle.Gold, 0.35f, 0.4f, UiStyle.Ink));
-        return img;
     }
 }

@@ -6,7 +6,7 @@ namespace Quartzvale.Content.Scenes.Feedback;
 /// <summary>
 /// Flashes a fighter white for an instant whenever its health drops, drawing a white
 /// copy of its current frame over it; the player's own hurt also shakes the screen.
-/// Reads the health of whichever fighter it was given.
+/// Reads the health of the fighter it sits on.
 /// </summary>
 public sealed class HitFlash : Behaviour
 {
@@ -17,8 +17,7 @@ public sealed class HitFlash : Behaviour
 
     public SpriteRenderer body = null!;
     public SpriteRenderer flash = null!;
-    public SimpleAttackEnemy? enemy;
-    public PlayableCharacter? player;
+    public Character fighter = null!;
     public float shake;
     private int lastHealth = int.MinValue;
     private float flashedAt = float.NegativeInfinity;
@@ -33,14 +32,14 @@ public sealed class HitFlash : Behaviour
         return fighter.AddComponent(new HitFlash
         {
             body = body, flash = flash, shake = shake,
-            enemy = fighter.GetComponent<SimpleAttackEnemy>(), player = fighter.GetComponent<PlayableCharacter>(),
+            fighter = fighter.GetComponent<Character>()!,
         });
     }
 
     /// <summary>Runs after the animators, so the white copy is of the frame shown now.</summary>
     public override void OnGui()
     {
-        int health = enemy?.health ?? player?.health ?? 0;
+        int health = fighter is IHealth fighting ? fighting.Health : 0;
         if (lastHealth != int.MinValue && health < lastHealth)
         {
             flashedAt = Now;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Content.Actors;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Ui;
 using Quartzvale.Content.Scenes.Catalog;
@@ -14,18 +15,13 @@ namespace Quartzvale.Content.Scenes.Levels;
 /// health and special bars in its slots at the top left and the round pause button at
 /// the top right. Sized for portrait; its scaler shrinks the two in landscape.
 /// </summary>
-internal sealed class HudBuilder
+internal static class HudBuilder
 {
     /// <summary>Reference pixels per art pixel of the display's pictures, the go sign's included.</summary>
     public const float Scale = 3f;
     private const float Margin = 20f;
 
-    public Image Frame { get; private init; } = null!;
-    public Image Health { get; private init; } = null!;
-    public Image Special { get; private init; } = null!;
-    public Button Pause { get; private init; } = null!;
-
-    public static HudBuilder Add(Scene scene)
+    public static PlayerHud Add(Scene scene)
     {
         SpriteBook hud = ContentLibrary.Shared.Hud;
         SceneObject ui = scene.CreateObject("UI");
@@ -38,8 +34,8 @@ internal sealed class HudBuilder
         Image special = Slot(frame, "special", hud["special-0"], HudArt.SpecialSlot);
         Image pause = UiKit.Picture(ui, "pause", MenuPictures.Get("button-pause"), new Vector2(-Margin, -Margin), UiKit.TopRight, Scale);
         pause.RaycastTarget = true;
-        Button button = pause.SceneObject.AddComponent(new Button { PressedColor = UiKit.PressedColor });
-        return new HudBuilder { Frame = frame, Health = health, Special = special, Pause = button };
+        Button button = pause.SceneObject.AddComponent(new Button { PressedColor = UiKit.PressedColor, Role = ButtonRole.Pause });
+        return new PlayerHud(frame, health, special, button);
     }
 
     /// <summary>A bar placed in its slot of the frame, in the frame's art pixels from its top-left corner.</summary>

@@ -1,15 +1,19 @@
+using Quartzvale.Content.Actors;
+using Quartzvale.Content.Art.Scenery;
+using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Physics;
+
 namespace Quartzvale.Content.Scenes.Levels;
 
 /// <summary>
-/// What makes one level: its name (also its scene's), the level after it, its music,
-/// the thugs it sends and its stages from left to right. Palette and backdrop are the
-/// art library's for the level named by <see cref="Scenery"/>, its own unless set.
+/// What makes one level: its name (also its scene's), the level after it, its music
+/// theme, its look and its stages from left to right, and what it holds beyond what
+/// every level has: a checkpoint, a companion, and hooks that add its extras (an intro
+/// video, a boss arena, an exit sequence) once the rest of the level is built.
 /// </summary>
-internal sealed record LevelPlan(string Name, string NextLevel, string Music, string[] Thugs, StagePlan[] Stages)
+internal sealed record LevelPlan(string Name, string NextLevel, string Music, LevelLook Look, StagePlan[] Stages)
 {
-    /// <summary>The level whose street, factory, palace or cave this scene is set in.</summary>
-    public string Scenery { get; init; } = Name;
-
     /// <summary>Whether the last stage ends in an exit (the tutorial ends by its script instead).</summary>
     public bool HasExit { get; init; } = true;
 
@@ -26,11 +30,73 @@ internal sealed record LevelPlan(string Name, string NextLevel, string Music, st
     /// <summary>The camera looks at this height: the walkable band a little below the middle, the walls above it.</summary>
     public float CameraHeight { get; init; } = 5f;
 
+    /// <summary>Where a restart after reaching it begins, if the level has one.</summary>
+    public CheckpointPlan? Checkpoint { get; init; }
+
+    /// <summary>The kind of the small friend who joins the celebration at the exit, if any.</summary>
+    public string? Companion { get; init; }
+
+    /// <summary>Plays the level's intro video; called first of the hooks.</summary>
+    public Action<LevelBuild>? IntroVideo { get; init; }
+
+    /// <summary>Builds the boss arena into the level's stages; called after the intro video.</summary>
+    public Action<LevelBuild>? BossArena { get; init; }
+
+    /// <summary>Sets up the scripted sequence at the exit, companion and all; called last.</summary>
+    public Action<LevelBuild>? ExitSequence { get; init; }
+
     public float Length => Stages.Length * StageWidth;
+
+    /// <summary>Where the player's character plays this level, once its stages, cameras and music exist.</summary>
+    public PlayerCourse Course(PolygonCollider[] stages, CameraDirector director, VirtualCamera[] cameras, AudioSource music) =>
+        new(Name, NextLevel, stages, director, cameras, music) { Checkpoint = Checkpoint };
+
+    /// <summary>Every kind of actor the level's stages hold, once each.</summary>
+    public IEnumerable<string> Kinds()
+    {
+        var kinds = new HashSet<string>();
+        foreach (StagePlan stage in Stages)
+        {
+            foreach (WavePlan wave in stage.Waves)
+            {
+                foreach (WaveMember member in wave.Members) kinds.Add(member.Kind);
+                foreach (PlacedActor actor in wave.Placed) kinds.Add(actor.Kind);
+            }
+            foreach (PlacedActor actor in stage.Actors) kinds.Add(actor.Kind);
+        }
+        if (Companion is not null) kinds.Add(Companion);
+        return kinds;
+    }
 }
 
-/// <summary>One stage: how many thugs each of its waves sends, and its breakable crates and barrels.</summary>
-internal sealed record StagePlan(int[] Waves, CratePlan[] Crates);
+/// <summary>
+/// One stage: its waves in order, its breakable crates and barrels, and the actors that
+/// stand in it from the start of the level outside any wave (hazards, drones).
+/// </summary>
+internal sealed record StagePlan(WavePlan[] Waves, CratePlan[] Crates)
+{
+    public PlacedActor[] Actors { get; init; } = Array.Empty<PlacedActor>();
+}
+
+/// <summary>
+/// One wave: its members, dealt in turn from past the edges of the screen, and actors
+/// waiting hidden at set places in the stage until the wave comes.
+/// </summary>
+internal sealed record WavePlan(WaveMember[] Members)
+{
+    public PlacedActor[] Placed { get; init; } = Array.Empty<PlacedActor>();
+
+    /// <summary>A wave of one of each kind, in this order.</summary>
+    public static WavePlan Of(params string[] kinds) => new(Array.ConvertAll(kinds, kind => new WaveMember(kind, 1)));
+
+    /// <summary>A wave of so many of each kind, kind after kind.</summary>
+    public static WavePlan Of(params (string Kind, int Count)[] members) => new(Array.ConvertAll(members, m => new WaveMember(m.Kind, m.Count)));
+}
+
+internal readonly record struct WaveMember(string Kind, int Count);
+
+/// <summary>An actor of a kind at a place in its stage, in units from the stage's lower-left corner.</summary>
+internal sealed record PlacedActor(string Kind, float X, float Y);
 
 /// <summary>A container <see cref="X"/> units into its stage, at the back or the front of the band.</summary>
 internal sealed record CratePlan(float X, bool Back, bool Barrel, int Coins, int Hearts);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Content.Actors;
 using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Templates;
@@ -10,8 +11,9 @@ namespace Quartzvale.Content.Scenes.Levels;
 
 /// <summary>
 /// Builds a level scene from its plan: the physics layers, the cameras and music, the
-/// heads-up display, the player, the stages with their waves and crates, the backdrop
-/// and, at the end of the last stage, the exit.
+/// heads-up display, the player, the stages with their waves, crates and actors, the
+/// backdrop and, at the end of the last stage, the exit; then the plan's hooks add the
+/// level's extras, intro video first, boss arena next, exit sequence last.
 /// </summary>
 internal static class LevelScene
 {
@@ -19,30 +21,35 @@ internal static class LevelScene
 
     public static Action<Scene> Builder(LevelPlan plan) => scene => Build(scene, plan);
 
-    /// <summary>Builds the level into the scene and hands back its templates, for scenes that add to it.</summary>
-    public static LevelTemplates Build(Scene scene, LevelPlan plan)
+    /// <summary>Builds the level into the scene and hands it back, for scenes that add to it.</summary>
+    public static LevelBuild Build(Scene scene, LevelPlan plan)
     {
         Prepare(plan);
         Layers.Apply(scene.Physics);
-        LevelArt art = ContentLibrary.Shared.Level(plan.Scenery);
-        var templates = new LevelTemplates(plan.Thugs);
+        LevelArt art = ContentLibrary.Shared.Level(plan.Look);
+        var templates = new LevelTemplates(plan.Look);
         var (director, cameras, music) = LevelCameras.Add(scene, plan, art.Background);
-        HudBuilder hud = HudBuilder.Add(scene);
-        PlayableCharacter player = PlayerBuilder.Add(scene, PlayerStart, templates, hud);
+        PlayerHud hud = HudBuilder.Add(scene);
+        var links = new PlayerLinks(templates.PlayerSpark, templates.PauseScreen, templates.EndScreen, templates.GoArrow, templates.RewardPopup);
+        PlayableCharacter player = PlayerActor.Add(scene, new Vector3(PlayerStart, PlayerStart.Y), PlayerKit.Generated(), links, hud);
         LevelCameras.Follow(cameras, player.Transform);
 
         var bounds = new PolygonCollider[plan.Stages.Length];
         for (int i = 0; i < bounds.Length; i++) bounds[i] = StageBuilder.Add(scene, plan, i, templates);
         LevelBackdrop.Add(scene, plan, art);
-        if (plan.HasExit) AddExit(scene, plan);
+        SceneObject? exit = plan.HasExit ? AddExit(scene, plan) : null;
 
-        player.saveLevel = plan.Name;
-        player.nextLevel = plan.NextLevel;
-        player.cameraBrain = director;
-        player.stageCameras = cameras;
-        player.stageBounds = bounds;
-        player.music = music;
-        return templates;
+        PlayerActor.Enter(player, plan.Course(bounds, director, cameras, music));
+
+        var build = new LevelBuild
+        {
+            Scene = scene, Plan = plan, Art = art, Templates = templates, Hud = hud, Player = player,
+            Stages = bounds, Director = director, StageCameras = cameras, Music = music, Exit = exit,
+        };
+        plan.IntroVideo?.Invoke(build);
+        plan.BossArena?.Invoke(build);
+        plan.ExitSequence?.Invoke(build);
+        return build;
     }
 
     /// <summary>Paints and synthesises what the level needs side by side before it is put together.</summary>
@@ -52,7 +59,7 @@ internal static class LevelScene
         var work = new List<Action>
         {
             () => _ = PlayerLooks.Sets,
-            () => _ = library.Level(plan.Scenery),
+            () => _ = library.Level(plan.Look),
             () => _ = library.Objects,
             () => _ = library.Hud,
             () => _ = library.Menu,
@@ -60,12 +67,12 @@ internal static class LevelScene
             () => _ = MenuPictures.Extras,
             () => _ = library.Music(plan.Music),
         };
-        foreach (string thug in plan.Thugs) work.Add(() => _ = library.Thug(thug));
+        foreach (string kind in plan.Kinds()) work.Add(() => ActorKinds.Get(kind).Prepare(plan.Look));
         Parallel.Invoke(work.ToArray());
     }
 
     /// <summary>The exit stands at the far end of the last stage and opens once its fight is over.</summary>
-    private static void AddExit(Scene scene, LevelPlan plan)
+    private static SceneObject AddExit(Scene scene, LevelPlan plan)
     {
         float x = plan.Length - 1.6f;
         SceneObject exit = scene.CreateObject("exit");
@@ -76,5 +83,6 @@ internal static class LevelScene
         sign.Transform.LocalPosition = new Vector3(0.4f, 2.6f, 0f);
         SpriteRenderer renderer = sign.AddComponent(new SpriteRenderer { Sprite = ExitArt.Sign });
         exit.AddComponent(new ExitGate { trigger = trigger, sign = renderer, lastStage = plan.Stages.Length - 1 });
+        return exit;
     }
 }

@@ -14,8 +14,9 @@ namespace Quartzvale.Content.Scenes.Levels;
 /// One stage of a level: its area (a polygon on the stage layer, covering the floor and
 /// reaching far enough below it that a restart at the last level's checkpoint, placed
 /// relative to the area's lower-left corner, lands in the middle of the walkable band),
-/// its wave controller with the thugs of each wave waiting hidden off the edges of the
-/// screen, and its crates and barrels at the back or front of the walkable band.
+/// its wave controller with the actors of each wave waiting hidden off the edges of the
+/// screen, its crates and barrels at the back or front of the walkable band, and the
+/// actors it holds outside its waves.
 /// </summary>
 internal static class StageBuilder
 {
@@ -40,40 +41,57 @@ internal static class StageBuilder
             Layer = Layers.Stage,
         });
         StagePlan stagePlan = plan.Stages[index];
-        if (stagePlan.Waves.Length > 0) AddWaves(scene, plan, index, left, templates);
+        if (stagePlan.Waves.Length > 0) AddWaves(scene, index, left, stagePlan.Waves, templates);
         foreach (CratePlan crate in stagePlan.Crates) AddCrate(scene, left, crate, templates);
+        for (int i = 0; i < stagePlan.Actors.Length; i++) AddActor(scene, index, left, stagePlan.Actors[i], i, templates);
         return area;
     }
 
     /// <summary>
     /// A stage's first wave comes in from the right, ahead of the player; later waves
-    /// come from both sides, so the player is caught in the middle.
+    /// come from both sides, so the player is caught in the middle. Actors placed in a
+    /// wave wait hidden where the plan puts them.
     /// </summary>
-    private static void AddWaves(Scene scene, LevelPlan plan, int stage, float left, LevelTemplates templates)
+    private static void AddWaves(Scene scene, int stage, float left, WavePlan[] waves, LevelTemplates templates)
     {
         SceneObject holder = scene.CreateObject("waves-" + stage);
-        int[] waves = plan.Stages[stage].Waves;
         var lists = new SceneObjectLists[waves.Length];
-        int thug = stage;
         for (int w = 0; w < waves.Length; w++)
         {
-            var wave = new SceneObject[waves[w]];
-            for (int k = 0; k < wave.Length; k++)
-            {
-                bool fromLeft = w > 0 && k % 2 == 1;
-                float offScreen = LevelPlan.CameraOverhang + 1.5f + k * 0.6f;
-                float x = fromLeft ? left - offScreen : left + LevelPlan.StageWidth + offScreen;
-                float y = BandBottom + (BandTop - BandBottom) * ((k * 3 + w) % 5) / 4f;
-                Template template = templates.Thugs[plan.Thugs[thug++ % plan.Thugs.Length]];
-                SceneObject enemy = scene.Instantiate(template, new Vector3(x, y, y));
-                enemy.Name = $"{template.Name}-{stage}-{w}-{k}";
-                enemy.SetParent(holder);
-                enemy.SetActive(false);
-                wave[k] = enemy;
-            }
-            lists[w] = new SceneObjectLists { objects = wave };
+            var wave = new List<SceneObject>();
+            foreach (WaveMember member in waves[w].Members)
+                for (int i = 0; i < member.Count; i++)
+                {
+                    int k = wave.Count;
+                    bool fromLeft = w > 0 && k % 2 == 1;
+                    float offScreen = LevelPlan.CameraOverhang + 1.5f + k * 0.6f;
+                    float x = fromLeft ? left - offScreen : left + LevelPlan.StageWidth + offScreen;
+                    float y = BandBottom + (BandTop - BandBottom) * ((k * 3 + w) % 5) / 4f;
+                    wave.Add(Waiting(scene, holder, templates.Kind(member.Kind), new Vector3(x, y, y), $"{stage}-{w}-{k}"));
+                }
+            foreach (PlacedActor actor in waves[w].Placed)
+                wave.Add(Waiting(scene, holder, templates.Kind(actor.Kind), new Vector3(left + actor.X, actor.Y, actor.Y), $"{stage}-{w}-{wave.Count}"));
+            lists[w] = new SceneObjectLists { objects = wave.ToArray() };
         }
         holder.AddComponent(new EnemyManager { stage = stage, waveEnemies = lists });
+    }
+
+    /// <summary>A wave's member, hidden until its wave is sent in.</summary>
+    private static SceneObject Waiting(Scene scene, SceneObject holder, Template template, Vector3 at, string place)
+    {
+        SceneObject actor = scene.Instantiate(template, at);
+        actor.Name = $"{template.Name}-{place}";
+        actor.SetParent(holder);
+        actor.SetActive(false);
+        return actor;
+    }
+
+    /// <summary>An actor that stands in the stage from the start, outside any wave.</summary>
+    private static void AddActor(Scene scene, int stage, float left, PlacedActor plan, int index, LevelTemplates templates)
+    {
+        Template template = templates.Kind(plan.Kind);
+        SceneObject actor = scene.Instantiate(template, new Vector3(left + plan.X, plan.Y, plan.Y));
+        actor.Name = $"{template.Name}-{stage}-{index}";
     }
 
     private static void AddCrate(Scene scene, float left, CratePlan plan, LevelTemplates templates)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Scenes.Ui;
 using Quartzvale.Engine.Drawing;
@@ -15,20 +16,27 @@ namespace Quartzvale.Content.Scenes.MainMenu;
 /// </summary>
 internal static class CharacterCanvas
 {
+    private const float DifficultyHeadingY = -215f;
+
+    /// <summary>Where the street's pavement meets the shop fronts, in world units.</summary>
+    private const float StreetFloor = Backdrop.FloorTop - 0.4f;
+
     public static void Fill(MenuCanvases canvases)
     {
         SceneObject canvas = canvases.PlayerSelect;
-        Sprite cursor = MenuPictures.Cursor;
         UiKit.Picture(canvas, "heading", MenuPictures.Heading("CHOOSE YOUR FIGHTER"), new Vector2(0f, 430f));
-        Button zarro = UiKit.Button(canvas, "player-1", MenuPictures.Get("portrait-zarro-unselected"), new Vector2(-620f, 120f), cursor);
-        Button mivek = UiKit.Button(canvas, "player-2", MenuPictures.Get("portrait-mivek-unselected"), new Vector2(620f, 120f), cursor);
+        Button zarro = UiKit.Button(canvas, "player-1", MenuPictures.Get("portrait-zarro-unselected"), new Vector2(-620f, 120f));
+        Button mivek = UiKit.Button(canvas, "player-2", MenuPictures.Get("portrait-mivek-unselected"), new Vector2(620f, 120f));
         Animator zarroFigure = Figure(canvas, "zarro-figure", Figures.ZarroOnMenu, -200f);
         Animator mivekFigure = Figure(canvas, "mivek-figure", Figures.MivekOnMenu, 200f);
 
-        UiKit.Picture(canvas, "difficulty-heading", MenuPictures.Heading("DIFFICULTY"), new Vector2(0f, -215f));
-        Image easy = Difficulty(canvas, "easy", -340f, cursor);
-        Image med = Difficulty(canvas, "med", 0f, cursor);
-        Image hard = Difficulty(canvas, "hard", 340f, cursor);
+        Image difficultyHeading = UiKit.Picture(canvas, "difficulty-heading", MenuPictures.Heading("DIFFICULTY"), new Vector2(0f, DifficultyHeadingY));
+        float lowestFeet = DifficultyHeadingY + difficultyHeading.GetComponent<RectTransform>()!.SizeDelta.Y * 0.5f;
+        StandOnTheStreet(zarroFigure, lowestFeet);
+        StandOnTheStreet(mivekFigure, lowestFeet);
+        Image easy = Difficulty(canvas, "easy", -340f);
+        Image med = Difficulty(canvas, "med", 0f);
+        Image hard = Difficulty(canvas, "hard", 340f);
 
         canvas.AddComponent(new PlayerSelectMenuBehavior
         {
@@ -45,9 +53,9 @@ internal static class CharacterCanvas
         });
     }
 
-    private static Image Difficulty(SceneObject canvas, string name, float x, Sprite cursor)
+    private static Image Difficulty(SceneObject canvas, string name, float x)
     {
-        Button button = UiKit.Button(canvas, name, MenuPictures.Get(name + "-off"), new Vector2(x, -330f), cursor);
+        Button button = UiKit.Button(canvas, name, MenuPictures.Get(name + "-off"), new Vector2(x, -330f));
         // The padlock hangs on the button's right end, clear of its label.
         Sprite padlock = MenuPictures.Get("lock");
         Vector2 half = UiKit.SizeOf(button.GetComponent<Image>()!.Sprite!) * 0.5f;
@@ -55,6 +63,13 @@ internal static class CharacterCanvas
         LockBadge.Add(button, padlock, corner);
         return button.GetComponent<Image>()!;
     }
+
+    private static void StandOnTheStreet(Animator figure, float lowestFeet) =>
+        figure.SceneObject.AddComponent(new FloorStand
+        {
+            floorY = StreetFloor, lowestFeet = lowestFeet,
+            figure = figure.GetComponent<RectTransform>()!, canvas = figure.SceneObject.Parent!.GetComponent<Canvas>()!,
+        });
 
     /// <summary>A fighter standing on the screen: idle, cheering while chosen ("center"), then the high five.</summary>
     private static Animator Figure(SceneObject canvas, string name, AnimationClip[] clips, float x)

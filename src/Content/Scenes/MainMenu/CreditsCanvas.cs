@@ -3,6 +3,7 @@ using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Scenes.Ui;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Ui;
 
 namespace Quartzvale.Content.Scenes.MainMenu;
 
@@ -12,10 +13,9 @@ internal static class CreditsCanvas
     public static void Fill(MenuCanvases canvases)
     {
         SceneObject canvas = canvases.Credits;
-        Sprite cursor = MenuPictures.Cursor;
         UiKit.Picture(canvas, "heading", MenuPictures.Heading("CREDITS"), new Vector2(0f, 430f));
-        UiKit.Button(canvas, "return1", MenuPictures.Credits, new Vector2(0f, 40f), cursor);
-        UiKit.Button(canvas, "return2", MenuPictures.Get("button-return"), new Vector2(0f, -390f), cursor);
+        UiKit.Button(canvas, "return1", MenuPictures.Credits, new Vector2(0f, 40f));
+        UiKit.Button(canvas, "return2", MenuPictures.Get("button-return"), new Vector2(0f, -390f)).Role = ButtonRole.Back;
         canvas.AddComponent(new CreditsMenuBehavior { optionsCanvas = canvases.Options });
     }
 }

@@ -20,14 +20,13 @@ internal static class LevelCanvas
     public static void Fill(MenuCanvases canvases)
     {
         SceneObject canvas = canvases.Levels;
-        Sprite cursor = MenuPictures.Cursor;
         UiKit.Picture(canvas, "heading", MenuPictures.Heading("CHOOSE A LEVEL"), new Vector2(0f, 400f));
         SoundClip[] lines = Sounds.Get("level-select-1", "level-select-2", "level-select-3");
         for (int i = 0; i < Helpers.levelSequence.Count; i++)
         {
             string level = Helpers.levelSequence[i];
             float x = (i - (Helpers.levelSequence.Count - 1) / 2f) * Spacing;
-            Button card = UiKit.Button(canvas, level, MenuPictures.Get("level-" + level), new Vector2(x, 60f), cursor);
+            Button card = UiKit.Button(canvas, level, MenuPictures.Get("level-" + level), new Vector2(x, 60f));
             LockBadge.Add(card, MenuPictures.Get("lock"));
             card.SceneObject.AddComponent(new LevelButtonBehavior
             {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Scenes.Ui;
 using Quartzvale.Engine.Audio;
@@ -27,7 +28,7 @@ public static class MainMenuScene
     {
         Prepare();
         AddCamera(scene);
-        MenuBackdrop.Add(scene, ContentLibrary.Shared.Level("rags"));
+        MenuBackdrop.Add(scene, ContentLibrary.Shared.Level(StreetBackdrop.Look));
         MenuCanvases canvases = MenuCanvases.Create(scene);
         OpeningCanvas.Fill(canvases, CameraPosition);
         LevelCanvas.Fill(canvases);
@@ -47,7 +48,7 @@ public static class MainMenuScene
             () => _ = library.Rewards,
             () => _ = MenuPictures.Extras,
             () => _ = library.Title.Value,
-            () => _ = library.Level("rags"),
+            () => _ = library.Level(StreetBackdrop.Look),
             () => _ = Figures.ZarroOnMenu,
             () => _ = Figures.MivekOnMenu,
             () => Sounds.Get(Voices));
@@ -58,7 +59,7 @@ public static class MainMenuScene
         SceneObject camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.LocalPosition = CameraPosition;
-        camera.AddComponent(new Camera { OrthographicSize = 7.8f, BackgroundColor = ContentLibrary.Shared.Level("rags").Background });
+        camera.AddComponent(new Camera { OrthographicSize = 7.8f, BackgroundColor = ContentLibrary.Shared.Level(StreetBackdrop.Look).Background });
         camera.AddComponent(new ScaleCameraOrthographic { pixelsPerUnit = 100f });
         camera.AddComponent(new AudioSource { Clip = Sounds.Get("click") });
         SceneObject music = scene.CreateObject("menu-music", camera);

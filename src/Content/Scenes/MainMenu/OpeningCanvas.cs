@@ -25,10 +25,9 @@ internal static class OpeningCanvas
     public static void Fill(MenuCanvases canvases, Vector3 cameraPosition)
     {
         SceneObject canvas = canvases.Opening;
-        Sprite cursor = MenuPictures.Cursor;
-        UiKit.Button(canvas, "play", MenuPictures.Get("button-play"), new Vector2(0f, -60f), cursor);
-        UiKit.Button(canvas, "rewards", MenuPictures.Get("button-rewards"), new Vector2(-170f, -190f), cursor);
-        UiKit.Button(canvas, "options", MenuPictures.Get("button-options"), new Vector2(170f, -190f), cursor);
+        UiKit.Button(canvas, "play", MenuPictures.Get("button-play"), new Vector2(0f, -60f));
+        UiKit.Button(canvas, "rewards", MenuPictures.Get("button-rewards"), new Vector2(-170f, -190f));
+        UiKit.Button(canvas, "options", MenuPictures.Get("button-options"), new Vector2(170f, -190f));
 
         var title = new SceneObject(OpeningMenuBehavior.TitleName);
         title.SetParent(canvas);

@@ -4,6 +4,7 @@ using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Scenes.Ui;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Ui;
 
 namespace Quartzvale.Content.Scenes.MainMenu;
 
@@ -19,15 +20,14 @@ internal static class OptionsCanvas
     public static void Fill(MenuCanvases canvases)
     {
         SceneObject canvas = canvases.Options;
-        Sprite cursor = MenuPictures.Cursor;
         UiKit.Picture(canvas, "heading", MenuPictures.Heading("OPTIONS"), new Vector2(0f, 430f));
-        UiKit.Button(canvas, "sfx", MenuPictures.Get("icon-sfx-on"), new Vector2(-150f, 230f), cursor);
-        UiKit.Button(canvas, "music", MenuPictures.Get("icon-music-on"), new Vector2(150f, 230f), cursor);
+        UiKit.Button(canvas, "sfx", MenuPictures.Get("icon-sfx-on"), new Vector2(-150f, 230f));
+        UiKit.Button(canvas, "music", MenuPictures.Get("icon-music-on"), new Vector2(150f, 230f));
         UiKit.Picture(canvas, "sfx-label", MenuPictures.Heading("SOUND"), new Vector2(-150f, 140f), scale: LabelScale);
         UiKit.Picture(canvas, "music-label", MenuPictures.Heading("MUSIC"), new Vector2(150f, 140f), scale: LabelScale);
-        UiKit.Button(canvas, "controls", MenuPictures.Get("button-controls"), new Vector2(0f, -10f), cursor);
-        UiKit.Button(canvas, "credits", MenuPictures.Get("button-credits"), new Vector2(0f, -140f), cursor);
-        UiKit.Button(canvas, "return", MenuPictures.Get("button-return"), new Vector2(0f, -330f), cursor);
+        UiKit.Button(canvas, "controls", MenuPictures.Get("button-controls"), new Vector2(0f, -10f));
+        UiKit.Button(canvas, "credits", MenuPictures.Get("button-credits"), new Vector2(0f, -140f));
+        UiKit.Button(canvas, "return", MenuPictures.Get("button-return"), new Vector2(0f, -330f)).Role = ButtonRole.Back;
         canvas.AddComponent(new OptionsMenuBehavior
         {
             openingCanvas = canvases.Opening,

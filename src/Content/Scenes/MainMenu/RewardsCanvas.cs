@@ -17,7 +17,6 @@ internal static class RewardsCanvas
     public static void Fill(MenuCanvases canvases)
     {
         SceneObject canvas = canvases.Rewards;
-        Sprite cursor = MenuPictures.Cursor;
         UiKit.Picture(canvas, "heading", MenuPictures.Heading("REWARDS"), new Vector2(0f, 430f));
         var buttons = new Button[RewardArt.Count];
         for (int i = 0; i < buttons.Length; i++)
@@ -26,10 +25,10 @@ internal static class RewardsCanvas
             int inRow = top ? FirstRow : RewardArt.Count - FirstRow;
             int column = top ? i : i - FirstRow;
             var at = new Vector2((column - (inRow - 1) / 2f) * Spacing, top ? 180f : -120f);
-            buttons[i] = UiKit.Button(canvas, "reward" + i, MenuPictures.Reward(i), at, cursor);
+            buttons[i] = UiKit.Button(canvas, "reward" + i, MenuPictures.Reward(i), at);
             LockBadge.Add(buttons[i], MenuPictures.Get("lock"));
         }
-        UiKit.Button(canvas, "return", MenuPictures.Get("button-return"), new Vector2(0f, -390f), cursor);
+        UiKit.Button(canvas, "return", MenuPictures.Get("button-return"), new Vector2(0f, -390f)).Role = ButtonRole.Back;
         canvas.AddComponent(new RewardsMenuBehavior
         {
             openingCanvas = canvases.Opening,

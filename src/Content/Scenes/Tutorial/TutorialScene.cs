@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quartzvale.Content.Actors;
 using Quartzvale.Content.Animation;
+using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Scenes.Levels;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Drawing;
@@ -16,9 +18,8 @@ internal static class TutorialScene
 {
     public const string Name = "tutorial";
 
-    public static readonly LevelPlan Plan = new(Name, "", "rags", new[] { "thug-hoodie" }, new[] { new StagePlan(Array.Empty<int>(), Array.Empty<CratePlan>()) })
+    public static readonly LevelPlan Plan = new(Name, "", "rags", StreetBackdrop.Look, new[] { new StagePlan(Array.Empty<WavePlan>(), Array.Empty<CratePlan>()) })
     {
-        Scenery = "rags",
         HasExit = false,
         // The hint hand stands on the road with its fingertip up; a lower camera shows all of it.
         CameraHeight = 4.2f,
@@ -26,7 +27,7 @@ internal static class TutorialScene
 
     public static void Build(Scene scene)
     {
-        LevelTemplates templates = LevelScene.Build(scene, Plan);
+        LevelTemplates templates = LevelScene.Build(scene, Plan).Templates;
         ContentLibrary library = ContentLibrary.Shared;
         SceneObject hint = scene.CreateObject("hint");
         hint.Transform.LocalPosition = new Vector3(8f, -2f, -2f);
@@ -36,7 +37,7 @@ internal static class TutorialScene
         {
             instructionSprites = library.TutorialCards.Numbered("card-", 5),
             popupTemplate = PopupTemplate.Instruction(),
-            enemyTemplate = templates.Thugs["thug-hoodie"],
+            enemyTemplate = templates.Kind(Thug.Hoodie.Name),
             coinTemplate = templates.Coin,
         });
     }

@@ -59,8 +59,8 @@ internal static class UiKit
         return element.AddComponent(new Image { Color = color });
     }
 
-    /// <summary>A button showing the sprite, with the game's pressed and focused looks and a focus cursor.</summary>
-    public static Button Button(SceneObject parent, string name, Sprite sprite, Vector2 position, Sprite cursor, Vector2? anchor = null, float scale = UiStyle.Scale)
+    /// <summary>A button showing the sprite, with the game's pressed and focused looks.</summary>
+    public static Button Button(SceneObject parent, string name, Sprite sprite, Vector2 position, Vector2? anchor = null, float scale = UiStyle.Scale)
     {
         Image face = Picture(parent, name, sprite, position, anchor, scale);
         face.RaycastTarget = true;
@@ -70,7 +70,6 @@ internal static class UiKit
             PressedColor = PressedColor,
             DisabledColor = new Color(0.55f, 0.52f, 0.6f),
         });
-        FocusCursor.Add(button, cursor);
         return button;
     }
 

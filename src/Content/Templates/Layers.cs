@@ -1,6 +1,6 @@
 using Quartzvale.Engine.Physics;
 
-namespace Quartzvale.Content.Scenes.Levels;
+namespace Quartzvale.Content.Templates;
 
 /// <summary>
 /// The physics layers of a level and which of them meet. Stage areas meet nothing;

@@ -1,0 +1,43 @@
+using System.Diagnostics;
+using Quartzvale.Engine;
+
+namespace Quartzvale.Bench.Enemies;
+
+/// <summary>
+/// Headless: one stage frame with 0, 8, 32, 128 and 512 melee enemies on one screen,
+/// each crowd fighting the player for a while before its frames are timed. Reports
+/// the median and 99th-percentile frame, the cost per enemy (flat when the frame
+/// grows linearly with the crowd) and the bytes allocated per frame.
+/// Run: dotnet run -c Release --project bench -- crowds
+/// </summary>
+internal static class CrowdBenchmark
+{
+    private const int MeasuredFrames = 1800;
+    private static readonly int[] Crowds = { 0, 8, 32, 128, 512 };
+
+    public static int Run()
+    {
+        double empty = 0;
+        foreach (int enemies in Crowds)
+        {
+            GameHost host = EnemyStage.Start(enemies, out ScratchDataDirectory data);
+            using (data)
+            {
+                var ticks = new long[MeasuredFrames];
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < MeasuredFrames; i++)
+                {
+                    long start = Stopwatch.GetTimestamp();
+                    host.Step(1f / 60f);
+                    ticks[i] = Stopwatch.GetTimestamp() - start;
+                }
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                (double median, double p99) = FrameTicks.Percentiles(ticks);
+                if (enemies == 0) empty = median;
+                string perEnemy = enemies == 0 ? "" : $", {(median - empty) * 1000 / enemies:0.0} µs per enemy";
+                Console.WriteLine($"{enemies,3} enemies: median {median:0.000} ms, p99 {p99:0.000} ms{perEnemy}; {(double)bytes / MeasuredFrames:0.0} B per frame; errors logged: {host.Log.ErrorCount}");
+            }
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Quartzvale.Bench.Characters;
+using Quartzvale.Engine;
+using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Physics;
+using Quartzvale.Engine.Scenes;
+using QuartzvaleHelpers;
+
+namespace Quartzvale.Bench.Enemies;
+
+/// <summary>
+/// A stage whose one wave of melee enemies surrounds the player: they come from both
+/// sides, queue behind each other and strike on their rhythm, and the player shrugs
+/// the blows off, so the fight never ends. Warmed up until the crowd has closed in.
+/// </summary>
+internal static class EnemyStage
+{
+    private const int AttackLayer = 9;
+    private static readonly Texture Sheet = new(4, 4, "enemy-bench-sheet");
+
+    /// <summary>A running host with <paramref name="enemies"/> enemies on one screen around the player; the caller disposes of <paramref name="data"/>.</summary>
+    public static GameHost Start(int enemies, out ScratchDataDirectory data)
+    {
+        GameHost host = PlayerBenchLevel.NewHost(out data);
+        var scene = new Scene("rags");
+        PlayableCharacter player = PlayerBenchLevel.Build(scene);
+        player.attackZone.GetComponent<BoxCollider>()!.Layer = AttackLayer;
+        scene.Physics.SetLayerCollision(AttackLayer, AttackLayer, false);
+        Template enemy = EnemyTemplate();
+        var wave = new SceneObject[enemies];
+        for (int i = 0; i < wave.Length; i++)
+        {
+            // Both sides of the player, in columns a little apart, across the walkable band.
+            float side = i % 2 == 0 ? 1f : -1f;
+            float column = i / 2 / 4 % 24;
+            var at = new Vector3(4f + side * (1.5f + column * 0.5f), 0.75f + i / 2 % 4, 0f);
+            wave[i] = scene.Instantiate(enemy, at);
+        }
+        var manager = scene.CreateObject("waves").AddComponent<EnemyManager>();
+        manager.waveEnemies = new[] { new SceneObjectLists { objects = wave } };
+        host.Scenes.Run(scene);
+        host.Step(1f / 60f);
+        player.canDamage = false;
+        for (int i = 0; i < 600; i++) host.Step(1f / 60f);
+        if (host.Log.ErrorCount > 0) throw new InvalidOperationException("The bench stage logged errors: " + string.Join(" | ", host.Log.Lines));
+        if (enemies > 0 && !host.Log.Contains("Hit Player")) throw new InvalidOperationException("No enemy reached the player.");
+        return host;
+    }
+
+    private static Template EnemyTemplate()
+    {
+        var template = new Template("enemy");
+        SceneObject root = template.Root;
+        root.Tag = "Enemy";
+        root.AddComponent<RigidBody>();
+        root.AddComponent<CapsuleCollider>().Size = new Vector2(0.8f, 1.6f);
+        var sense = root.AddComponent<CircleCollider>();
+        sense.Radius = 0.5f;
+        sense.IsTrigger = true;
+        root.AddComponent<SpriteRenderer>().Sprite = new Sprite(Sheet, 4f, "enemy");
+        var controller = new AnimatorController("enemy");
+        controller.AddState("idle", new AnimationClip("idle", new[] { new Sprite(Sheet, 4f, "idle") }, 10f, true));
+        foreach (string parameter in new[] { "moving", "attack", "hurt", "knockdown", "dead" }) controller.AddParameter(parameter);
+        root.AddComponent<Animator>().Controller = controller;
+        root.AddComponent<AudioSource>();
+        var zone = new SceneObject("attack-zone") { Tag = "EnemyAttack" };
+        zone.SetParent(root);
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = new Vector2(0.6f, 0.6f);
+        box.IsTrigger = true;
+        box.Layer = AttackLayer;
+        zone.SetActive(false);
+        var melee = root.AddComponent<SimpleAttackEnemy>();
+        melee.max_velocity = 2.5f;
+        melee.attackZone = zone;
+        melee.attackSound = new SoundClip("strike", new float[441]);
+        return template;
+    }
+}

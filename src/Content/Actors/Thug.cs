@@ -1,0 +1,120 @@
+using System.Numerics;
+using Quartzvale.Content.Art.Figures;
+using Quartzvale.Content.Art.Scenery;
+using Quartzvale.Content.Scenes.Catalog;
+using Quartzvale.Content.Scenes.Feedback;
+using Quartzvale.Content.Scenes.Levels;
+using Quartzvale.Content.Templates;
+using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Physics;
+using Quartzvale.Engine.Scenes;
+
+namespace Quartzvale.Content.Actors;
+
+/// <summary>
+/// The street thugs: the hoodie, quick on his feet, who jabs; the punk, who hooks; the
+/// bruiser, who lumbers and throws haymakers. Each stands on its footprint with a
+/// solid foot box inside it and a sensing circle just past it, on its own layer,
+/// through which it queues behind nearer thugs. Its fist is a trigger one unit in front
+/// during the impact of a swing. A beaten thug drops a coin.
+/// </summary>
+internal sealed class Thug : IActorKind
+{
+    /// <summary>The one strike a thug throws, as the hit of the fighters' five-hit chain it copies.</summary>
+    private const int Jab = 1;
+    private const int Hook = 3;
+    private const int Haymaker = 5;
+
+    public static readonly Thug Hoodie = new(Cast.Hoodie, Jab, walkSpeed: 2.6f);
+    public static readonly Thug Punk = new(Cast.Punk, Hook, walkSpeed: 3f);
+    public static readonly Thug Bruiser = new(Cast.Bruiser, Haymaker, walkSpeed: 2.1f);
+
+    /// <summary>The three, in the order the cast paints them.</summary>
+    public static readonly Thug[] All = { Hoodie, Bruiser, Punk };
+
+    private readonly Look look;
+    private readonly int strike;
+    private readonly float walkSpeed;
+
+    private Thug(Look look, int strike, float walkSpeed) => (this.look, this.strike, this.walkSpeed) = (look, strike, walkSpeed);
+
+    public string Name => look.Name;
+
+    /// <summary>Idle, walk, the one strike ("attack"), hurt, the fall, the get-up and death.</summary>
+    public FigureSheet Sheet(ContentLibrary library) =>
+        library.Figure(Name, () => new FigureSheet(look, new FighterMoves(look).Enemy(strike)));
+
+    public AnimatorController Controller(ContentLibrary library) => library.Controller(Name, () => BuildController(Sheet(library)));
+
+    public void Prepare(LevelLook level) => Sheet(ContentLibrary.Shared);
+
+    public Template Build(LevelTemplates templates)
+    {
+        ContentLibrary library = ContentLibrary.Shared;
+        FigureSheet sheet = Sheet(library);
+        Silhouettes.Prepare(sheet.Clips.Values);
+        var template = new Template(Name);
+        SceneObject root = template.Root;
+        root.Tag = "Enemy";
+        root.AddComponent<RigidBody>();
+        Footprint.Add(root, Layers.Enemy);
+        root.AddComponent(new BoxCollider { Size = new Vector2(Footprint.Width * 0.7f, Footprint.Depth * 0.6f), Layer = Layers.Enemy });
+        root.AddComponent(new CircleCollider { Radius = Footprint.Width * 0.6f, IsTrigger = true, Layer = Layers.EnemySense });
+        root.AddComponent(new SpriteRenderer { Sprite = sheet["idle"].Frames[0] });
+        root.AddComponent(new Animator { Controller = Controller(library) });
+        root.AddComponent<AudioSource>();
+
+        var fist = new SceneObject("attack-zone") { Tag = "EnemyAttack" };
+        fist.SetParent(root);
+        fist.AddComponent(new BoxCollider { Size = new Vector2(0.6f, 0.6f), IsTrigger = true, Layer = Layers.Attack });
+        fist.SetActive(false);
+
+        SimpleAttackEnemy enemy = root.AddComponent(new SimpleAttackEnemy
+        {
+            max_velocity = walkSpeed,
+            default_left_move = false,
+            attackZone = fist,
+            hitContact = templates.EnemySpark,
+            coinTemplate = templates.Coin,
+            hurtSound = Sounds.Layered("hit-2", "enemy-hurt"),
+            attackSound = Sounds.Layered("enemy-swing", "enemy-attack"),
+            knockdownSound = Sounds.Layered("hit-heavy", "enemy-knockdown"),
+            deadSound = Sounds.Layered("body-fall", "enemy-death"),
+        });
+        root.AddComponent(new StageLeash { enemy = enemy });
+        HitFlash.Add(root);
+        return template;
+    }
+
+    /// <summary>
+    /// A knockdown is only flagged for a moment, so the fall always plays to its end,
+    /// then the thug gets up or, when "dead" is set, stays down.
+    /// </summary>
+    private static AnimatorController BuildController(FigureSheet sheet)
+    {
+        var c = new AnimatorController(sheet.Look.Name);
+        foreach (string p in new[] { FighterParameters.Moving, FighterParameters.Attack, FighterParameters.Hurt, FighterParameters.Knockdown, FighterParameters.Dead })
+            c.AddParameter(p);
+        AnimatorState idle = c.AddState("idle", sheet["idle"]);
+        AnimatorState walk = c.AddState("walk", sheet["walk"]);
+        AnimatorState attack = c.AddState("attack", sheet["attack"]);
+        AnimatorState hurt = c.AddState("hurt", sheet["hurt"]);
+        AnimatorState knockdown = c.AddState("knockdown", sheet["knockdown"]);
+        AnimatorState getup = c.AddState("getup", sheet["getup"]);
+        AnimatorState dead = c.AddState("dead", sheet["dead"]);
+        c.DefaultState = idle;
+        c.AddAnyStateTransition(knockdown).When(FighterParameters.Knockdown, true).When(FighterParameters.Dead, false);
+        c.AddAnyStateTransition(hurt).When(FighterParameters.Hurt, true).When(FighterParameters.Knockdown, false);
+        c.AddTransition(knockdown, dead).When(FighterParameters.Dead, true).AfterExitTime();
+        c.AddTransition(knockdown, getup).When(FighterParameters.Dead, false).AfterExitTime();
+        c.AddTransition(getup, idle).AfterExitTime();
+        c.AddTransition(hurt, idle).When(FighterParameters.Hurt, false);
+        c.AddTransition(idle, attack).When(FighterParameters.Attack, true);
+        c.AddTransition(walk, attack).When(FighterParameters.Attack, true);
+        c.AddTransition(attack, idle).When(FighterParameters.Attack, false);
+        c.AddTransition(idle, walk).When(FighterParameters.Moving, true);
+        c.AddTransition(walk, idle).When(FighterParameters.Moving, false);
+        return c;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Runtime.InteropServices;
+
+namespace Quartzvale.Desktop;
+
+/// <summary>
+/// Whether a window can be opened at all, asked before raylib tries: on Linux its
+/// windowing layer speaks X11 only (a Wayland desktop serves it through XWayland's
+/// DISPLAY), and handed a display that is set but dead it crashes the process instead
+/// of failing. So the display is opened here once, through the same X library, and
+/// closed again.
+/// </summary>
+internal static partial class DisplayProbe
+{
+    private const string X11 = "libX11.so.6";
+
+    /// <summary>Null when a window can be opened; otherwise the one line that says why not.</summary>
+    public static string? Problem() =>
+        OperatingSystem.IsLinux()
+            ? X11Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            : null;
+
+    /// <summary>The check for the given DISPLAY and WAYLAND_DISPLAY values.</summary>
+    internal static string? X11Problem(string? display, string? waylandDisplay)
+    {
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(waylandDisplay)
+                ? "no display: set DISPLAY or run under a virtual screen (xvfb-run)"
+                : "no display: WAYLAND_DISPLAY is set but DISPLAY is not; the game needs XWayland or an X server";
+        }
+        try
+        {
+            IntPtr connection = XOpenDisplay(display);
+            if (connection == IntPtr.Zero) return $"no display: cannot open display '{display}' (is its X server running?)";
+            _ = XCloseDisplay(connection);
+            return null;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return $"no display: the X library ({X11}) is not installed";
+        }
+    }
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport(X11)]
+    private static partial int XCloseDisplay(IntPtr display);
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Quartzvale.Engine.Ui;
+
+public enum UiCommandKind
+{
+    /// <summary>Focus the nearest front-screen button in <see cref="UiCommand.Direction"/>; zero only shows the focus.</summary>
+    MoveFocus,
+
+    /// <summary>Click the focused button; with none focused, only show the focus.</summary>
+    Press,
+
+    /// <summary>Click the front screen's <see cref="ButtonRole.Back"/> button.</summary>
+    Back,
+
+    /// <summary>Click the showing <see cref="ButtonRole.Pause"/> button, unless a menu is up.</summary>
+    Pause,
+
+    /// <summary>A resting mouse at <see cref="UiCommand.Point"/>: the front-screen button under it takes the focus.</summary>
+    Hover,
+}
+
+/// <summary>One request of a front end's keys, pad or mouse to the UI, applied inside the host's frame.</summary>
+public readonly record struct UiCommand(UiCommandKind Kind, Vector2 Direction = default, Vector2 Point = default)
+{
+    public static UiCommand MoveFocus(Vector2 direction) => new(UiCommandKind.MoveFocus, Direction: direction);
+
+    public static UiCommand Hover(Vector2 point) => new(UiCommandKind.Hover, Point: point);
+
+    public static readonly UiCommand ShowFocus = new(UiCommandKind.MoveFocus);
+    public static readonly UiCommand Press = new(UiCommandKind.Press);
+    public static readonly UiCommand Back = new(UiCommandKind.Back);
+    public static readonly UiCommand Pause = new(UiCommandKind.Pause);
+}
