@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Quartzvale.Content.Art;
+using Quartzvale.Content.Art.Boss;
 using Quartzvale.Content.Art.Figures;
 using Quartzvale.Content.Art.Objects;
 using Quartzvale.Content.Art.Scenery;
@@ -33,6 +34,8 @@ public sealed class ContentLibrary
     private readonly Lazy<SpriteBook> tutorial;
     private readonly Lazy<SpriteBook> tutorialCards;
     private readonly ConcurrentDictionary<string, Lazy<AnimatorController>> controllers = new();
+    private readonly Lazy<SpriteBook> boss;
+    private readonly Lazy<SpriteBook> bossProps;
 
     public ContentLibrary()
     {
@@ -48,6 +51,8 @@ public sealed class ContentLibrary
             for (int i = 0; i < RewardArt.Count; i++) kit.Sprite($"reward-popup-{i}", RewardArt.Paint(i).Upscaled(UiStyle.Scale));
         }, 2048));
         tutorial = new(() => Paint("tutorial", 25f, TutorialArt.PaintHints));
+        boss = new(() => Paint("boss", LaserArt.PixelsPerUnit, new Action<SpriteKit>[] { BossArt.Paint, LaserArt.Paint }, 2048));
+        bossProps = new(() => Paint("boss-props", 25f, JewelArt.Paint, PipesArt.Paint, ArenaArt.Paint));
         tutorialCards = new(() => Paint("tutorial-cards", 2f, kit =>
         {
             for (int i = 0; i < TutorialArt.CardCount; i++) kit.Sprite($"card-{i}", TutorialArt.Card(i).Upscaled(TutorialArt.CardScale));
@@ -103,6 +108,12 @@ public sealed class ContentLibrary
     /// </summary>
     public SpriteBook TutorialCards => tutorialCards.Value;
 
+    /// <summary>The warden and its beams, at twice the world's pixel density for a boss drawn at twice its scale.</summary>
+    public SpriteBook Boss => boss.Value;
+
+    /// <summary>The jewel, the closing show's gems, the warden's pipes and its hall (world art).</summary>
+    public SpriteBook BossProps => bossProps.Value;
+
     /// <summary>The "QUARTZVALE" logo (world art).</summary>
     public Lazy<Sprite> Title { get; }
 
@@ -112,7 +123,7 @@ public sealed class ContentLibrary
     /// <summary>A sound effect or voice line by name ("coin", "hit-2", "zarro-hurt-1", "welcome-1"...).</summary>
     public SoundClip Sound(string name) => sounds.GetOrAdd(name, n => new Lazy<SoundClip>(() =>
     {
-        var buffer = EffectSounds.Names.Contains(n) ? EffectSounds.Make(n) : VoiceSounds.Make(n);
+        var buffer = EffectSounds.Names.Contains(n) ? EffectSounds.Make(n) : BossSounds.Names.Contains(n) ? BossSounds.Make(n) : VoiceSounds.Make(n);
         return new SoundClip(n, buffer.Samples);
     })).Value;
 
@@ -123,7 +134,11 @@ public sealed class ContentLibrary
         return new SoundClip($"{name}-theme", compose().Render(0.36f, 0.3f, 0.22f));
     })).Value;
 
-    public static IEnumerable<string> SoundNames => EffectSounds.Names.Concat(VoiceSounds.Names);
+    /// <summary>A piece played once, not looped ("victory").</summary>
+    public SoundClip Fanfare(string name) => sounds.GetOrAdd($"fanfare/{name}", _ => new Lazy<SoundClip>(() =>
+        new SoundClip($"{name}-fanfare", BossThemes.Fanfares[name]().Render(0.3f, 0.25f, 0.18f)))).Value;
+
+    public static IEnumerable<string> SoundNames => EffectSounds.Names.Concat(BossSounds.Names).Concat(VoiceSounds.Names);
 
     public static IEnumerable<string> MusicNames => Themes.ByName.Keys;
 

@@ -8,6 +8,7 @@ internal static class ActorKinds
         Thug.Hoodie,
         Thug.Punk,
         Thug.Bruiser,
+        Boss.Warden,
     };
 
     private static readonly Dictionary<string, IActorKind> ByName = All.ToDictionary(kind => kind.Name);

@@ -12,8 +12,8 @@ namespace Quartzvale.Content.Art.Boss;
 public static class ArenaArt
 {
     private static readonly LevelPalette Pal = LevelPalette.Quartzvale;
-    private static readonly Material Stone = new(Ramp.From(0x3A2C50), 0.55f, 0.3f, Pal.Shadow);
-    private static readonly Material DeepStone = new(Ramp.From(0x261C36), 0.55f, 0.3f, Pal.Shadow);
+    private static readonly Material Stone = new(new Ramp(Rgba.Hex(0x140C20), Rgba.Hex(0x1E1430), Rgba.Hex(0x2A1E40), Rgba.Hex(0x3A2C52), Rgba.Hex(0x4A3A64)), 0.55f, 0.3f, Pal.Shadow);
+    private static readonly Material DeepStone = new(new Ramp(Rgba.Hex(0x0E0818), Rgba.Hex(0x160E24), Rgba.Hex(0x201630), Rgba.Hex(0x2C2040), Rgba.Hex(0x382A50)), 0.55f, 0.3f, Pal.Shadow);
     private static readonly Material Quartz = new(UiStyle.Quartz, 0.25f, 0.4f, Rgba.Hex(0x4A1810));
     private static readonly Material Amethyst = new(UiStyle.Amethyst, 0.25f, 0.35f, Rgba.Hex(0x1C0820));
 

@@ -4,10 +4,14 @@ namespace Quartzvale.Content.Audio.Music;
 /// The music of the last fight. "boss" is a driving D minor piece at 138 beats a minute,
 /// 28 bars (about 49 s) before it comes round: a tense intro over a pedal, the main riff
 /// of galloping bass and power stabs, a soaring lead, a hushed breakdown and a rising
-/// build back into the riff. "victory" is a short fanfare in D major, played once.
+/// build back into the riff. "victory" is a fanfare in D major, played once: its last
+/// bar is left to ring out, so nothing of it folds round to its start.
 /// </summary>
 public static class BossThemes
 {
+    /// <summary>The pieces played once rather than looped, by name.</summary>
+    public static readonly IReadOnlyDictionary<string, Func<Song>> Fanfares = new Dictionary<string, Func<Song>> { ["victory"] = Victory };
+
     private static readonly Dictionary<string, int[]> Chords = new()
     {
         ["Dm"] = new[] { 50, 53, 57 }, ["Bb"] = new[] { 46, 50, 53 }, ["C"] = new[] { 48, 52, 55 }, ["A"] = new[] { 45, 49, 52 },
@@ -65,7 +69,7 @@ public static class BossThemes
 
     public static Song Victory()
     {
-        var song = new Song("victory", 120f, 3);
+        var song = new Song("victory", 120f, 4);
         var brass = song.Add(new Lead { Duty = 0.4f, Cutoff = 3000f }, 0.32f);
         var pad = song.Add(new Pad { Cutoff = 1800f }, 0.25f);
         var bass = song.Add(new Bass { Brightness = 1600f }, 0.5f);

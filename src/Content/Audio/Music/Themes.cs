@@ -20,6 +20,7 @@ public static class Themes
     {
         ["menu"] = Menu,
         ["rags"] = Rags,
+        ["boss"] = BossThemes.Boss,
     };
 
     public static Song Menu()
