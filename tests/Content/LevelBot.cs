@@ -13,7 +13,7 @@ namespace Quartzvale.Tests.Content;
 /// way is open (and strolls about while there is nothing to do), and taps popups away. While a blow has the player reeling it
 /// lifts its finger, as touches are not read then. It reports every thug it has seen.
 /// </summary>
-public sealed class LevelBot
+public sealed partial class LevelBot
 {
     private const int Finger = 1;
     private const float Reach = 1.5f;
@@ -92,6 +92,7 @@ public sealed class LevelBot
             return;
         }
         Vector2 at = player.physicsBody.Position;
+        if (FightBoss(player, at)) return;
         Character? target = NearestEnemy(at);
         float distance = target is null ? float.MaxValue : Vector2.Distance(at, target.physicsBody.Position);
         if (gesture == Gesture.Holding)
