@@ -5,7 +5,10 @@ namespace Quartzvale.Bench.Prefs;
 
 /// <summary>
 /// What loading the preferences file costs: a healthy file, and hostile files as large
-/// as the store accepts (the size cap of the text), which must stay cheap to reject.
+/// as the store accepts (the size cap of the text), which must stay cheap to reject,
+/// and the worst of the small ones: a pair list declaring the most entries an array
+/// can hold, all given by one "that many nulls" record. Whatever a file declares,
+/// loading it must take under 50 ms and under 16 MB more than the healthy file.
 /// </summary>
 [MemoryDiagnoser]
 public class PrefsDecodeBenchmarks
@@ -14,6 +17,7 @@ public class PrefsDecodeBenchmarks
     private byte[] manyPairs = null!;
     private byte[] deepNesting = null!;
     private byte[] zeros = null!;
+    private byte[] nullPairs = null!;
     private string notBase64 = null!;
 
     [GlobalSetup]
@@ -33,6 +37,7 @@ public class PrefsDecodeBenchmarks
         manyPairs = DictionaryStreamWriter.Write(big);
         deepNesting = Nested(SavedText.MaxLength * 3 / 4 / 9);
         zeros = new byte[SavedText.MaxLength * 3 / 4];
+        nullPairs = NullPairs(Array.MaxLength);
         notBase64 = new string('!', SavedText.MaxLength);
     }
 
@@ -49,6 +54,9 @@ public class PrefsDecodeBenchmarks
     public int Zeros() => Read(zeros);
 
     [Benchmark]
+    public int BillionsOfNullPairs() => Read(nullPairs);
+
+    [Benchmark]
     public bool NotBase64() => SavedText.Decode(notBase64) == null;
 
     private static int Read(byte[] bytes)
@@ -56,6 +64,22 @@ public class PrefsDecodeBenchmarks
         int entries = 0;
         DictionaryStreamReader.TryRead(bytes, "QuartzvaleHelpers.DictionaryOfStringAndObj", "System.Object", (_, _) => ++entries > 0, out _);
         return entries;
+    }
+
+    private static byte[] NullPairs(int count)
+    {
+        var w = new NrbfWriter();
+        int rootId = w.NextId();
+        int libraryId = w.NextId();
+        int pairsId = w.NextId();
+        w.Header(rootId);
+        w.Library(libraryId, "Quartzvale.Game");
+        w.ClassWithMembersAndTypes(rootId, "QuartzvaleHelpers.DictionaryOfStringAndObj",
+            new[] { NrbfMember.SystemClass("KeyValuePairs", PlatformTypeNames.PairOfStringAndObject + "[]") }, libraryId);
+        w.Reference(pairsId);
+        w.ArrayOfSystemClass(pairsId, count, PlatformTypeNames.PairOfStringAndObject);
+        w.NullRun(count);
+        return w.End();
     }
 
     private static byte[] Nested(int depth)

@@ -5,10 +5,12 @@ using Quartzvale.Content.Art.Figures;
 using Quartzvale.Content.Art.Objects;
 using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Art.Ui;
+using Quartzvale.Content.Audio.Ambience;
 using Quartzvale.Content.Audio.Effects;
 using Quartzvale.Content.Audio.Music;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Input;
 
 namespace Quartzvale.Content;
 
@@ -28,11 +30,14 @@ public sealed class ContentLibrary
     private readonly ConcurrentDictionary<string, Lazy<SoundClip>> sounds = new();
     private readonly Lazy<SpriteBook> objects;
     private readonly Lazy<SpriteBook> hud;
+    private readonly Lazy<SpriteBook> hudDigits;
     private readonly Lazy<SpriteBook> menu;
     private readonly Lazy<SpriteBook> rewards;
     private readonly Lazy<SpriteBook> rewardPopups;
     private readonly Lazy<SpriteBook> tutorial;
     private readonly Lazy<SpriteBook> tutorialCards;
+    private readonly Lazy<SpriteBook> tutorialKeyCards;
+    private readonly Lazy<SpriteBook> tutorialPadCards;
     private readonly ConcurrentDictionary<string, Lazy<AnimatorController>> controllers = new();
     private readonly Lazy<SpriteBook> boss;
     private readonly Lazy<SpriteBook> bossProps;
@@ -41,6 +46,7 @@ public sealed class ContentLibrary
     {
         objects = new(() => Paint("objects", 25f, PickupArt.Paint, ContainerArt.Paint, SparkArt.Paint));
         hud = new(() => Paint("hud", UiStyle.PixelsPerUnit, HudArt.Paint, GoArrowArt.Paint));
+        hudDigits = new(() => Paint("hud-digits", UiStyle.PixelsPerUnit, CoinCounterArt.Paint));
         menu = new(() => Paint("menu", UiStyle.PixelsPerUnit, MenuArt.Paint, PortraitArt.Paint));
         rewards = new(() => Paint("rewards", UiStyle.PixelsPerUnit, kit =>
         {
@@ -53,10 +59,9 @@ public sealed class ContentLibrary
         tutorial = new(() => Paint("tutorial", 25f, TutorialArt.PaintHints));
         boss = new(() => Paint("boss", LaserArt.PixelsPerUnit, new Action<SpriteKit>[] { BossArt.Paint, LaserArt.Paint }, 2048));
         bossProps = new(() => Paint("boss-props", 25f, JewelArt.Paint, PipesArt.Paint, ArenaArt.Paint));
-        tutorialCards = new(() => Paint("tutorial-cards", 2f, kit =>
-        {
-            for (int i = 0; i < TutorialArt.CardCount; i++) kit.Sprite($"card-{i}", TutorialArt.Card(i).Upscaled(TutorialArt.CardScale));
-        }, TutorialArt.CardWidth * TutorialArt.CardScale + 2));
+        tutorialCards = new(() => PaintCards("tutorial-cards", InputDevice.Touch));
+        tutorialKeyCards = new(() => PaintCards("tutorial-cards-keys", InputDevice.Keyboard));
+        tutorialPadCards = new(() => PaintCards("tutorial-cards-pad", InputDevice.Gamepad));
         Title = new(() =>
         {
             var kit = new SpriteKit("title", 25f);
@@ -87,6 +92,9 @@ public sealed class ContentLibrary
     /// <summary>The heads-up display: frames, bars, the full special bar and the go arrow (UI art).</summary>
     public SpriteBook Hud => hud.Value;
 
+    /// <summary>The digits of the heads-up display's coin total.</summary>
+    public SpriteBook HudDigits => hudDigits.Value;
+
     /// <summary>Buttons, panels, toggles, stars, lock, portraits and level cards (UI art).</summary>
     public SpriteBook Menu => menu.Value;
 
@@ -107,6 +115,14 @@ public sealed class ContentLibrary
     /// on-screen size for the popup that shows them at half their texture size.
     /// </summary>
     public SpriteBook TutorialCards => tutorialCards.Value;
+
+    /// <summary>The same cards showing the keys or the pad's buttons instead of the gestures.</summary>
+    public SpriteBook TutorialCardsFor(InputDevice device) => device switch
+    {
+        InputDevice.Keyboard => tutorialKeyCards.Value,
+        InputDevice.Gamepad => tutorialPadCards.Value,
+        _ => tutorialCards.Value,
+    };
 
     /// <summary>The warden and its beams, at twice the world's pixel density for a boss drawn at twice its scale.</summary>
     public SpriteBook Boss => boss.Value;
@@ -138,6 +154,9 @@ public sealed class ContentLibrary
     public SoundClip Fanfare(string name) => sounds.GetOrAdd($"fanfare/{name}", _ => new Lazy<SoundClip>(() =>
         new SoundClip($"{name}-fanfare", BossThemes.Fanfares[name]().Render(0.3f, 0.25f, 0.18f)))).Value;
 
+    /// <summary>A loop of background sound by name ("traffic", "machines", "hall", "caves").</summary>
+    public SoundClip Ambience(string name) => sounds.GetOrAdd($"ambience/{name}", _ => new Lazy<SoundClip>(() => new SoundClip($"{name}-ambience", Ambiences.Make(name)))).Value;
+
     public static IEnumerable<string> SoundNames => EffectSounds.Names.Concat(BossSounds.Names).Concat(VoiceSounds.Names);
 
     public static IEnumerable<string> MusicNames => Themes.ByName.Keys;
@@ -150,6 +169,12 @@ public sealed class ContentLibrary
         "mivek-crystal" => Cast.Crystal(Cast.Mivek),
         _ => throw new KeyNotFoundException($"No playable character {name}."),
     };
+
+    /// <summary>The five instruction cards "card-0" to "card-4" for one device, at twice their size on screen.</summary>
+    private static SpriteBook PaintCards(string name, InputDevice device) => Paint(name, 2f, kit =>
+    {
+        for (int i = 0; i < TutorialArt.CardCount; i++) kit.Sprite($"card-{i}", TutorialArt.Card(i, device).Upscaled(TutorialArt.CardScale));
+    }, TutorialArt.CardWidth * TutorialArt.CardScale + 2);
 
     private static SpriteBook Paint(string name, float pixelsPerUnit, params Action<SpriteKit>[] painters) => Paint(name, pixelsPerUnit, painters, 1024);
 

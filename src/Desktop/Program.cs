@@ -6,6 +6,7 @@ using Quartzvale.Desktop.Drawing;
 using Quartzvale.Desktop.Input;
 using Quartzvale.Desktop.Replay;
 using Quartzvale.Engine;
+using Quartzvale.Engine.Input;
 using Quartzvale.Engine.Platform;
 using Quartzvale.Engine.Replay;
 using static Raylib_cs.Raylib;
@@ -98,7 +99,7 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
     var pointsPerPixel = new Vector2(1f / pixelsPerPoint.X, 1f / pixelsPerPoint.Y);
     renderer.Draw(host.View, pointsPerPixel);
     FocusRing.Draw(host.View, pointsPerPixel);
-    if (screenshotAsked) SaveScreenshot(Screenshots.NextPath(dataDirectory, DateTime.Now));
+    if (screenshotAsked) SaveScreenshot(Screenshots.NextPath(dataDirectory, DateTime.Now), tellThePlayer: true);
     if (options.ScreenshotPath is { } finalShot && frame == options.Frames) screenshotFailed = !SaveScreenshot(finalShot);
     EndDrawing();
 }
@@ -113,9 +114,12 @@ void ReadInput(Vector2 pixelsPerPoint)
     host.Screen.Resize(window.PixelWidth, window.PixelHeight);
     if (focused != window.IsFocused) OnFocusChanged(window.IsFocused);
     pointer.Update(touches, pixelsPerPoint, host.Screen.Height);
+    ControlState controls = RaylibControls.Read();
+    if (controls.Device is { } device) host.LastInputDevice = device;
+    if (pointer.AnyDown || pointer.Hover is not null) host.LastInputDevice = InputDevice.Touch;
     if (pointer.AnyDown) router.PointerUsed();
     var gestureRoot = new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.5f);
-    router.Update(RaylibControls.Read(), host.View, gestureRoot, GetFrameTime());
+    router.Update(controls, host.View, gestureRoot, GetFrameTime());
     if (pointer.Hover is { } hover) router.MouseMovedTo(hover);
 }
 
@@ -133,11 +137,13 @@ void OnFocusChanged(bool nowFocused)
     host.Mixer.Paused = !focused;
 }
 
-bool SaveScreenshot(string path)
+// An F12 screenshot is told on the terminal even when it is quiet: the player asked for it.
+bool SaveScreenshot(string path, bool tellThePlayer = false)
 {
     if (Screenshots.Save(path))
     {
         host.Log.Write($"Screenshot saved to {Path.GetFullPath(path)}");
+        if (tellThePlayer && !options.Verbose) Console.Error.WriteLine($"Screenshot saved to {Path.GetFullPath(path)}");
         return true;
     }
     host.Log.Error($"Screenshot could not be saved to {Path.GetFullPath(path)}");

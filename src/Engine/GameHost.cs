@@ -67,6 +67,9 @@ public sealed class GameHost
 
     public TouchScreen Touches { get; } = new();
 
+    /// <summary>The device of the player's latest input, set by the front end; touch until it says otherwise.</summary>
+    public InputDevice LastInputDevice { get; set; }
+
     public Screen Screen { get; } = new();
 
     public Mixer Mixer { get; } = new();

@@ -1,5 +1,6 @@
 using Quartzvale.Content;
 using Quartzvale.Content.Audio.Music;
+using Quartzvale.Content.Scenes.Levels;
 using Quartzvale.Engine.Audio;
 using Xunit;
 
@@ -54,6 +55,20 @@ public class AudioTests
         Assert.True(seam <= typical, $"seam jump {seam:F4} above the 99.9th percentile step {typical:F4}");
         float edgeLoudness = s.Take(4410).Concat(s.TakeLast(4410)).Average(MathF.Abs);
         Assert.True(edgeLoudness > 0.01f, "the loop should not hide its seam behind silence");
+    }
+
+    [Fact]
+    public void EveryLevel_HasAThemeOfItsOwn_ThatRunsThreeQuartersOfAMinute_AndAnAmbience()
+    {
+        var levels = LevelPlans.InOrder;
+        Assert.Equal(levels.Length, levels.Select(l => l.Music).Distinct().Count());
+        foreach (var level in levels)
+        {
+            Assert.NotEqual("menu", level.Music);
+            Assert.True(Library.Music(level.Music).Length >= 45f, $"{level.Name}'s theme repeats after {Library.Music(level.Music).Length:F1} s");
+            Assert.NotNull(level.Look.Ambience);
+            Assert.True(Library.Ambience(level.Look.Ambience!).Length > 10f);
+        }
     }
 
     [Fact]

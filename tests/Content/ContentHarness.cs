@@ -27,7 +27,7 @@ public sealed class ContentHarness : IDisposable
             install.RestartGame();
         }
         seedPreferences?.Invoke();
-        Host = new GameHost(seed, echoLog: false);
+        Host = TestHost.Create(seed);
         Host.Screen.Resize(width, height);
         GameScenes.Register(Host.Scenes);
     }

@@ -44,6 +44,40 @@ public class MainMenuSceneTests
     }
 
     [Fact]
+    public void BackCommand_LeadsFromEveryScreen_ToTheOneBefore()
+    {
+        using var h = new ContentHarness(seedPreferences: () => CustomPrefs.SetString("Rewards", Helpers.SerializeBoolArray(new[] { true, false, false, false, false, false, false, false, false })));
+        h.Load("main-menu");
+        h.StepSeconds(1.2f);
+        string[] canvases = { "opening-canvas", "level-canvas", "player-select-canvas", "rewards-canvas", "reward-view-canvas" };
+        string Shown() => string.Join("+", canvases.Where(c => h.Scene.Find(c) is not null));
+        void Back()
+        {
+            h.Host.UiCommands.Enqueue(UiCommand.Back);
+            h.Step(2);
+        }
+
+        h.Tap("play");
+        h.Tap("rags");
+        AssertButtonsOnScreen(h);
+        Back();
+        Assert.Equal("level-canvas", Shown());
+        AssertButtonsOnScreen(h);
+        Back();
+        Assert.Equal("opening-canvas", Shown());
+
+        h.Tap("rewards");
+        h.Tap("reward0");
+        Assert.Equal("rewards-canvas+reward-view-canvas", Shown());
+        Assert.Contains("25 COINS", h.Scene.Find("reward-reason")!.GetComponent<Label>()!.Text);
+        Back();
+        Assert.Equal("rewards-canvas", Shown());
+        Back();
+        Assert.Equal("opening-canvas", Shown());
+        Assert.Empty(h.Problems());
+    }
+
+    [Fact]
     public async Task Menu_PlaysItsThemeInALoop_AndClicksOnTheCamera()
     {
         using var h = new ContentHarness();
@@ -137,6 +171,21 @@ public class MainMenuSceneTests
         float heading = h.Scene.Find("difficulty-heading")!.GetComponent<RectTransform>()!.ScreenRect.YMax;
         Assert.True(feet >= heading - 0.5f, $"the fighter's feet at {feet} sink into the heading at {heading}");
         Assert.True(MathF.Abs(feet - MathF.Max(street, heading)) < 1f, $"the fighter's feet at {feet}, the street at {street}");
+    }
+
+    [Fact]
+    public void WideLowWindow_KeepsTheTitleScreensButtonsAsLargeAsOnA16By9One()
+    {
+        float PlayWidth(int width, int height)
+        {
+            using var h = new ContentHarness(width, height);
+            h.Load("main-menu");
+            h.StepSeconds(1.2f);
+            AssertButtonsOnScreen(h);
+            return h.Button("play").GetComponent<RectTransform>()!.ScreenRect.Width;
+        }
+
+        Assert.Equal(PlayWidth(1600, 900), PlayWidth(1600, 500), 1);
     }
 
     private static void AssertButtonsOnScreen(ContentHarness h)

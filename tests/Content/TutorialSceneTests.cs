@@ -1,3 +1,9 @@
+using Quartzvale.Content;
+using Quartzvale.Content.Scenes.Catalog;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Input;
+using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Ui;
 using QuartzvaleHelpers;
 
 namespace Quartzvale.Tests.Content;
@@ -19,6 +25,34 @@ public class TutorialSceneTests
         Assert.True(done, "the tutorial never ended");
         Assert.Equal(waiting, h.Scene.Name);
         Assert.True(h.Host.Log.Count("Enemy hurt") > 0);
+        Assert.Empty(h.Problems());
+    }
+
+    [Fact]
+    public void FirstCard_AndItsHint_FollowTheDeviceLastPlayed()
+    {
+        using var h = new ContentHarness();
+        h.Host.LastInputDevice = InputDevice.Keyboard;
+        h.Load("tutorial");
+        h.StepSeconds(3f);
+        SceneObject popup = h.Scene.Find("instruction-popup") ?? throw new InvalidOperationException("no instruction popup");
+        Image card = popup.FindChild("picture")!.GetComponent<Image>()!;
+        Image hint = popup.FindChild("hint")!.GetComponent<Image>()!;
+        float shownWidth = card.GetComponent<RectTransform>()!.ScreenRect.Width;
+
+        Assert.Same(ContentLibrary.Shared.TutorialCardsFor(InputDevice.Keyboard)["card-0"], card.Sprite);
+        Assert.Same(MenuPictures.Heading(MenuPictures.ContinueKeys), hint.Sprite);
+
+        h.Host.LastInputDevice = InputDevice.Gamepad;
+        h.Step();
+        Assert.Same(ContentLibrary.Shared.TutorialCardsFor(InputDevice.Gamepad)["card-0"], card.Sprite);
+        Assert.Same(MenuPictures.Heading(MenuPictures.ContinuePad), hint.Sprite);
+
+        h.Host.LastInputDevice = InputDevice.Touch;
+        h.Step();
+        Assert.Same(ContentLibrary.Shared.TutorialCards["card-0"], card.Sprite);
+        Assert.Same(MenuPictures.Heading(MenuPictures.ContinueTouch), hint.Sprite);
+        Assert.Equal(shownWidth, card.GetComponent<RectTransform>()!.ScreenRect.Width, 1);
         Assert.Empty(h.Problems());
     }
 }

@@ -10,7 +10,7 @@ public sealed class HostHarness
 
     public HostHarness(Action<Scene>? build = null, string sceneName = "fixture")
     {
-        Host = new GameHost(seed: 1, echoLog: false);
+        Host = TestHost.Create(seed: 1);
         Scene = new Scene(sceneName);
         build?.Invoke(Scene);
         Host.Scenes.Run(Scene);

@@ -17,8 +17,16 @@ internal static class PopupTemplate
     /// <summary>The reward announcement, with its fanfare.</summary>
     public static Template Reward() => Build("reward-popup", "NEW REWARD!", "reward");
 
-    /// <summary>A popup for instructions: no heading, a soft click as it opens.</summary>
-    public static Template Instruction() => Build("instruction-popup", null, "click");
+    /// <summary>
+    /// A popup for instructions: no heading, a soft click as it opens. The cards come in
+    /// the same order for each device: the one it shows follows the player's device.
+    /// </summary>
+    public static Template Instruction(Sprite[] touchCards, Sprite[] keyCards, Sprite[] padCards)
+    {
+        Template template = Build("instruction-popup", null, "click");
+        DevicePrompt.Add(template.Root.FindChild("picture")!.GetComponent<Image>()!, touchCards, keyCards, padCards);
+        return template;
+    }
 
     private static Template Build(string name, string? heading, string sound)
     {
@@ -27,7 +35,11 @@ internal static class PopupTemplate
         root.AddComponent(new AudioSource { Clip = Sounds.Get(sound) });
         UiKit.Shade(root, "dim", Overlay.Dim);
         if (heading is not null) UiKit.Picture(root, "heading", MenuPictures.Heading(heading), new Vector2(0f, 330f));
-        UiKit.Picture(root, "hint", MenuPictures.Heading("TAP TO CONTINUE"), new Vector2(0f, -340f));
+        Image hint = UiKit.Picture(root, "hint", MenuPictures.Heading(MenuPictures.ContinueTouch), new Vector2(0f, -340f));
+        DevicePrompt.Add(hint,
+            [MenuPictures.Heading(MenuPictures.ContinueTouch)],
+            [MenuPictures.Heading(MenuPictures.ContinueKeys)],
+            [MenuPictures.Heading(MenuPictures.ContinuePad)]);
         var picture = new SceneObject("picture");
         picture.SetParent(root);
         picture.AddComponent(new RectTransform { SizeDelta = new Vector2(480f, 360f) });

@@ -38,7 +38,7 @@ internal sealed class ControlRouter(ITouchSink touches, UiCommandQueue commands)
         if (menuUp) UpdateMenu(controls, view, deltaSeconds);
         else UpdatePlay(controls, gestureRoot);
 
-        if (IsActive(controls)) steeringByKeys = true;
+        if (controls.IsActive) steeringByKeys = true;
     }
 
     /// <summary>A finger or the mouse button is down: menus stop showing the focus on their own.</summary>
@@ -73,7 +73,4 @@ internal sealed class ControlRouter(ITouchSink touches, UiCommandQueue commands)
         gestures.Update(controls, gestureRoot, touches);
         if (controls.PausePressed) commands.Enqueue(UiCommand.Pause);
     }
-
-    private static bool IsActive(in ControlState c) =>
-        c.Direction != Vector2.Zero || c.TapHeld || c.HoldHeld || c.TapPressed || c.EnterPressed || c.PausePressed || c.BackPressed;
 }

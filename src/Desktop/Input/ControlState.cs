@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Engine.Input;
 
 namespace Quartzvale.Desktop.Input;
 
@@ -28,4 +29,11 @@ internal struct ControlState
 
     /// <summary>Gamepad B or Backspace went down this frame.</summary>
     public bool BackPressed;
+
+    /// <summary>The keyboard or the pad, when either was used this frame; null when neither was.</summary>
+    public InputDevice? Device;
+
+    /// <summary>Something is held or was pressed.</summary>
+    public readonly bool IsActive =>
+        Direction != Vector2.Zero || TapHeld || HoldHeld || TapPressed || EnterPressed || PausePressed || BackPressed;
 }

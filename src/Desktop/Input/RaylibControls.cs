@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Engine.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -15,15 +16,22 @@ internal static class RaylibControls
     public static ControlState Read()
     {
         int pad = FirstGamepad();
-        Vector2 digital = Vector2.Zero;
-        if (KeyDown(KeyboardKey.Left, KeyboardKey.A) || PadDown(pad, GamepadButton.LeftFaceLeft)) digital.X -= 1f;
-        if (KeyDown(KeyboardKey.Right, KeyboardKey.D) || PadDown(pad, GamepadButton.LeftFaceRight)) digital.X += 1f;
-        if (KeyDown(KeyboardKey.Up, KeyboardKey.W) || PadDown(pad, GamepadButton.LeftFaceUp)) digital.Y += 1f;
-        if (KeyDown(KeyboardKey.Down, KeyboardKey.S) || PadDown(pad, GamepadButton.LeftFaceDown)) digital.Y -= 1f;
+        Vector2 keys = Vector2.Zero;
+        if (KeyDown(KeyboardKey.Left, KeyboardKey.A)) keys.X -= 1f;
+        if (KeyDown(KeyboardKey.Right, KeyboardKey.D)) keys.X += 1f;
+        if (KeyDown(KeyboardKey.Up, KeyboardKey.W)) keys.Y += 1f;
+        if (KeyDown(KeyboardKey.Down, KeyboardKey.S)) keys.Y -= 1f;
+        Vector2 dpad = Vector2.Zero;
+        if (PadDown(pad, GamepadButton.LeftFaceLeft)) dpad.X -= 1f;
+        if (PadDown(pad, GamepadButton.LeftFaceRight)) dpad.X += 1f;
+        if (PadDown(pad, GamepadButton.LeftFaceUp)) dpad.Y += 1f;
+        if (PadDown(pad, GamepadButton.LeftFaceDown)) dpad.Y -= 1f;
+        Vector2 digital = keys != Vector2.Zero ? keys : dpad;
+        Vector2 stick = Stick(pad);
 
-        return new ControlState
+        var controls = new ControlState
         {
-            Direction = digital != Vector2.Zero ? Vector2.Normalize(digital) : Stick(pad),
+            Direction = digital != Vector2.Zero ? Vector2.Normalize(digital) : stick,
             TapHeld = KeyDown(KeyboardKey.Space, KeyboardKey.J) || PadDown(pad, GamepadButton.RightFaceDown),
             HoldHeld = IsKeyDown(KeyboardKey.K) || PadDown(pad, GamepadButton.RightFaceLeft),
             TapPressed = KeyPressed(KeyboardKey.Space, KeyboardKey.J) || PadPressed(pad, GamepadButton.RightFaceDown),
@@ -31,6 +39,12 @@ internal static class RaylibControls
             PausePressed = KeyPressed(KeyboardKey.Escape, KeyboardKey.P) || PadPressed(pad, GamepadButton.MiddleRight),
             BackPressed = IsKeyPressed(KeyboardKey.Backspace) || PadPressed(pad, GamepadButton.RightFaceRight),
         };
+        // The device of this frame: a pad that steers or has a button down, else any key pressed or held.
+        bool padButtons = PadDown(pad, GamepadButton.RightFaceDown) || PadDown(pad, GamepadButton.RightFaceLeft)
+            || PadDown(pad, GamepadButton.RightFaceRight) || PadDown(pad, GamepadButton.MiddleRight);
+        if (dpad != Vector2.Zero || stick != Vector2.Zero || padButtons) controls.Device = InputDevice.Gamepad;
+        else if (controls.IsActive) controls.Device = InputDevice.Keyboard;
+        return controls;
     }
 
     /// <summary>Alt+Enter, the other fullscreen shortcut besides F11.</summary>

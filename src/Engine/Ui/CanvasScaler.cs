@@ -32,7 +32,8 @@ public class CanvasScaler : Behaviour
     /// <summary>Recomputes <see cref="ScaleFactor"/> for the current screen; subclasses call this first.</summary>
     public override void Update() => ScaleFactor = ComputeScale(Host.Screen);
 
-    private float ComputeScale(Screen screen)
+    /// <summary>Screen pixels per reference pixel on this screen; a subclass may fit its layout its own way.</summary>
+    protected virtual float ComputeScale(Screen screen)
     {
         Vector2 reference = ReferenceResolution;
         if (!(reference.X > 0f) || !(reference.Y > 0f)) return 1f;

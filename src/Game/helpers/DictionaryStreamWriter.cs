@@ -7,13 +7,23 @@ namespace QuartzvaleHelpers;
 /// </summary>
 internal static class DictionaryStreamWriter
 {
-    public static byte[] Write(DictionaryOfStringAndObj store) =>
-        Write(store, PlatformTypeNames.PairOfStringAndObject, NrbfMember.Object("value"), WriteBoxed);
+    public static byte[] Write(DictionaryOfStringAndObj store)
+    {
+        var arrays = new List<(int Id, Array Values)>();
+        return Write(store, PlatformTypeNames.PairOfStringAndObject, NrbfMember.Object("value"), (w, v) => WriteBoxed(w, v, arrays), w =>
+        {
+            foreach ((int id, Array values) in arrays)
+                if (values is string[] strings) w.StringArray(id, strings);
+                else w.PrimitiveArray(id, values);
+        });
+    }
 
     public static byte[] Write(DictionaryOfStringAndInt progress) =>
-        Write(progress, PlatformTypeNames.PairOfStringAndInt32, NrbfMember.Int32("value"), static (w, v) => w.Int32Value(v));
+        Write(progress, PlatformTypeNames.PairOfStringAndInt32, NrbfMember.Int32("value"), static (w, v) => w.Int32Value(v), static _ => { });
 
-    private static byte[] Write<TValue>(SerializableDictionary<string, TValue> dictionary, string pairType, NrbfMember valueMember, Action<NrbfWriter, TValue> writeValue)
+    /// <summary><paramref name="writeLater"/> writes the objects the pairs refer to, after the pair list.</summary>
+    private static byte[] Write<TValue>(SerializableDictionary<string, TValue> dictionary, string pairType, NrbfMember valueMember,
+        Action<NrbfWriter, TValue> writeValue, Action<NrbfWriter> writeLater)
     {
         var w = new NrbfWriter();
         int rootId = w.NextId();
@@ -56,19 +66,28 @@ internal static class DictionaryStreamWriter
                 w.String(w.NextId(), pair.Key);
                 writeValue(w, pair.Value);
             }
+            writeLater(w);
         }
         return w.End();
     }
 
-    private static void WriteBoxed(NrbfWriter w, object value)
+    /// <summary>
+    /// Any value the reader keeps: what the game sets, and whatever else a file held.
+    /// Arrays are referred to here and written after the pairs, where the platform's
+    /// deserialiser expects them.
+    /// </summary>
+    private static void WriteBoxed(NrbfWriter w, object value, List<(int Id, Array Values)> arrays)
     {
         switch (value)
         {
-            case int i: w.BoxedInt32(i); break;
-            case float f: w.BoxedSingle(f); break;
-            case string s: w.String(w.NextId(), s); break;
             case null: w.Null(); break;
-            default: throw new InvalidOperationException($"A preference cannot hold a {value.GetType().Name}.");
+            case string s: w.String(w.NextId(), s); break;
+            case Array values:
+                int id = w.NextId();
+                w.Reference(id);
+                arrays.Add((id, values));
+                break;
+            default: w.BoxedPrimitive(value); break;
         }
     }
 }

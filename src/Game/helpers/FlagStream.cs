@@ -10,7 +10,7 @@ internal static class FlagStream
         var w = new NrbfWriter();
         int rootId = w.NextId();
         w.Header(rootId);
-        w.BooleanArray(rootId, flags);
+        w.PrimitiveArray(rootId, flags);
         return w.End();
     }
 

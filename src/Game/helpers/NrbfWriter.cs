@@ -68,18 +68,13 @@ internal sealed class NrbfWriter
     public void Int32Value(int value) => output.Write(value);
 
     /// <summary>A boxed primitive in a member declared as object.</summary>
-    public void BoxedInt32(int value)
+    public void BoxedPrimitive(object value)
     {
+        if (!NrbfPrimitives.TryGetCode(value.GetType(), out NrbfPrimitive code))
+            throw new ArgumentException($"{value.GetType().Name} is not a stream primitive.", nameof(value));
         Begin(NrbfRecord.MemberPrimitiveTyped);
-        output.Write((byte)NrbfPrimitive.Int32);
-        output.Write(value);
-    }
-
-    public void BoxedSingle(float value)
-    {
-        Begin(NrbfRecord.MemberPrimitiveTyped);
-        output.Write((byte)NrbfPrimitive.Single);
-        output.Write(value);
+        output.Write((byte)code);
+        NrbfPrimitives.Write(output, value);
     }
 
     public void Reference(int objectId)
@@ -102,13 +97,47 @@ internal sealed class NrbfWriter
         output.Write(elementClassName);
     }
 
-    public void BooleanArray(int objectId, bool[] values)
+    /// <summary>A one-dimensional array of one primitive type, as one record.</summary>
+    public void PrimitiveArray(int objectId, Array values)
     {
+        if (!NrbfPrimitives.TryGetCode(values.GetType().GetElementType(), out NrbfPrimitive code))
+            throw new ArgumentException($"{values.GetType().Name} is not an array of stream primitives.", nameof(values));
         Begin(NrbfRecord.ArraySinglePrimitive);
         output.Write(objectId);
         output.Write(values.Length);
-        output.Write((byte)NrbfPrimitive.Boolean);
-        foreach (bool value in values) output.Write(value);
+        output.Write((byte)code);
+        foreach (object value in values) NrbfPrimitives.Write(output, value);
+    }
+
+    /// <summary>A one-dimensional array of strings; runs of nulls take one record each.</summary>
+    public void StringArray(int objectId, string[] values)
+    {
+        Begin(NrbfRecord.ArraySingleString);
+        output.Write(objectId);
+        output.Write(values.Length);
+        for (int i = 0; i < values.Length;)
+        {
+            if (values[i] != null)
+            {
+                String(NextId(), values[i++]);
+                continue;
+            }
+            int run = 0;
+            while (i < values.Length && values[i] == null) { run++; i++; }
+            NullRun(run);
+        }
+    }
+
+    /// <summary>A run of null elements in an array of references.</summary>
+    public void NullRun(int count)
+    {
+        if (count == 1)
+        {
+            Null();
+            return;
+        }
+        Begin(NrbfRecord.ObjectNullMultiple);
+        output.Write(count);
     }
 
     /// <summary>Ends the stream and returns its bytes.</summary>

@@ -1,7 +1,8 @@
 /// <summary>
 /// The character screen: pick `zarro` or `mivek`, then a difficulty (harder ones
 /// open with the level's stars); the difficulty click stores the choice and loads the
-/// level a second later, through the tutorial for the first level on easy.
+/// level a second later, through the tutorial for the first level on easy. Back on
+/// the level screen another level can be chosen: the screen then shows that level.
 /// </summary>
 public class PlayerSelectMenuBehavior : Behaviour
 {
@@ -16,20 +17,42 @@ public class PlayerSelectMenuBehavior : Behaviour
     public SoundClip[] zarroAudio, mivekAudio;
     public Animator zarroAnimator, mivekAnimator;
     private AudioSource audioSource;
+    /// <summary>Set when the screen was left after it was set up: it shows its level afresh when it comes back.</summary>
+    private bool left;
 
     public override void Start()
     {
         if (string.IsNullOrEmpty(selectedLevel)) return;
         audioSource = Camera.Main(Scene).GetComponent<AudioSource>();
-        Host.Log.Write("Level: " + selectedLevel);
-        int stars = Helpers.GetUserProgess()[selectedLevel];
-        med.GetComponent<Button>().Interactable = stars > 0;
-        hard.GetComponent<Button>().Interactable = stars > 1;
+        ShowLevel();
         easy.GetComponent<Button>().AddListener(() => ChooseDifficulty(1));
         med.GetComponent<Button>().AddListener(() => ChooseDifficulty(2));
         hard.GetComponent<Button>().AddListener(() => ChooseDifficulty(3));
         MenuButtons.Listen(Scene, "player-1", () => ChooseCharacter(0));
         MenuButtons.Listen(Scene, "player-2", () => ChooseCharacter(1));
+    }
+
+    public override void Update()
+    {
+        if (!left) return;
+        left = false;
+        easy.Sprite = easyOff;
+        med.Sprite = medOff;
+        hard.Sprite = hardOff;
+        zarroAnimator.SetBool("highfive", false);
+        mivekAnimator.SetBool("highfive", false);
+        ShowLevel();
+    }
+
+    public override void OnDisable() => left = audioSource != null;
+
+    /// <summary>Opens the difficulties the chosen level's stars allow.</summary>
+    private void ShowLevel()
+    {
+        Host.Log.Write("Level: " + selectedLevel);
+        int stars = Helpers.GetUserProgess()[selectedLevel];
+        med.GetComponent<Button>().Interactable = stars > 0;
+        hard.GetComponent<Button>().Interactable = stars > 1;
     }
 
     private void ChooseCharacter(int character)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quartzvale.Engine.Physics;
 using Quartzvale.Engine.Scenes;
+using Quartzvale.Tests.Support;
 
 namespace Quartzvale.Tests.Engine.Physics;
 
@@ -84,6 +85,7 @@ public class ContactEndingTests
     [Fact]
     public void ThrowingCallback_IsLogged_AndTheOtherSideStillHearsIt()
     {
+        TestHost.Expect("threw in OnTrigger");
         var world = new PhysicsFixture();
         SceneObject trap = world.Box("trap", Vector2.Zero, BodyType.Static, trigger: true);
         trap.AddComponent<Thrower>();

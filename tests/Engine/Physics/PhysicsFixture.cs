@@ -2,6 +2,7 @@ using System.Numerics;
 using Quartzvale.Engine;
 using Quartzvale.Engine.Physics;
 using Quartzvale.Engine.Scenes;
+using Quartzvale.Tests.Support;
 
 namespace Quartzvale.Tests.Engine.Physics;
 
@@ -13,7 +14,7 @@ internal sealed class PhysicsFixture
         Host.Scenes.Run(Scene);
     }
 
-    public GameHost Host { get; } = new(seed: 1, echoLog: false);
+    public GameHost Host { get; } = TestHost.Create(seed: 1);
 
     public Scene Scene { get; } = new("physics");
 

@@ -31,6 +31,28 @@ public class StorageTests : IDisposable
         Assert.Equal("old", Storage.ReadAllText(path));
     }
 
+    [Fact]
+    public void LeftoversOfKilledWrites_AreRemoved_ButNotOneAWriterMayBeUsing_NorAnyOtherFile()
+    {
+        using var liveWriter = System.Diagnostics.Process.Start("sleep", "60");
+        string path = Path.Combine(dir, "prefs.dat");
+        string Leftover(int pid) => Path.Combine(dir, $".prefs.dat.{pid}.tmp");
+        string ours = Leftover(Environment.ProcessId), ofDeadProcess = Leftover(int.MaxValue), oldOfLiveProcess = Leftover(1);
+        string ofLiveWriter = Leftover(liveWriter.Id), locked = Leftover(int.MaxValue - 1);
+        string[] others = { Path.Combine(dir, ".prefs.dat.12x.tmp"), Path.Combine(dir, ".other.dat.7.tmp"), Path.Combine(dir, "prefs.dat.tmp"), path };
+        string[] removed = { ours, ofDeadProcess, oldOfLiveProcess };
+        string[] kept = others.Append(ofLiveWriter).Append(locked).ToArray();
+        foreach (string file in removed.Concat(kept)) File.WriteAllText(file, "x");
+        File.SetLastWriteTimeUtc(oldOfLiveProcess, DateTime.UtcNow.AddHours(-1));
+
+        using (new FileStream(locked, FileMode.Open, FileAccess.Write, FileShare.None))
+            Storage.RemoveLeftoverWrites(path);
+        liveWriter.Kill();
+
+        Assert.All(removed, f => Assert.False(File.Exists(f), f));
+        Assert.All(kept, f => Assert.True(File.Exists(f), f));
+    }
+
     [Theory]
     [InlineData("/given", null, null, false, false, "/given")]
     [InlineData(null, "/env", "/xdg", false, false, "/env")]

@@ -113,6 +113,7 @@ public class LifecycleTests
     [Fact]
     public void ExceptionInCallback_IsLoggedWithObjectAndComponent_AndTheFrameGoesOn()
     {
+        TestHost.Expect("threw in Update");
         var events = new List<string>();
         var h = new HostHarness(s =>
         {
@@ -163,7 +164,7 @@ public class LifecycleTests
     [Fact]
     public void SceneLoad_TakesEffectAtEndOfFrame_AndReplacesEverything()
     {
-        var host = new GameHost(seed: 1, echoLog: false);
+        var host = TestHost.Create(seed: 1);
         host.Scenes.Register("one", s => s.CreateObject("first"));
         host.Scenes.Register("two", s => s.CreateObject("second"));
         host.Scenes.LoadNow("one");
@@ -183,6 +184,7 @@ public class LifecycleTests
     [Fact]
     public void LoadingAnUnknownScene_IsLoggedAndIgnored()
     {
+        TestHost.Expect("is not in the build list");
         var h = new HostHarness();
         h.Host.Scenes.Load("nowhere");
         h.Step();

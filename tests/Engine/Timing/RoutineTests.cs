@@ -169,6 +169,7 @@ public class RoutineTests
     [Fact]
     public void ExceptionInARoutine_IsLogged_AndEndsOnlyThatRoutine()
     {
+        TestHost.Expect("threw in routine");
         var (h, owner) = Harness();
         bool otherDone = false;
         Routine faulty = owner.StartRoutine(Faulty());

@@ -133,6 +133,7 @@ public class ButtonInputTests
     [Fact]
     public void ThrowingListener_IsLogged_AndTheOthersStillRun()
     {
+        TestHost.Expect("threw in listener");
         var clicks = new List<string>();
         Button button = null!;
         var h = new HostHarness(s => button = UiFixture.Button(UiFixture.Canvas(s, "canvas"), "ok", Vector2.Zero, Size));

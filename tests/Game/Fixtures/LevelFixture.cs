@@ -9,6 +9,7 @@ using Quartzvale.Engine.Physics;
 using Quartzvale.Engine.Platform;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
+using Quartzvale.Tests.Support;
 
 namespace Quartzvale.Tests.Game.Fixtures;
 
@@ -37,7 +38,7 @@ public sealed class LevelFixture
     {
         Options = options ?? new LevelOptions();
         this.extras = extras;
-        Host = new GameHost(seed: 1, echoLog: false);
+        Host = TestHost.Create(seed: 1);
         Host.Screen.Resize(Options.ScreenWidth, Options.ScreenHeight);
         Fingers = new Fingers(this);
         Art = new PlayerArt(Options.GameoverSoundLength);

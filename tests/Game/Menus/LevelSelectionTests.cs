@@ -121,6 +121,49 @@ public class LevelSelectionTests
         }
     }
 
+    [Fact]
+    public void AnotherLevel_ChosenAfterGoingBack_IsTheOneShownAndLoaded()
+    {
+        using var h = new MenuHarness(() => SeedProgress(new[] { 2, 0, 0, 0 }));
+        h.Tap("play");
+        h.Tap("rags");
+        h.Tap("player-1");
+        h.Tap("hard");
+        h.Tap("return");
+        h.StepSeconds(1.5f);
+        Assert.Equal("main-menu", h.Scene.Name);
+
+        h.Tap("robots");
+
+        Assert.Equal(new[] { true, false, false }, new[] { "easy", "med", "hard" }.Select(n => MainMenuFixture.ActiveButton(h.Scene, n).Interactable));
+        Assert.Same(h.Menu.Select.hardOff, h.Menu.Select.hard.Sprite);
+        Assert.False(h.Menu.Select.zarroAnimator.GetBool("highfive"));
+        Assert.True(h.Host.Log.Contains("Level: robots"));
+        h.Tap("easy");
+        h.StepSeconds(1.1f);
+        Assert.Equal("robots", h.Scene.Name);
+        Assert.Equal("robots", CustomPrefs.GetString("Level", ""));
+    }
+
+    [Fact]
+    public void EarnedReward_WhenPressed_ShowsItsPictureAndWhatEarnedIt_UntilClosed()
+    {
+        using var h = new MenuHarness(() => CustomPrefs.SetString("Rewards", Helpers.SerializeBoolArray(new[] { false, false, false, true, false, false, false, false, false })));
+        h.Tap("rewards");
+
+        h.Tap("reward3");
+
+        Assert.True(h.Menu.RewardView.ActiveInHierarchy);
+        RewardViewBehavior view = h.Menu.RewardsMenu.rewardView;
+        Assert.Same(h.Menu.Looks[3], view.picture.Sprite);
+        Assert.Equal("earned by rule 3", view.reason.Text);
+        Assert.True(h.Menu.Sfx.IsSounding(h.Menu.Click));
+
+        h.Tap("close");
+        Assert.False(h.Menu.RewardView.ActiveInHierarchy);
+        Assert.Equal("rewards-canvas", h.VisibleCanvas());
+    }
+
     private static void SeedProgress(int[] stars, string? also = null)
     {
         DictionaryOfStringAndInt progress = Helpers.GetUserProgess();

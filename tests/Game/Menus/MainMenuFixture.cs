@@ -21,7 +21,7 @@ public sealed class MainMenuFixture
     public readonly SoundClip MivekLine = Clip("mivek-line");
     public readonly Sprite[] Looks = Enumerable.Range(0, 16).Select(i => Look($"look{i}")).ToArray();
 
-    public SceneObject Opening = null!, LevelCanvas = null!, PlayerSelect = null!, Rewards = null!, Options = null!, Credits = null!;
+    public SceneObject Opening = null!, LevelCanvas = null!, PlayerSelect = null!, Rewards = null!, Options = null!, Credits = null!, RewardView = null!;
     public AudioSource Sfx = null!, Music = null!;
     public PlayerSelectMenuBehavior Select = null!;
     public RewardsMenuBehavior RewardsMenu = null!;
@@ -58,6 +58,7 @@ public sealed class MainMenuFixture
             Image[] stars = Enumerable.Range(0, 3).Select(i => scene.CreateObject($"star{i}", button).AddComponent(new Image())).ToArray();
             button.AddComponent(new LevelButtonBehavior { playerSelectCanvas = PlayerSelect, starsUI = stars, levelSelectAudio = new[] { LevelLine } });
         }
+        ButtonOn(scene, LevelCanvas, "return").AddComponent(new ReturnButtonBehavior { previousCanvas = Opening });
 
         Select = PlayerSelect.AddComponent(new PlayerSelectMenuBehavior
         {
@@ -71,6 +72,7 @@ public sealed class MainMenuFixture
             zarroAudio = new[] { ZarroLine }, mivekAudio = new[] { MivekLine },
             zarroAnimator = Figure(scene, "zarro-figure"), mivekAnimator = Figure(scene, "mivek-figure"),
         });
+        ButtonOn(scene, PlayerSelect, "return").AddComponent(new ReturnButtonBehavior { previousCanvas = LevelCanvas });
         Select.zarro.Sprite = Select.zarroUnselected;
         Select.mivek.Sprite = Select.mivekUnselected;
 
@@ -79,8 +81,11 @@ public sealed class MainMenuFixture
             openingCanvas = Opening,
             rewardsButtons = Enumerable.Range(0, 9).Select(i => ButtonOn(scene, Rewards, $"reward{i}").GetComponent<Button>()!).ToArray(),
             rewardsUrls = Enumerable.Range(0, 9).Select(i => $"reward {i}").ToArray(),
+            rewardReasons = Enumerable.Range(0, 9).Select(i => $"earned by rule {i}").ToArray(),
+            rewardView = RewardCloseUp(scene),
         });
         ButtonOn(scene, Rewards, "return");
+        for (int i = 0; i < 9; i++) RewardsMenu.rewardsButtons[i].GetComponent<Image>()!.Sprite = Looks[i];
 
         OptionsMenu = Options.AddComponent(new OptionsMenuBehavior
         {
@@ -97,6 +102,19 @@ public sealed class MainMenuFixture
 
     /// <summary>The active button with that name (there are two "return" buttons, one per canvas).</summary>
     public static Button ActiveButton(Scene scene, string name) => scene.Find(name)!.GetComponent<Button>()!;
+
+    private RewardViewBehavior RewardCloseUp(Scene scene)
+    {
+        RewardView = Canvas(scene, "reward-view", 6);
+        var view = RewardView.AddComponent(new RewardViewBehavior
+        {
+            picture = scene.CreateObject("reward-picture", RewardView).AddComponent(new Image()),
+            reason = scene.CreateObject("reward-reason", RewardView).AddComponent(new Label()),
+            closeButton = ButtonOn(scene, RewardView, "close").GetComponent<Button>()!,
+        });
+        RewardView.SetActive(false);
+        return view;
+    }
 
     private SceneObject Canvas(Scene scene, string name, int order)
     {

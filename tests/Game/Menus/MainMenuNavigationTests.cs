@@ -14,6 +14,8 @@ public class MainMenuNavigationTests
         { new string[0], "rewards", "rewards-canvas", null },
         { new string[0], "options", "options-canvas", "click" },
         { new[] { "play" }, "rags", "player-select", "level-line" },
+        { new[] { "play" }, "return", "opening", "click" },
+        { new[] { "play", "rags" }, "return", "level", "click" },
         { new[] { "rewards" }, "return", "opening", "click" },
         { new[] { "options" }, "sfx", "options-canvas", "click" },
         { new[] { "options" }, "music", "options-canvas", "click" },

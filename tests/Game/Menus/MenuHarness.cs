@@ -1,6 +1,7 @@
 using Quartzvale.Engine;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
+using Quartzvale.Tests.Support;
 using QuartzvaleHelpers;
 
 namespace Quartzvale.Tests.Game.Menus;
@@ -17,7 +18,7 @@ public sealed class MenuHarness : IDisposable
     {
         CustomPrefs.ResetForTests(dataDirectory);
         seedPreferences?.Invoke();
-        Host = new GameHost(seed: 3, echoLog: false);
+        Host = TestHost.Create(seed: 3);
         Host.Scenes.Register("main-menu", Menu.Build);
         foreach (string name in new[] { "rags", "robots", "royalty", "quartzvale", "tutorial" })
             Host.Scenes.Register(name, s => s.CreateObject(name + "-marker"));

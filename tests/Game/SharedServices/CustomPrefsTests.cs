@@ -8,7 +8,7 @@ namespace Quartzvale.Tests.Game.SharedServices;
 public sealed class CustomPrefsTests : IDisposable
 {
     private readonly FreshInstall install = new();
-    private readonly GameHost host = new(seed: 1, echoLog: false);
+    private readonly GameHost host = TestHost.Create(seed: 1);
 
     public void Dispose() => install.Dispose();
 

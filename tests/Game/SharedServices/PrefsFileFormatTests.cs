@@ -15,7 +15,7 @@ public sealed class PrefsFileFormatTests : IDisposable
     private const string NewCore = "System.Private.CoreLib, Version=10.0.0.0, Culture=neutral, PublicKeyToken=7cec85d7bea7798e";
 
     private readonly FreshInstall install = new();
-    private readonly GameHost host = new(seed: 1, echoLog: false);
+    private readonly GameHost host = TestHost.Create(seed: 1);
 
     public void Dispose() => install.Dispose();
 

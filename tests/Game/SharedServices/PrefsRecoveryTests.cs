@@ -9,7 +9,7 @@ namespace Quartzvale.Tests.Game.SharedServices;
 public sealed class PrefsRecoveryTests : IDisposable
 {
     private readonly FreshInstall install = new();
-    private readonly GameHost host = new(seed: 1, echoLog: false);
+    private readonly GameHost host = TestHost.Create(seed: 1);
 
     public void Dispose() => install.Dispose();
 
@@ -20,19 +20,9 @@ public sealed class PrefsRecoveryTests : IDisposable
         return Convert.ToBase64String(DictionaryStreamWriter.Write(store));
     }
 
-    /// <summary>A pair list claiming int.MaxValue entries, all given by one tiny "that many nulls" record.</summary>
-    private static byte[] TwoBillionNullPairs(byte[] valid)
-    {
-        int lengthAt = PairCountOffset(valid);
-        int elementTypeLength = 1 + SavedStreams.Prefixed(PlatformTypeNames.PairOfStringAndObject).Length;
-        var bytes = new List<byte>(valid[..lengthAt]);
-        bytes.AddRange(BitConverter.GetBytes(int.MaxValue));
-        bytes.AddRange(valid[(lengthAt + 4)..(lengthAt + 4 + elementTypeLength)]);
-        bytes.Add(14);
-        bytes.AddRange(BitConverter.GetBytes(int.MaxValue));
-        bytes.Add(11);
-        return bytes.ToArray();
-    }
+    /// <summary>A pair list claiming <paramref name="count"/> entries, all given by one tiny "that many nulls" record.</summary>
+    private static byte[] NullPairs(int count) =>
+        HostileStreams.NullPairs(typeof(DictionaryOfStringAndObj).FullName!, PlatformTypeNames.PairOfStringAndObject, count);
 
     private static byte[] ValidBytes() => Convert.FromBase64String(ValidText());
 
@@ -54,10 +44,9 @@ public sealed class PrefsRecoveryTests : IDisposable
         byte[] valid = ValidBytes();
         var garbage = new byte[256];
         new Random(7).NextBytes(garbage);
-        var withForeignValues = new DictionaryOfStringAndObj { ["Coins"] = 5, ["Speed"] = 2.5d, ["Big"] = 3L, ["When"] = DateTime.UnixEpoch };
+        const int id = 1000;
         return new TheoryData<string, string, string>
         {
-            { "empty file", "", "" },
             { "not Base64", "this is not Base64!", "" },
             { "Base64 of random bytes", Text(garbage), "" },
             { "text cut short", ValidText()[..(ValidText().Length / 2 + 1)], "" },
@@ -67,14 +56,22 @@ public sealed class PrefsRecoveryTests : IDisposable
             { "bytes flipped in a type name", Text(Patched(valid, 90, 0xFF, 0xFE)), "" },
             { "root is a flag array", Helpers.SerializeBoolArray(new bool[9]), "" },
             { "root is the progress dictionary", Helpers.SerializeDictStringInt(Helpers.defaultProgress), "" },
-            { "values of unknown types", Text(SavedStreams.CompatSerialize(withForeignValues)), "Coins=5" },
             { "pair count claims two billion", Text(Patched(valid, PairCountOffset(valid), 0xFF, 0xFF, 0xFF, 0x7F)), "" },
             { "pair count larger than the pairs", Text(Patched(valid, PairCountOffset(valid), 9)), "" },
+            { "pair count one lower than the pairs", Text(Patched(valid, PairCountOffset(valid), 2)), "Coins=5,Level=rags,Volume=0.5" },
             { "string claims two gigabytes", Text(Patched(valid, valid.AsSpan().IndexOf("\u0005Coins"u8), 0xFF, 0xFF, 0xFF, 0xFF, 0x07)), "" },
             { "pair value refers back to the root", Text(HostileStreams.Cyclic()), "Level=rags" },
             { "three megabytes of zeros", new string('A', 3 << 20), "" },
             { "zeros up to the size cap", new string('A', SavedText.MaxLength), "" },
-            { "pair list of two billion nulls", Text(TwoBillionNullPairs(valid)), "" },
+            { "pair list of two billion nulls", Text(NullPairs(int.MaxValue)), "" },
+            { "pair list of the most nulls an array can hold", Text(NullPairs(Array.MaxLength)), "" },
+            { "string list of the most nulls an array can hold", Text(HostileStreams.CoinsValue(HostileStreams.Record(17, id, Array.MaxLength), HostileStreams.Record(14, Array.MaxLength))), "Level=rags" },
+            { "square string array of two billion nulls", Text(HostileStreams.CoinsValue([7, .. BitConverter.GetBytes(id), 2, .. BitConverter.GetBytes(2), .. BitConverter.GetBytes(46340), .. BitConverter.GetBytes(46340), 1, .. HostileStreams.Record(14, 46340 * 46340)])), "" },
+            { "number list claiming the most elements", Text(HostileStreams.CoinsValue([.. HostileStreams.Record(15, id, Array.MaxLength), 8, 1, 2, 3, 4])), "" },
+            { "class claiming two billion members", Text(HostileStreams.CoinsValue([.. HostileStreams.Record(4, id), 1, (byte)'X', .. BitConverter.GetBytes(int.MaxValue), 1, (byte)'a'])), "" },
+            { "a thousand entries sharing one long string", Text(HostileStreams.SharedString(1000, 20_000)), "" },
+            { "unknown record type", Text(HostileStreams.CoinsValue([0xFE, 1, 2, 3])), "" },
+            { "unknown primitive type", Text(HostileStreams.CoinsValue([8, 99, 1, 2, 3, 4, 5, 6, 7, 8])), "" },
         };
     }
 
@@ -82,8 +79,12 @@ public sealed class PrefsRecoveryTests : IDisposable
     [MemberData(nameof(DamagedFiles))]
     public void DamagedFile_LoadsWhatIsSafe_LogsOnce_AndIsKeptAside(string damage, string fileText, string expected)
     {
+        TestHost.Expect("prefs.dat is damaged");
         File.WriteAllText(install.PrefsPath, fileText);
 
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        CustomPrefs.Load();
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 16 << 20);
         Assert.Equal(expected, Describe(Store()));
         LogLine warning = Assert.Single(host.Log.Lines, l => l.Level != LogLevel.Info);
         Assert.Contains("prefs.dat", warning.Text);
@@ -112,6 +113,7 @@ public sealed class PrefsRecoveryTests : IDisposable
     [Fact]
     public void FailedWrite_IsLoggedOnce_AndTheValueStaysForTheRun()
     {
+        TestHost.Expect("could not be written");
         string blocker = Path.Combine(install.DataDirectory, "not-a-directory");
         File.WriteAllText(blocker, "");
         CustomPrefs.ResetForTests(Path.Combine(blocker, "data"));
@@ -128,6 +130,7 @@ public sealed class PrefsRecoveryTests : IDisposable
     [Fact]
     public void UnreadableFile_ThatCannotBeCopiedAside_IsNeverOverwritten()
     {
+        TestHost.Expect("prefs.dat is damaged", "could not be written");
         File.WriteAllText(install.PrefsPath, "damaged");
         Directory.CreateDirectory(install.BadCopyPath);
 

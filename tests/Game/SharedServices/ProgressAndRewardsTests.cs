@@ -10,7 +10,7 @@ namespace Quartzvale.Tests.Game.SharedServices;
 public sealed class ProgressAndRewardsTests : IDisposable
 {
     private readonly FreshInstall install = new();
-    private readonly GameHost host = new(seed: 1, echoLog: false);
+    private readonly GameHost host = TestHost.Create(seed: 1);
 
     public void Dispose() => install.Dispose();
 
@@ -117,6 +117,7 @@ public sealed class ProgressAndRewardsTests : IDisposable
     [MemberData(nameof(UnreadableProgress))]
     public void UnreadableProgress_ReadsAsDefaults_AndIsRepairedByTheNextWrite(string damage, string stored)
     {
+        TestHost.Expect("could not be decoded");
         CustomPrefs.SetString("Progress", stored);
 
         Assert.Equal(defaultProgress, GetUserProgess());
@@ -151,6 +152,7 @@ public sealed class ProgressAndRewardsTests : IDisposable
     [MemberData(nameof(UnreadableRewards))]
     public void UnreadableRewards_ReadAsTheBaseline_AndAreRepairedByTheNextCheck(string damage, string stored)
     {
+        TestHost.Expect("could not be decoded");
         CustomPrefs.SetInt("Coins", 30);
         CustomPrefs.SetString("Rewards", stored);
 

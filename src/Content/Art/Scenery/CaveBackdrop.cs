@@ -12,7 +12,7 @@ public static class CaveBackdrop
 {
     private static readonly LevelPalette Pal = LevelPalette.Quartzvale;
 
-    public static readonly LevelLook Look = new(Pal, Sky, Buildings, Floor);
+    public static readonly LevelLook Look = new(Pal, Sky, Buildings, Floor) { Ambience = "caves" };
 
     public static PixelImage Sky()
     {

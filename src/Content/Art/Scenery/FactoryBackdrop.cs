@@ -11,7 +11,7 @@ public static class FactoryBackdrop
 {
     private static readonly LevelPalette Pal = LevelPalette.Robots;
 
-    public static readonly LevelLook Look = new(Pal, Sky, Buildings, Floor);
+    public static readonly LevelLook Look = new(Pal, Sky, Buildings, Floor) { Ambience = "machines" };
 
     public static PixelImage Sky()
     {

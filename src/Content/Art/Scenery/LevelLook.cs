@@ -14,6 +14,9 @@ public sealed record LevelLook(LevelPalette Palette, Func<PixelImage> Sky, Func<
 
     /// <summary>Paints the street furniture and passers-by ("lamp-post", "bystander-cap-left"...), if the level has them.</summary>
     public Action<SpriteKit>? Props { get; init; }
+
+    /// <summary>The loop of background sound the place makes under the music (see the ambience generators), if any.</summary>
+    public string? Ambience { get; init; }
 }
 
 /// <summary>

@@ -11,7 +11,7 @@ public static class PalaceBackdrop
 {
     private static readonly LevelPalette Pal = LevelPalette.Royalty;
 
-    public static readonly LevelLook Look = new(Pal, Sky, Buildings, Floor);
+    public static readonly LevelLook Look = new(Pal, Sky, Buildings, Floor) { Ambience = "hall" };
 
     public static PixelImage Sky()
     {

@@ -12,7 +12,7 @@ public static class StreetBackdrop
 
     public static readonly LevelLook Look = new(Pal, Sky, Buildings, Floor)
     {
-        Drift = new DriftingStrip("clouds", Clouds, 90f, 13f, 0.15f, 0.25f), Props = StreetProps.Paint,
+        Drift = new DriftingStrip("clouds", Clouds, 90f, 13f, 0.15f, 0.25f), Props = StreetProps.Paint, Ambience = "traffic",
     };
 
     public static PixelImage Sky()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quartzvale.Content.Art.Figures;
+using Quartzvale.Engine.Input;
 
 namespace Quartzvale.Content.Art.Ui;
 
@@ -31,14 +32,22 @@ public static class TutorialArt
         kit.Clip("hint-charge", 8f, true, Enumerable.Range(0, 8).Select(i => Hand(0, 1, 0f, ring: (i + 1) / 8f)).ToArray(), Fingertip);
     }
 
-    public static PixelImage Card(int index)
+    /// <summary>The card's words for each device the player may be using, touch first.</summary>
+    private static readonly string[][] Words =
+    {
+        new[] { "DRAG TO MOVE", "TAP TO ATTACK", "THE SPECIAL BAR", "HOLD FOR SPECIAL", "GRAB COINS" },
+        new[] { "ARROWS TO MOVE", "J TO ATTACK", "THE SPECIAL BAR", "HOLD K FOR SPECIAL", "GRAB COINS" },
+        new[] { "STICK TO MOVE", "A TO ATTACK", "THE SPECIAL BAR", "HOLD X FOR SPECIAL", "GRAB COINS" },
+    };
+
+    /// <summary>Instruction card <paramref name="index"/> with the gestures of touch, or the keys and buttons of another device.</summary>
+    public static PixelImage Card(int index, InputDevice device = InputDevice.Touch)
     {
         const int w = CardWidth, h = CardHeight;
         var img = new PixelImage(w, h);
         UiStyle.Box(img, 0, 0, w, h, UiStyle.Gold, 6);
         UiStyle.Box(img, 3, 3, w - 6, h - 6, UiStyle.Panel, 4);
-        string[] words = { "DRAG TO MOVE", "TAP TO ATTACK", "THE SPECIAL BAR", "HOLD FOR SPECIAL", "GRAB COINS" };
-        UiStyle.CenteredText(img, words[index], 3, 4, w - 6, 12, UiStyle.Gold[3]);
+        UiStyle.CenteredText(img, Words[(int)device][index], 3, 4, w - 6, 12, UiStyle.Gold[3]);
         var scene = new PixelImage(w - 12, h - 24);
         var p = new Painter(scene);
         p.Gradient(0, 0, scene.Width, scene.Height - 16, LevelPalette.Rags.Sky, topLight: false);
@@ -51,12 +60,14 @@ public static class TutorialArt
                 Stand(scene, FigurePainter.Paint(Cast.Zarro, fighters.Walk().Keys[1].Pose), 58, scene.Height - 6);
                 Arrow(scene, 22, 40, -1);
                 Arrow(scene, 106, 40, 1);
-                scene.Blit(Hand(0, 0, 0f, arrows: true), 80, 20);
+                if (device == InputDevice.Touch) scene.Blit(Hand(0, 0, 0f, arrows: true), 80, 20);
+                else scene.Blit(device == InputDevice.Keyboard ? ArrowKeys() : Stick(), 88, 10);
                 break;
             case 1:
                 Stand(scene, FigurePainter.Paint(Cast.Zarro, fighters.Attack(1).Keys[2].Pose), 40, scene.Height - 6);
                 Stand(scene, Mirror(FigurePainter.Paint(Cast.Hoodie, new FighterMoves(Cast.Hoodie).Hurt().Keys[1].Pose)), 78, scene.Height - 6);
-                scene.Blit(Hand(0, 0, 0.6f), 88, 4);
+                if (device == InputDevice.Touch) scene.Blit(Hand(0, 0, 0.6f), 88, 4);
+                else scene.Blit(Control(device, "J", "A", UiStyle.Health), 98, 8);
                 break;
             case 2:
                 scene.Blit(HudStrip(), 14, 14);
@@ -64,7 +75,8 @@ public static class TutorialArt
                 break;
             case 3:
                 Stand(scene, FigurePainter.Paint(Cast.Zarro, fighters.Charge().Keys[1].Pose), 50, scene.Height - 6);
-                scene.Blit(Hand(0, 1, 0f, ring: 0.75f), 84, 20);
+                if (device == InputDevice.Touch) scene.Blit(Hand(0, 1, 0f, ring: 0.75f), 84, 20);
+                else scene.Blit(Control(device, "K", "X", UiStyle.Special), 90, 30);
                 break;
             default:
                 Stand(scene, FigurePainter.Paint(Cast.Zarro, fighters.Walk().Keys[3].Pose), 40, scene.Height - 6);
@@ -73,6 +85,48 @@ public static class TutorialArt
                 break;
         }
         img.Blit(scene, 6, 18);
+        return img;
+    }
+
+    /// <summary>A key cap with its letter, or a round pad button of the given colour.</summary>
+    private static PixelImage Control(InputDevice device, string key, string button, Ramp buttonColor)
+    {
+        if (device == InputDevice.Keyboard) return KeyCap(key);
+        var img = new PixelImage(17, 17);
+        new Painter(img).Part(new EllipseShape(8.5f, 8.5f, 8f, 8f), new Material(buttonColor, 0.3f, 0.45f, UiStyle.Ink));
+        UiStyle.CenteredText(img, button, 0, 1, 17, 17);
+        return img;
+    }
+
+    private static PixelImage KeyCap(string label)
+    {
+        int w = Math.Max(15, PixelFont.Measure(label) + 8);
+        var img = new PixelImage(w, 15);
+        UiStyle.Box(img, 0, 0, w, 15, UiStyle.Slate, 3, UiStyle.Ink);
+        img.FillRect(2, 12, w - 4, 1, UiStyle.Slate[1]);
+        UiStyle.CenteredText(img, label, 0, 0, w, 13);
+        return img;
+    }
+
+    /// <summary>The left and right arrow keys side by side.</summary>
+    private static PixelImage ArrowKeys()
+    {
+        var img = new PixelImage(32, 15);
+        for (int k = 0; k < 2; k++)
+        {
+            img.Blit(KeyCap(""), k * 17, 0);
+            Arrow(img, k == 0 ? 10 : 21, 6, k == 0 ? -1 : 1);
+        }
+        return img;
+    }
+
+    /// <summary>A pad's left stick, pushed to one side.</summary>
+    private static PixelImage Stick()
+    {
+        var img = new PixelImage(20, 20);
+        var p = new Painter(img);
+        p.Part(new EllipseShape(10f, 10f, 9.5f, 9.5f), new Material(UiStyle.Slate, 0.2f, 0.35f, UiStyle.Ink));
+        p.Part(new EllipseShape(13f, 9f, 5f, 5f), new Material(UiStyle.Slate, 0.45f, 0.5f, UiStyle.Ink));
         return img;
     }
 

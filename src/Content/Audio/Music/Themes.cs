@@ -6,7 +6,7 @@ namespace Quartzvale.Content.Audio.Music;
 /// "rags" is a street groove in E minor: a plucked funk bass, boom-bap drums, organ
 /// stabs and a bluesy pulse lead. Both loop with no seam.
 /// </summary>
-public static class Themes
+public static partial class Themes
 {
     private static readonly Dictionary<string, int[]> Chords = new()
     {
@@ -20,6 +20,9 @@ public static class Themes
     {
         ["menu"] = Menu,
         ["rags"] = Rags,
+        ["robots"] = Robots,
+        ["royalty"] = Royalty,
+        ["quartzvale"] = Quartzvale,
         ["boss"] = BossThemes.Boss,
     };
 

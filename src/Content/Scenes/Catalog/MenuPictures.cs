@@ -11,10 +11,13 @@ namespace Quartzvale.Content.Scenes.Catalog;
 /// </summary>
 internal static class MenuPictures
 {
+    /// <summary>How a popup is closed, in the words of each device.</summary>
+    public const string ContinueTouch = "TAP TO CONTINUE", ContinueKeys = "ENTER TO CONTINUE", ContinuePad = "PRESS A TO CONTINUE";
+
     public static readonly string[] Headings =
     {
         "CHOOSE A LEVEL", "CHOOSE YOUR FIGHTER", "DIFFICULTY", "REWARDS", "OPTIONS", "CREDITS", "PAUSED",
-        "GAME OVER", "LEVEL CLEAR!", "SOUND", "MUSIC", "TAP TO CONTINUE", "NEW REWARD!",
+        "GAME OVER", "LEVEL CLEAR!", "SOUND", "MUSIC", ContinueTouch, "NEW REWARD!", ContinueKeys, ContinuePad,
     };
 
     private static readonly Lazy<SpriteBook> extras = new(PaintExtras);

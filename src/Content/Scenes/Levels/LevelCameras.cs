@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Scenes.Feedback;
+using Quartzvale.Content.Scenes.Ui;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
@@ -29,6 +30,7 @@ internal static class LevelCameras
         {
             Clip = ContentLibrary.Shared.Music(plan.Music), Loop = true, PlayOnAwake = true, Volume = 0.7f,
         });
+        if (plan.Look.Ambience is { } ambience) AddAmbience(scene, main, ambience, music);
 
         var cameras = new VirtualCamera[plan.Stages.Length];
         for (int i = 0; i < cameras.Length; i++)
@@ -45,6 +47,14 @@ internal static class LevelCameras
             });
         }
         return (director, cameras, music);
+    }
+
+    /// <summary>The place's own background sound, quietly under the music and muted with it.</summary>
+    private static void AddAmbience(Scene scene, SceneObject camera, string name, AudioSource music)
+    {
+        SceneObject ambience = scene.CreateObject("level-ambience", camera);
+        ambience.AddComponent(new AudioSource { Clip = ContentLibrary.Shared.Ambience(name), Loop = true, PlayOnAwake = true, Volume = 0.35f });
+        ambience.AddComponent(new MuteLikeMusic { music = music });
     }
 
     /// <summary>The stage cameras follow the player once it exists.</summary>

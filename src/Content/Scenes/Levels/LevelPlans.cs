@@ -26,7 +26,7 @@ internal static class LevelPlans
             new[] { new CratePlan(7f, false, false, 2, 1), new CratePlan(20f, true, true, 3, 1) }),
     });
 
-    public static readonly LevelPlan Robots = new("robots", "royalty", "rags", FactoryBackdrop.Look, new[]
+    public static readonly LevelPlan Robots = new("robots", "royalty", "robots", FactoryBackdrop.Look, new[]
     {
         new StagePlan(
             new[] { WavePlan.Of(Hoodie, Punk, Bruiser), WavePlan.Of(Hoodie, Punk, Bruiser) },
@@ -42,7 +42,7 @@ internal static class LevelPlans
             new[] { new CratePlan(8f, true, true, 2, 1), new CratePlan(21f, false, true, 2, 0) }),
     });
 
-    public static readonly LevelPlan Royalty = new("royalty", "quartzvale", "rags", PalaceBackdrop.Look, new[]
+    public static readonly LevelPlan Royalty = new("royalty", "quartzvale", "royalty", PalaceBackdrop.Look, new[]
     {
         new StagePlan(
             new[] { WavePlan.Of(Hoodie, Punk, Bruiser), WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie) },
@@ -58,7 +58,7 @@ internal static class LevelPlans
             new[] { new CratePlan(8f, false, false, 2, 2), new CratePlan(20f, true, false, 2, 2) }),
     });
 
-    public static readonly LevelPlan Quartzvale = new("quartzvale", "", "menu", CaveBackdrop.Look, new[]
+    public static readonly LevelPlan Quartzvale = new("quartzvale", "", "quartzvale", CaveBackdrop.Look, new[]
     {
         new StagePlan(
             new[] { WavePlan.Of(Hoodie, Punk, Bruiser), WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie) },

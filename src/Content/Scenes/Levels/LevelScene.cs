@@ -66,6 +66,7 @@ internal static class LevelScene
             () => _ = library.RewardPopups,
             () => _ = MenuPictures.Extras,
             () => _ = library.Music(plan.Music),
+            () => _ = plan.Look.Ambience is { } ambience ? library.Ambience(ambience) : null,
         };
         foreach (string kind in plan.Kinds()) work.Add(() => ActorKinds.Get(kind).Prepare(plan.Look));
         Parallel.Invoke(work.ToArray());

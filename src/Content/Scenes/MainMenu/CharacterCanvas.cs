@@ -12,7 +12,8 @@ namespace Quartzvale.Content.Scenes.MainMenu;
 /// The character screen: the two portraits ("player-1" `zarro`, "player-2" `mivek`)
 /// on the outside, the two fighters facing each other between them (the chosen one
 /// cheers, and high-fives once a difficulty is picked), and the three difficulties
-/// below, the harder ones padlocked until the level has the stars for them.
+/// below, the harder ones padlocked until the level has the stars for them; "return"
+/// goes back to the level screen.
 /// </summary>
 internal static class CharacterCanvas
 {
@@ -37,6 +38,9 @@ internal static class CharacterCanvas
         Image easy = Difficulty(canvas, "easy", -340f);
         Image med = Difficulty(canvas, "med", 0f);
         Image hard = Difficulty(canvas, "hard", 340f);
+        Button back = UiKit.Button(canvas, "return", MenuPictures.Get("button-return"), new Vector2(0f, -455f));
+        back.Role = ButtonRole.Back;
+        back.SceneObject.AddComponent(new ReturnButtonBehavior { previousCanvas = canvases.Levels });
 
         canvas.AddComponent(new PlayerSelectMenuBehavior
         {
@@ -84,6 +88,7 @@ internal static class CharacterCanvas
         controller.AddTransition(idle, center).When("center", true);
         controller.AddTransition(center, idle).When("center", false);
         controller.AddAnyStateTransition(highFive).When("highfive", true);
+        controller.AddTransition(highFive, idle).When("highfive", false);
         return image.SceneObject.AddComponent(new Animator { Controller = controller });
     }
 }

@@ -35,6 +35,9 @@ internal static class LevelCanvas
                 levelSelectAudio = lines,
             });
         }
+        Button back = UiKit.Button(canvas, "return", MenuPictures.Get("button-return"), new Vector2(0f, -390f));
+        back.Role = ButtonRole.Back;
+        back.SceneObject.AddComponent(new ReturnButtonBehavior { previousCanvas = canvases.Opening });
     }
 
     /// <summary>Three dim sockets under the card with the stars that light up over them.</summary>

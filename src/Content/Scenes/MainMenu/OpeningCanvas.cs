@@ -4,6 +4,7 @@ using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Scenes.Ui;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Ui;
 
 namespace Quartzvale.Content.Scenes.MainMenu;
 
@@ -22,12 +23,18 @@ internal static class OpeningCanvas
     private const float HeroSpread = 6.6f;
     private const float Pavement = 3.2f;
 
+    /// <summary>Room kept below the lowest button, in reference pixels.</summary>
+    private const float ButtonMargin = 20f;
+
     public static void Fill(MenuCanvases canvases, Vector3 cameraPosition)
     {
         SceneObject canvas = canvases.Opening;
         UiKit.Button(canvas, "play", MenuPictures.Get("button-play"), new Vector2(0f, -60f));
         UiKit.Button(canvas, "rewards", MenuPictures.Get("button-rewards"), new Vector2(-170f, -190f));
-        UiKit.Button(canvas, "options", MenuPictures.Get("button-options"), new Vector2(170f, -190f));
+        Button options = UiKit.Button(canvas, "options", MenuPictures.Get("button-options"), new Vector2(170f, -190f));
+        // The buttons keep to a band around the middle, so a wide, low window can show them larger.
+        float lowest = 190f + options.GetComponent<RectTransform>()!.SizeDelta.Y * 0.5f;
+        canvas.GetComponent<ReferenceFitScaler>()!.UsedHeight = 2f * (lowest + ButtonMargin);
 
         var title = new SceneObject(OpeningMenuBehavior.TitleName);
         title.SetParent(canvas);

@@ -8,11 +8,24 @@ using Quartzvale.Engine.Ui;
 
 namespace Quartzvale.Content.Scenes.MainMenu;
 
-/// <summary>The rewards screen: the nine reward pictures in two rows, padlocked until earned, and "return".</summary>
+/// <summary>
+/// The rewards screen: the nine reward pictures in two rows, padlocked until earned, and
+/// "return"; over it, the close-up of a pressed reward with what earned it.
+/// </summary>
 internal static class RewardsCanvas
 {
     private const float Spacing = 360f;
     private const int FirstRow = 5;
+    private const int ViewOrder = 6;
+    private const float CloseUpScale = UiStyle.Scale * 2f;
+
+    /// <summary>What earned each reward, by the reward rules.</summary>
+    private static readonly string[] Reasons =
+    {
+        "EARNED BY COLLECTING 25 COINS", "EARNED BY COLLECTING 50 COINS", "EARNED BY COLLECTING 100 COINS",
+        "EARNED BY FINISHING RAGS", "EARNED BY FINISHING ROBOTS", "EARNED BY FINISHING ROYALTY",
+        "EARNED BY FINISHING QUARTZVALE", "EARNED BY FINISHING QUARTZVALE ON MEDIUM OR HARD", "EARNED BY FINISHING QUARTZVALE ON HARD",
+    };
 
     public static void Fill(MenuCanvases canvases)
     {
@@ -34,6 +47,22 @@ internal static class RewardsCanvas
             openingCanvas = canvases.Opening,
             rewardsButtons = buttons,
             rewardsUrls = RewardArt.Captions.ToArray(),
+            rewardReasons = Reasons,
+            rewardView = CloseUp(canvas.Scene!),
         });
+    }
+
+    /// <summary>A canvas in front of the screen, hidden until a reward is pressed.</summary>
+    private static RewardViewBehavior CloseUp(Scene scene)
+    {
+        SceneObject view = UiKit.Canvas(scene.CreateObject("reward-view-canvas"), ViewOrder, 1800f);
+        UiKit.Shade(view, "veil", new Color(0.05f, 0.02f, 0.09f, 0.9f));
+        Image picture = UiKit.Picture(view, "reward-picture", MenuPictures.Reward(0), new Vector2(0f, 150f), scale: CloseUpScale);
+        Label reason = UiKit.Group(view, "reward-reason", new Vector2(0f, -200f), new Vector2(1600f, 60f))
+            .AddComponent(new Label { FontSize = 44f, Color = new Color(1f, 0.86f, 0.45f) });
+        Button close = UiKit.Button(view, "return", MenuPictures.Get("button-return"), new Vector2(0f, -390f));
+        close.Role = ButtonRole.Back;
+        view.SetActive(false);
+        return view.AddComponent(new RewardViewBehavior { picture = picture, reason = reason, closeButton = close });
     }
 }

@@ -5,6 +5,7 @@ using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Scenes.Levels;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Input;
 using Quartzvale.Engine.Scenes;
 
 namespace Quartzvale.Content.Scenes.Tutorial;
@@ -36,7 +37,10 @@ internal static class TutorialScene
         hint.AddComponent(new TutorialBehavior
         {
             instructionSprites = library.TutorialCards.Numbered("card-", 5),
-            popupTemplate = PopupTemplate.Instruction(),
+            popupTemplate = PopupTemplate.Instruction(
+                library.TutorialCards.Numbered("card-", 5),
+                library.TutorialCardsFor(InputDevice.Keyboard).Numbered("card-", 5),
+                library.TutorialCardsFor(InputDevice.Gamepad).Numbered("card-", 5)),
             enemyTemplate = templates.Kind(Thug.Hoodie.Name),
             coinTemplate = templates.Coin,
         });
