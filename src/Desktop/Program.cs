@@ -63,6 +63,9 @@ using FramePlayer? player = replay is null ? null : new FramePlayer(host, replay
 RecordedFrame? firstRecorded = replay?.Frames.FirstOrDefault();
 if (player is not null && options.Headless) return PlayHeadless(player);
 
+// The first scene's art and sound are made while the window opens.
+_ = host.Scenes.PrepareInBackground(startScene);
+
 if (DisplayProbe.Problem() is { } noDisplay) return Fail(ExitFailure, noDisplay);
 using GameWindow? opened = GameWindow.Open(firstRecorded?.Width ?? options.Width, firstRecorded?.Height ?? options.Height, options.Fullscreen);
 if (opened is not { } window) return Fail(ExitFailure, GameWindow.WindowFailedMessage);

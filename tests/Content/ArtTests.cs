@@ -32,14 +32,14 @@ public class ArtTests
 
     [Theory]
     [MemberData(nameof(Fighters))]
-    public void AttackHits_WindUpImpactAndRecovery_LastOneChainStep(string name)
+    public void AttackHits_WindUpImpactAndRecovery_OutlastOneChainStep_ALittle(string name)
     {
         var sheet = Library.Fighter(name);
         for (int hit = 1; hit <= 5; hit++)
         {
             AnimationClip clip = sheet[$"attack{hit}"];
             Assert.True(DistinctFrames(clip) >= 3, $"{clip.Name} lacks a wind-up, impact or recovery");
-            Assert.InRange(clip.Length, 0.5f, 0.56f);
+            Assert.InRange(clip.Length, 0.56f, 0.65f);
             Assert.NotSame(clip.FrameAt(0.02f), clip.FrameAt(0.15f));
         }
         Assert.Equal(sheet["attack1"].Length * 5, sheet["attack"].Length, 3);

@@ -10,7 +10,8 @@ namespace Quartzvale.Content.Templates;
 
 /// <summary>
 /// A popup that stops the game: a picture (the button that closes it, sized by whoever
-/// shows it) over the dimmed level, an optional heading above it and a hint below.
+/// shows it) over the dimmed level, an optional heading above it and, once the popup
+/// can be closed, a hint below.
 /// </summary>
 internal static class PopupTemplate
 {
@@ -45,7 +46,7 @@ internal static class PopupTemplate
         picture.AddComponent(new RectTransform { SizeDelta = new Vector2(480f, 360f) });
         picture.AddComponent<Image>();
         Button button = picture.AddComponent<Button>();
-        root.AddComponent(new PopUpBehavior { playButton = button });
+        root.AddComponent(new PopUpBehavior { playButton = button, closeHint = hint.SceneObject });
         return template;
     }
 }

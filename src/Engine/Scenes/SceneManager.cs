@@ -7,7 +7,7 @@ namespace Quartzvale.Engine.Scenes;
 /// </summary>
 public sealed class SceneManager
 {
-    private readonly List<(string Name, Action<Scene> Build)> buildList = new();
+    private readonly List<(string Name, Action<Scene> Build, Action? Prepare)> buildList = new();
     private readonly GameHost host;
     private int pendingIndex = -1;
 
@@ -19,12 +19,23 @@ public sealed class SceneManager
 
     public string BuildName(int index) => buildList[index].Name;
 
-    /// <summary>Adds a scene to the build list; its position is the order of registration.</summary>
-    public void Register(string name, Action<Scene> build)
+    /// <summary>
+    /// Adds a scene to the build list; its position is the order of registration.
+    /// <paramref name="prepare"/>, if given, makes what the scene needs (art, sound)
+    /// ahead of its build, safely on another thread; the build must not rely on it having run.
+    /// </summary>
+    public void Register(string name, Action<Scene> build, Action? prepare = null)
     {
         if (IndexOf(name) >= 0) throw new ArgumentException($"Scene '{name}' is already in the build list.", nameof(name));
-        buildList.Add((name, build));
+        buildList.Add((name, build, prepare));
     }
+
+    /// <summary>
+    /// Starts preparing a scene in the background, so that work overlaps whatever the
+    /// front end does meanwhile (opening its window); its load then finds it done or under way.
+    /// </summary>
+    public Task PrepareInBackground(int buildIndex) =>
+        buildList[buildIndex].Prepare is { } prepare ? Task.Run(prepare) : Task.CompletedTask;
 
     public int IndexOf(string name)
     {

@@ -19,7 +19,12 @@ public partial class PlayableCharacter
     private static readonly Vector2 SpecialZoneSize = new(10f, 2f);
     private static readonly Vector2 AttackZoneSize = new(0.5f, 0.75f);
 
-    /// <summary>The bar drains from 10 to 8 at once and by one every 0.05 s down to 1; the wide hit starts at 0.4 s.</summary>
+    private BoxCollider attackZoneBox;
+
+    /// <summary>
+    /// The bar drains from 10 to 8 at once and by one every 0.05 s down to 1; the wide
+    /// hit starts at 0.4 s and lasts until 0.1 s before the special clip ends.
+    /// </summary>
     public IEnumerator SpecialAttack()
     {
         Helpers.PlayNoise(audioSource, characterAttackSounds[3]);
@@ -34,14 +39,18 @@ public partial class PlayableCharacter
             special--;
             yield return Wait.Seconds(0.05f);
         }
-        BoxCollider zone = attackZone.GetComponent<BoxCollider>();
+        BoxCollider zone = AttackZoneBox;
         zone.Size = SpecialZoneSize;
+        zone.Enabled = true;
         special = 0;
         animator.SetBool("special", false);
         animator.SetBool("charge", false);
         Helpers.PlayNoise(audioSource, specialAttackWhooshSound);
         yield return Wait.Seconds(animator.CurrentClipLength - 0.5f);
+        // However short the clip or long the frame, the wide hit meets the thugs in one physics step at least.
+        yield return Wait.PhysicsStep;
         zone.Size = AttackZoneSize;
+        zone.Enabled = false;
         attacking = false;
         specialAttack = false;
     }
@@ -125,6 +134,20 @@ public partial class PlayableCharacter
         attackZone.SetActive(true);
         attackZone.Transform.LocalPosition = AttackZoneOffset(sinceHit);
     }
+
+    /// <summary>
+    /// The zone touches nothing at rest: resting at the centre it would reach a thug
+    /// pressed against the player and stay in it, so that thug took one hit on arrival
+    /// and none after. Armed only while a blow reaches out, each blow is a new touch,
+    /// also on a thug the zone already covers. The special's wide hit arms it itself.
+    /// </summary>
+    private void ArmAttackZone()
+    {
+        if (specialAttack || attackZone == null) return;
+        AttackZoneBox.Enabled = attacking && attackZone.Transform.LocalPosition != Vector3.Zero;
+    }
+
+    private BoxCollider AttackZoneBox => attackZoneBox ??= attackZone.GetComponent<BoxCollider>();
 
     /// <summary>Undoes the full bar's enlargement and its animation when the special is spent.</summary>
     private void ShrinkFullSpecialBar()

@@ -31,7 +31,7 @@ public partial class PlayableCharacter
                 if (health < max_health) CollectHeart(other);
                 return;
             case "Exit":
-                ReachExit(other);
+                if (!dead) ReachExit(other);
                 return;
         }
     }
@@ -130,7 +130,8 @@ public partial class PlayableCharacter
 
     /// <summary>
     /// The exit ends the level once: each of the player's colliders (the body and the
-    /// attack zone) reaches it in turn, so it is untagged at the first touch.
+    /// attack zone) reaches it in turn, so it is untagged at the first touch. A dead
+    /// fighter's level ends with the game over, not at the exit.
     /// </summary>
     private void ReachExit(Collider exit)
     {

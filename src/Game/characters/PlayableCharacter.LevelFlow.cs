@@ -8,15 +8,19 @@ public partial class PlayableCharacter
     /// <summary>Time between the death and the game-over sequence.</summary>
     private const float DeathToFinish = 1.5f;
 
+    private bool levelOver;
+
     /// <summary>
     /// Ends the level: other sounds are muted; after a death the game-over sequence
     /// follows, otherwise the next level and this level's stars are stored before the
     /// end screen. A level whose restart was chosen does not end any more: a death's
-    /// delayed finish may fall into the restart's fade.
+    /// delayed finish may fall into the restart's fade. A level ends once: a fighter
+    /// lying dead in the exit as it opened got two game-overs and two end screens.
     /// </summary>
     public void FinishLevel()
     {
-        if (!enabledP) return;
+        if (!enabledP || levelOver) return;
+        levelOver = true;
         MuteOtherSources();
         if (health <= 0)
         {

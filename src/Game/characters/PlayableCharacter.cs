@@ -97,6 +97,7 @@ public partial class PlayableCharacter : Character, IHealth
     public override void Start()
     {
         base.Start();
+        ArmAttackZone();
         health = max_health;
         int difficulty = CustomPrefs.GetInt("Difficulty", 1);
         if (difficulty == 1) special = 5;
@@ -135,6 +136,7 @@ public partial class PlayableCharacter : Character, IHealth
 
     public override void Update()
     {
+        if (!otherCharacter && !InControl) Inputs.SkipFrame();
         if (enabledP)
         {
             base.Update();
@@ -149,7 +151,7 @@ public partial class PlayableCharacter : Character, IHealth
 
     public override void get_motion_params()
     {
-        if (!canControl) return;
+        if (!InControl) return;
         velocity = Inputs.GetDirection() * scaleInput;
         float x = physicsBody.Position.X;
         if (x < stageMinX && velocity.X < 0f) velocity.X = 0f;
@@ -172,8 +174,13 @@ public partial class PlayableCharacter : Character, IHealth
             StepCharge();
             StepAttack();
         }
+        ArmAttackZone();
         animator.SetBool("attack", attacking);
+        animator.SetBool(PlayerAnimatorLayout.EvenHit, attacking && totalAttacks % 2 == 0);
     }
+
+    /// <summary>Touches move and strike: not while paused, reeling, in a cut scene or behind a popup.</summary>
+    private bool InControl => enabledP && canControl && Clock.TimeScale > 0f;
 
     /// <summary>The "Character" preference as an index into the per-character arrays: 0 is zarro, anything else mivek.</summary>
     private static int ChosenCharacter() => CustomPrefs.GetInt("Character", 0) == 0 ? 0 : 1;

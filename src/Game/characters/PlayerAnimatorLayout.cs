@@ -2,9 +2,11 @@
 /// The states, clips, parameters and transitions of the playable characters'
 /// animator, as the player's character drives it. Content builds one controller from
 /// this layout and dresses it in each character's clips with <see cref="Dress"/>.
-/// Each state plays the clip of its own name. The attack clips should last a little
-/// longer than a hit of the chain (0.55 s), so that a chain's next hit, not the clip's
-/// end, moves the animation on; the charge clip's length is the charge time.
+/// Each state plays the clip of its own name. The chain's next hit, not a clip's end,
+/// moves the animation on: "evenhit" turns as each hit begins, so the pose starts in the
+/// frame its sound does, and a chain that ends never shows the next hit. The attack
+/// clips should last a little longer than a hit of the chain (0.55 s), so that none
+/// ends before the chain decides; the charge clip's length is the charge time.
 /// </summary>
 public static class PlayerAnimatorLayout
 {
@@ -25,9 +27,12 @@ public static class PlayerAnimatorLayout
     public static readonly string[] States =
         { Idle, Walk, Hits[0], Hits[1], Hits[2], Hits[3], Hits[4], Charge, Special, Hurt, Knockdown, Dead, Shocked, TurnCenter };
 
+    /// <summary>True while the chain's hit under way is the second or the fourth.</summary>
+    public const string EvenHit = "evenhit";
+
     /// <summary>The bool parameters the characters set ("turncenter" by the cut scenes).</summary>
     public static readonly string[] Parameters =
-        { "moving", "attack", "charge", "special", "hurt", "knockdown", "dead", "shocked", "turncenter" };
+        { "moving", "attack", "charge", "special", "hurt", "knockdown", "dead", "shocked", "turncenter", EvenHit };
 
     /// <summary>Builds the controller; <paramref name="clipFor"/> gives the clip of each state by name.</summary>
     public static AnimatorController Build(string name, Func<string, AnimationClip> clipFor)
@@ -67,7 +72,7 @@ public static class PlayerAnimatorLayout
         controller.AddTransition(s[Special], s[Idle]).When("special", false).AfterExitTime();
     }
 
-    /// <summary>Walking, the hit chain (each next hit once the current one has played) and the charge.</summary>
+    /// <summary>Walking, the hit chain (each next hit as it begins) and the charge.</summary>
     private static void AddActionTransitions(AnimatorController controller, Dictionary<string, AnimatorState> s)
     {
         controller.AddTransition(s[Idle], s[Walk]).When("moving", true);
@@ -79,7 +84,8 @@ public static class PlayerAnimatorLayout
             AnimatorState hit = s[Hits[i]];
             controller.AddTransition(hit, s[Walk]).When("moving", true);
             controller.AddTransition(hit, s[Idle]).When("attack", false);
-            if (i + 1 < Hits.Length) controller.AddTransition(hit, s[Hits[i + 1]]).When("attack", true).AfterExitTime();
+            bool nextIsEven = i % 2 == 0;
+            if (i + 1 < Hits.Length) controller.AddTransition(hit, s[Hits[i + 1]]).When("attack", true).When(EvenHit, nextIsEven);
         }
         controller.AddTransition(s[Charge], s[Hits[0]]).When("attack", true);
         controller.AddTransition(s[Charge], s[Walk]).When("moving", true);

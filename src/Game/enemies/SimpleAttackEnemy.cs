@@ -4,10 +4,8 @@
 /// A dead enemy drops a coin and deactivates itself, which is how its wave sees it
 /// beaten. The bomb monkey builds on it and replaces only the two frame hooks.
 /// What the template needs: a sensing trigger reaching a little past the body, so
-/// enemies queue before their bodies touch; colliders that the player's attack zone,
-/// resting at the player's centre, does not reach while the bodies touch (only the
-/// blow that jumps forward should enter them); and attack zones on a layer that does
-/// not meet itself, or a strike would run into the player's resting zone.
+/// enemies queue before their bodies touch; and attack zones on a layer that does not
+/// meet itself, or a strike would run into the player's blows.
 /// </summary>
 public class SimpleAttackEnemy : Character, IHealth
 {
@@ -20,6 +18,11 @@ public class SimpleAttackEnemy : Character, IHealth
     /// <summary>An ordinary hit during a strike lands once the strike is this old.</summary>
     private const float StrikeCommitTime = 0.5f;
     private const float KnockdownDelay = 0.07f;
+    /// <summary>A wait behind another enemy lasts only while fresh touches keep it: a frame's physics steps at most apart.</summary>
+    private const float QueueMemory = 0.1f;
+    /// <summary>No thug waits behind another longer than this; then it comes on regardless for a while.</summary>
+    private const float QueuePatience = 1f;
+    private const float QueueBreak = 1f;
     private static readonly Vector2 CorpseColliderOffset = new(100f, 100f);
 
     public float hurtAnimationTime = 0.5f;
@@ -47,6 +50,10 @@ public class SimpleAttackEnemy : Character, IHealth
     public SoundClip deadSound;
     private bool dying;
     private bool beaten;
+    private bool queued;
+    private float queuedSince;
+    private float lastQueuedAt;
+    private float comeOnUntil;
     /// <summary>Damaging colliders touching this enemy, once per touching pair of colliders.</summary>
     private readonly List<Collider> blowContacts = new();
     /// <summary>Blows that have counted as a hit and still touch the enemy.</summary>
@@ -68,6 +75,7 @@ public class SimpleAttackEnemy : Character, IHealth
             SceneObject.SetActive(false);
             return;
         }
+        ReleaseQueue();
         base.Update();
         if (attackZone) attackZone.SetActive(attacking);
         if (Vector2.Distance(physicsBody.Position, player.physicsBody.Position) > ContactLostDistance)
@@ -137,25 +145,25 @@ public class SimpleAttackEnemy : Character, IHealth
     public override void OnCollisionStay(Collision collision)
     {
         if (!collision.SceneObject.CompareTag("Enemy")) return;
-        if (collision.RigidBody is not { } other || IsNearerToPlayer(other)) pauseMovement = true;
+        if (collision.RigidBody is not { } other || IsNearerToPlayer(other)) Queue();
     }
 
     public override void OnCollisionExit(Collision collision)
     {
         if (collision.SceneObject.CompareTag("Player")) touchingPlayer = false;
-        else if (collision.SceneObject.CompareTag("Enemy")) pauseMovement = false;
+        else if (collision.SceneObject.CompareTag("Enemy")) LeaveQueue();
     }
 
     public override void OnTriggerStay(Collider other)
     {
         if (!other.CompareTag("Enemy")) return;
         if (other.SceneObject.GetComponent<SimpleAttackEnemy>() is null || other.AttachedBody is not { } otherBody) return;
-        if (IsNearerToPlayer(otherBody)) pauseMovement = true;
+        if (IsNearerToPlayer(otherBody)) Queue();
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag("Enemy")) pauseMovement = false;
+        if (other.CompareTag("Enemy")) LeaveQueue();
         else if (IsBlow(other))
         {
             blowContacts.Remove(other);
@@ -243,6 +251,35 @@ public class SimpleAttackEnemy : Character, IHealth
         }
         yield return Wait.Seconds(deathAnimationTime);
         SceneObject.SetActive(false);
+    }
+
+    /// <summary>Waits behind a nearer enemy, unless it has just run out of patience.</summary>
+    private void Queue()
+    {
+        if (Now < comeOnUntil) return;
+        if (!queued) queuedSince = Now;
+        queued = true;
+        lastQueuedAt = Now;
+        pauseMovement = true;
+    }
+
+    private void LeaveQueue()
+    {
+        queued = false;
+        pauseMovement = false;
+    }
+
+    /// <summary>
+    /// A wait is decided afresh at every touch, never kept: two thugs that had each
+    /// waited behind the other, as the nearer one changed, stood frozen for ever. And no
+    /// wait outlasts the thug's patience, so none stands idle behind a long fight.
+    /// </summary>
+    private void ReleaseQueue()
+    {
+        if (!queued) return;
+        if (Now - queuedSince > QueuePatience) comeOnUntil = Now + QueueBreak;
+        else if (Now - lastQueuedAt <= QueueMemory) return;
+        LeaveQueue();
     }
 
     /// <summary>Whether the other body stands nearer to the player than this enemy does (never before start-up).</summary>

@@ -1,17 +1,37 @@
 /// <summary>
 /// A popup that stops the game from the moment it is created until its button is
-/// tapped. Closing it leaves the game stopped while the pause screen is open behind
-/// it: the pause screen's own buttons restart time.
+/// tapped. For its first half second it takes no input, so the tap or key that was
+/// meant for the fight does not close it unread; then it shows what closes it.
+/// Closing it leaves the game stopped while the pause screen is open behind it: the
+/// pause screen's own buttons restart time.
 /// </summary>
 public class PopUpBehavior : Behaviour
 {
+    /// <summary>Seconds of real time (the game stands still) before the popup can be closed.</summary>
+    public const float InputDelay = 0.5f;
+
     public Button playButton;
+    /// <summary>The hint that tells how to close the popup, shown once it can be.</summary>
+    public SceneObject closeHint;
+    private float openedAt;
 
     public override void Awake()
     {
         Clock.TimeScale = 0f;
         if (CustomPrefs.GetInt("MuteSfx", 0) == 0) GetComponent<AudioSource>()?.Play();
         playButton.AddListener(Close);
+        openedAt = Clock.UnscaledTime;
+        // The picture shows in full while it waits, not greyed as a disabled button.
+        playButton.DisabledColor = playButton.NormalColor;
+        playButton.Interactable = false;
+        if (closeHint != null) closeHint.SetActive(false);
+    }
+
+    public override void Update()
+    {
+        if (playButton.Interactable || Clock.UnscaledTime - openedAt < InputDelay) return;
+        playButton.Interactable = true;
+        if (closeHint != null) closeHint.SetActive(true);
     }
 
     private void Close()

@@ -70,6 +70,40 @@ public sealed class PlayerAttackTests : IDisposable
     }
 
     [Fact]
+    public void EachHitsPose_StartsInTheFrameItsSoundDoes()
+    {
+        var frames = new List<(int Sounds, string? State)>();
+        void Record() => frames.Add((Played.Count, Player.animator.CurrentStateName));
+        level.Fingers.Press();
+        level.Fingers.Lift();
+        chainStart = level.Time;
+        Record();
+        foreach (float tap in new[] { 0.2f, 0.8f, 1.4f, 2f })
+        {
+            while (level.Time + 1f / 60f < chainStart + tap - 1e-4f)
+            {
+                level.Step();
+                Record();
+            }
+            level.Fingers.Press();
+            Record();
+            level.Fingers.Lift();
+            Record();
+        }
+        for (int i = 0; i < 60; i++)
+        {
+            level.Step();
+            Record();
+        }
+
+        Assert.Equal(5, frames[^1].Sounds);
+        foreach (var (sounds, state) in frames)
+            if (state is not null && state.StartsWith("attack")) Assert.Equal("attack" + sounds, state);
+        for (int i = 1; i < frames.Count; i++)
+            if (frames[i].Sounds > frames[i - 1].Sounds) Assert.Equal("attack" + frames[i].Sounds, frames[i].State);
+    }
+
+    [Fact]
     public void TapsWithinOneHit_QueueOnlyOneFollowUp()
     {
         TapAt(0f);

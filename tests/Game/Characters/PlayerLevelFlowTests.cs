@@ -75,6 +75,28 @@ public sealed class PlayerLevelFlowTests : IDisposable
     }
 
     [Fact]
+    public void ADeadFighterLyingInTheExitAsItOpens_EndsTheLevelOnce_WithTheGameOver()
+    {
+        var level = Level(new LevelOptions { PlayerStart = new Vector2(9f, 2f), GameoverSoundLength = 6f });
+        var exit = level.Scene.Find("exit")!.GetComponent<BoxCollider>()!;
+        exit.Enabled = false;
+        level.Step();
+        level.Player.health = 20;
+        level.Attacker("EnemyAttack", level.Player.physicsBody.Position + new Vector2(0.3f, 0f));
+        Assert.True(level.StepUntil(() => level.Player.dead, 5));
+
+        exit.Enabled = true;
+        level.StepSeconds(2f);
+        Assert.Single(Listen.To(level.Player.audioSource), sound => sound == "zarro-gameover");
+        Assert.True(level.StepUntil(() => level.Scene.Find("end-screen") is not null, 600));
+        level.StepSeconds(8f);
+
+        Assert.Single(level.Scene.RootObjects, root => root.Name == "end-screen");
+        Assert.Equal(0, Helpers.GetUserProgess()["rags"]);
+        level.AssertNoErrors();
+    }
+
+    [Fact]
     public void FinishingALevel_StoresTheNextLevelAndTheStars_AnnouncesTheReward_ThenOffersNoRetry()
     {
         CustomPrefs.SetInt("Difficulty", 3);
@@ -88,6 +110,7 @@ public sealed class PlayerLevelFlowTests : IDisposable
         Assert.Equal(0f, level.Host.Clock.TimeScale);
         Assert.Equal("reward4", level.Scene.Find("popup")!.FindChild("picture")!.GetComponent<Image>()!.Sprite!.Name);
 
+        level.Step(PopupInput.Frames);
         level.Fingers.Tap(level.Scene.Find("popup")!.FindChild("picture")!);
         Assert.True(level.StepUntil(() => level.Scene.Find("end-screen") is not null, 10));
         level.Step(2);

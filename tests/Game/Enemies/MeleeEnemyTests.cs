@@ -79,20 +79,39 @@ public sealed class MeleeEnemyTests : IDisposable
     }
 
     [Fact]
-    public void TwoEnemies_TheFartherWaitsBehindTheNearer_AndComesOnWhenItIsGone()
+    public void TwoEnemies_TheFartherWaitsBehindTheNearer_ButNotForLong_AndComesOnWhenItIsGone()
     {
         arena = new EnemyArena(new Vector2(8f, 2f), new Vector2(8.9f, 2f));
         SimpleAttackEnemy nearer = arena.Enemies[0], farther = arena.Enemies[1];
         arena.StepUntilLogged("Hit Player");
-        arena.Level.StepSeconds(2f);
 
         Assert.False(farther.moving);
         Assert.InRange(farther.Transform.Position.X - nearer.Transform.Position.X, EnemyKit.BodyWidth, 2f * EnemyKit.SenseRadius);
         Assert.Equal(1, arena.LogCount("Hit Player"));
+        Assert.True(arena.Level.StepUntil(() => farther.moving, maxFrames: 120), "the farther enemy waited more than two seconds");
 
         nearer.SceneObject.SetActive(false);
         Assert.False(float.IsNaN(arena.StepUntilLogged("Hit Player", maxFrames: 120)));
         Assert.False(float.IsNaN(arena.StepToStrike(farther)));
+    }
+
+    /// <summary>The player steps round to the far side of a pair, the nearer one at its side, the other waiting behind.</summary>
+    [Fact]
+    public void TwoEnemiesWhoseOrderTowardThePlayerTurns_DoNotBothWait()
+    {
+        float behind = 8f + EnemyKit.BodyWidth * 0.7f;
+        arena = new EnemyArena(new Vector2(8f, 2f), new Vector2(behind, 2f));
+        SimpleAttackEnemy first = arena.Enemies[0], second = arena.Enemies[1];
+        arena.Player.Transform.Position = new Vector3(8f - EnemyKit.BodyWidth - 0.05f, 2f, 2f);
+        arena.StepUntilLogged("Hit Player", maxFrames: 30);
+        arena.Level.Step(10);
+        Assert.False(first.moving || second.moving);
+
+        arena.Player.physicsBody.Position = new Vector2(behind + EnemyKit.BodyWidth + 0.2f, 2f);
+        arena.Level.Step(10);
+
+        Assert.True(second.moving, "the enemy now nearer still waits");
+        Assert.True(arena.Level.StepUntil(() => first.moving, maxFrames: 120), "the enemy now behind waited more than two seconds");
     }
 
     [Fact]

@@ -14,9 +14,7 @@ namespace Quartzvale.Tests.Game.Fixtures;
 /// them, and helpers that place them in a <see cref="LevelFixture"/> level.
 /// The melee enemy has a solid capsule body as wide as the player's, a solid foot
 /// box inside it and a circle trigger just reaching past the body, through which
-/// enemies sense each other before they touch; the player's attack zone resting at
-/// the player's centre stays clear of all three while the bodies touch, so only a
-/// blow that jumps forward enters them.
+/// enemies sense each other before they touch.
 /// </summary>
 public sealed class EnemyKit
 {

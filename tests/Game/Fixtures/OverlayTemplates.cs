@@ -54,6 +54,8 @@ public static class OverlayTemplates
         root.AddComponent<AudioSource>().Clip = FixtureArt.Sound("fanfare");
         var popup = root.AddComponent<PopUpBehavior>();
         popup.playButton = AddButtonRow(root, new[] { "picture" })[0];
+        popup.closeHint = new SceneObject("hint");
+        popup.closeHint.SetParent(root);
         return template;
     }
 

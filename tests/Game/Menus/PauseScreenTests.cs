@@ -191,6 +191,7 @@ public sealed class PauseScreenTests : IDisposable
 
         Assert.Null(Overlay);
         Assert.True(Player.enabledP);
+        level.Step(PopupInput.Frames);
         level.Fingers.Tap(level.Scene.Find("popup")!.FindChild("picture")!);
         level.Step();
         Assert.Equal(1f, level.Host.Clock.TimeScale);

@@ -89,6 +89,7 @@ public sealed class TutorialBot
     private void ClosePopup(PopUpBehavior popup)
     {
         PicturesSeen.Add(popup.playButton.GetComponent<Image>()!.Sprite!);
+        Level.Step(PopupInput.Frames);
         Level.Fingers.Tap(popup.playButton.SceneObject);
         Level.Step();
     }

@@ -3,6 +3,7 @@ using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Timing;
 using Quartzvale.Engine.Ui;
+using Quartzvale.Tests.Game.Fixtures;
 using Quartzvale.Tests.Support;
 using QuartzvaleHelpers;
 
@@ -25,7 +26,7 @@ public sealed class PopupTests : IDisposable
         Routine sequence = fixture.Runner.Run(Helpers.DisplayNewRewards(fixture.Pictures, fixture.Template));
         foreach (int reward in new[] { 6, 7, 8 })
         {
-            fixture.Harness.Step(3);
+            fixture.Harness.Step(PopupInput.Frames);
             PopUpBehavior popup = Assert.Single(fixture.Open);
             Assert.Same(fixture.Pictures[reward], fixture.ShownPicture(popup));
             Assert.Equal(0f, fixture.Harness.Host.Clock.TimeScale);
@@ -37,6 +38,34 @@ public sealed class PopupTests : IDisposable
         Assert.Empty(fixture.Open);
         Assert.True(sequence.IsDone);
         Assert.Equal(1f, fixture.Harness.Host.Clock.TimeScale);
+    }
+
+    /// <summary>A tap meant for the fight, made as the popup opens, even if lifted after the half second.</summary>
+    [Fact]
+    public void APopup_TakesNoTapForHalfASecond_ThenShowsItsHint_AndATapClosesIt()
+    {
+        var level = new LevelFixture();
+        level.Step();
+        SceneObject popup = Helpers.ShowPopup(level.Art.RewardPictures[0], level.PopupTemplate, 1f);
+        SceneObject picture = popup.FindChild("picture")!;
+        SceneObject hint = popup.FindChild("hint")!;
+        level.Step();
+        Assert.False(hint.ActiveSelf);
+
+        level.Fingers.Tap(picture);
+        var rect = picture.GetComponent<RectTransform>()!.ScreenRect;
+        level.Fingers.Press(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+        level.Step(PopupInput.Frames);
+        Assert.True(hint.ActiveSelf);
+        level.Fingers.Lift();
+        Assert.False(popup.IsDestroyed);
+        Assert.Equal(0f, level.Host.Clock.TimeScale);
+
+        level.Fingers.Tap(picture);
+        level.Step();
+        Assert.True(popup.IsDestroyed);
+        Assert.Equal(1f, level.Host.Clock.TimeScale);
+        level.AssertNoErrors();
     }
 
     [Fact]
@@ -76,7 +105,7 @@ public sealed class PopupTests : IDisposable
     {
         Routine wait = fixture.Runner.Run(Helpers.WaitForPopUpDestroy(fixture.Pictures[0], fixture.Template, 0.5f));
         float frozenAt = fixture.Harness.Host.Clock.Time;
-        fixture.Harness.Step(30);
+        fixture.Harness.Step(PopupInput.Frames);
         Assert.False(wait.IsDone);
         Assert.Equal(frozenAt, fixture.Harness.Host.Clock.Time);
 
@@ -92,6 +121,7 @@ public sealed class PopupTests : IDisposable
         fixture.Scene.CreateObject("pause").Tag = "PauseScreen";
         fixture.Harness.Host.Clock.TimeScale = 0f;
         Helpers.ShowPopup(fixture.Pictures[0], fixture.Template, 1f);
+        fixture.Harness.Step(PopupInput.Frames);
 
         Assert.Single(fixture.Open).playButton.Click();
         fixture.Harness.Step();

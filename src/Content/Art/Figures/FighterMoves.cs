@@ -1,10 +1,11 @@
 namespace Quartzvale.Content.Art.Figures;
 
 /// <summary>
-/// Every animation of a playable character. Attack hits last 0.55 s each (the length
-/// of one hit of the chain) at 20 ticks a second: a short wind-up, the impact held
-/// through the 0.1–0.2 s window in which the blow lands, then the recovery. A fist
-/// fighter boxes (jab, cross, hook, uppercut, haymaker); a baton fighter slashes and kicks.
+/// Every animation of a playable character. Attack hits last 0.6 s each at 20 ticks a
+/// second, a little longer than one hit of the chain (0.55 s), whose next hit cuts in:
+/// a short wind-up, the impact held through the 0.1–0.2 s window in which the blow
+/// lands, then the recovery. A fist fighter boxes (jab, cross, hook, uppercut,
+/// haymaker); a baton fighter slashes and kicks.
 /// </summary>
 public sealed class FighterMoves
 {
@@ -65,7 +66,7 @@ public sealed class FighterMoves
     public ClipPlan Attack(int hit)
     {
         var (windUp, impact, recovery) = look.Baton ? BatonHit(hit) : FistHit(hit);
-        return ClipPlan.Of($"attack{hit}", AttackRate, false, (windUp, 2), (impact, 1), (impact with { Effect = Effect.None }, 3), (recovery, 3), (guard with { Breath = 0.3f }, 2));
+        return ClipPlan.Of($"attack{hit}", AttackRate, false, (windUp, 2), (impact, 1), (impact with { Effect = Effect.None }, 3), (recovery, 3), (guard with { Breath = 0.3f }, 3));
     }
 
     /// <summary>The five hits in a row: the clip the animator plays while a whole chain runs.</summary>
@@ -83,9 +84,13 @@ public sealed class FighterMoves
         Effect = Effect.Charge, EffectPhase = i, Breath = i % 2, Flow = 0.6f + (i % 2) * 0.3f,
     }));
 
+    /// <summary>
+    /// The spin, one second long: the bar drains in its first 0.4 s and the wide hit
+    /// lasts from then until 0.1 s before its end. Its six poses come round two and a half times.
+    /// </summary>
     public ClipPlan Special()
     {
-        var poses = Enumerable.Range(0, 6).Select(i => guard with
+        var poses = Enumerable.Range(0, 15).Select(t => t % 6).Select(i => guard with
         {
             Lean = i % 2 == 0 ? 6f : -6f, NearShoulder = 90f + (i % 3) * 20f, NearElbow = 4f, FarShoulder = -80f - (i % 3) * 15f,
             FarElbow = 10f, NearHip = 18f, NearKnee = 20f, FarHip = -22f, FarKnee = 18f, Face = Face.Shout, Weapon = 0f,

@@ -15,6 +15,7 @@ public sealed class ExitGate : Behaviour
     public SpriteRenderer sign = null!;
     public int lastStage;
     private PlayableCharacter? player;
+    private bool? lit;
 
     public override void Start()
     {
@@ -28,6 +29,9 @@ public sealed class ExitGate : Behaviour
     {
         bool open = player is not null && player.currentStage == lastStage && player.passable;
         trigger.Enabled = open;
+        // Only as the gate opens or closes: set every frame, it kept the sign out of the level's closing fade.
+        if (lit == open) return;
+        lit = open;
         sign.Color = open ? Color.White : new Color(0.45f, 0.42f, 0.5f);
     }
 }

@@ -53,7 +53,7 @@ internal static class LevelScene
     }
 
     /// <summary>Paints and synthesises what the level needs side by side before it is put together.</summary>
-    private static void Prepare(LevelPlan plan)
+    public static void Prepare(LevelPlan plan)
     {
         ContentLibrary library = ContentLibrary.Shared;
         var work = new List<Action>

@@ -39,7 +39,7 @@ public static class MainMenuScene
     }
 
     /// <summary>Paints and synthesises what the menu shows and says side by side, the music in the background.</summary>
-    private static void Prepare()
+    public static void Prepare()
     {
         Sounds.MusicRendering("menu");
         ContentLibrary library = ContentLibrary.Shared;
