@@ -141,17 +141,28 @@ public partial class BossBehavior
         return other;
     }
 
-    /// <summary>The copy becomes the character not chosen: its look, its cheers, no music and no control of its own.</summary>
+    /// <summary>
+    /// The copy becomes the character not chosen: its look, its cheers, no music and no
+    /// control of its own. Only a music source copied with it is its own to remove: where
+    /// the level's music plays from elsewhere, the copy shares it, and it plays on.
+    /// </summary>
     private void DressSecondCharacter(PlayableCharacter other)
     {
         int chosen = CustomPrefs.GetInt("Character", 0);
         other.otherCharacter = true;
-        Scene.Destroy(other.music);
+        if (other.music && IsWithin(other.music.SceneObject, other.SceneObject)) Scene.Destroy(other.music);
         other.animator.Controller = player.characterAnimators[(chosen + 1) % AnimationSetCount];
         other.characterCelebrateSounds = chosen == 0 ? other.mivekCelebrateSounds : other.zarroCelebrateSounds;
         other.facing_left = false;
         other.canControl = false;
         other.restrictedMovement = false;
+    }
+
+    private static bool IsWithin(SceneObject obj, SceneObject root)
+    {
+        for (SceneObject at = obj; at != null; at = at.Parent)
+            if (at == root) return true;
+        return false;
     }
 
     private void MakeCompanions(PlayableCharacter other)

@@ -81,6 +81,18 @@ public sealed class BossDefeatTests : IDisposable
     }
 
     [Fact]
+    public void LevelMusicPlayingFromOutsideThePlayer_SurvivesTheSecondCharacter_AndPlaysTheVictory()
+    {
+        var arena = StruckDown(new Vector2(BossArena.ArenaLeft + 1f, 2f), before: a => a.Player.music.SceneObject.SetParent(null));
+        var music = arena.Player.music;
+        Assert.True(arena.StepUntil(() => arena.Player.animator.GetBool("turncenter"), 900));
+        arena.Step();
+        Assert.True(music);
+        Assert.Contains("victory-music", Listen.To(music));
+        arena.Level.AssertNoErrors();
+    }
+
+    [Fact]
     public void PlayerNearTheBoss_StepsBackToFourUnitsLeftOfIt_ThenFacesIt()
     {
         var arena = StruckDown(new Vector2(BossArena.ArenaCentre.X + 1.5f, 2f));
