@@ -1,8 +1,7 @@
 using Quartzvale.Content;
 using Quartzvale.Content.Actors;
-using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Animation;
-using Quartzvale.Content.Scenes.Catalog;
+using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Tests.Support;
@@ -36,7 +35,7 @@ public class ControllerTests
     [InlineData(3, "mivek-crystal")]
     public void EachPlayerSet_PlaysItsOwnCharacter_ThroughTheSameStates(int index, string look)
     {
-        var (h, animator, renderer) = Actor(PlayerLooks.Sets[index]);
+        var (h, animator, renderer) = Actor(ContentLibrary.Shared.PlayerSets[index]);
         Assert.Equal($"{look}-idle", animator.CurrentClip!.Name);
         animator.SetBool("moving", true);
         h.Step();

@@ -4,7 +4,6 @@ using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Boss;
 using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Audio.Effects;
-using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;

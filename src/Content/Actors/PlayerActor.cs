@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quartzvale.Content.Scenes.Feedback;
+using Quartzvale.Content.Behaviours;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;

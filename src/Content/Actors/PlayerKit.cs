@@ -1,6 +1,5 @@
 using Quartzvale.Content.Animation;
 using Quartzvale.Content.Art;
-using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 
@@ -29,7 +28,7 @@ internal sealed record PlayerKit(
         ContentLibrary library = ContentLibrary.Shared;
         SpriteBook hud = library.Hud;
         return new PlayerKit(
-            PlayerLooks.Sets,
+            ContentLibrary.Shared.PlayerSets,
             library.Fighter("zarro")["idle"].Frames[0],
             new[] { hud["hud-frame-zarro"], hud["hud-frame-mivek"] },
             hud.Numbered("health-", 11),

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Quartzvale.Content.Art.Figures;
 using Quartzvale.Content.Art.Scenery;
-using Quartzvale.Content.Scenes.Catalog;
-using Quartzvale.Content.Scenes.Feedback;
-using Quartzvale.Content.Scenes.Levels;
+using Quartzvale.Content.Behaviours;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
@@ -53,7 +51,7 @@ internal sealed class Thug : IActorKind
     {
         ContentLibrary library = ContentLibrary.Shared;
         FigureSheet sheet = Sheet(library);
-        Silhouettes.Prepare(sheet.Clips.Values);
+        library.PrepareSilhouettes(sheet.Clips.Values);
         var template = new Template(Name);
         SceneObject root = template.Root;
         root.Tag = "Enemy";

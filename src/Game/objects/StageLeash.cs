@@ -1,9 +1,3 @@
-using System.Numerics;
-using Quartzvale.Engine.Physics;
-using Quartzvale.Engine.Scenes;
-
-namespace Quartzvale.Content.Scenes.Levels;
-
 /// <summary>
 /// Keeps an enemy that is still fighting within the player's reach. Enemies come in from
 /// past the ends of a stage and blows knock them further, while the player cannot leave
@@ -16,14 +10,14 @@ public sealed class StageLeash : Behaviour
     private const float Slack = 0.9f;
     private const float PullSpeed = 2f;
 
-    public Character enemy = null!;
-    private PlayableCharacter? player;
+    public Character enemy;
+    private PlayableCharacter player;
 
-    public override void Start() => player = Scene!.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
+    public override void Start() => player = Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
 
     public override void Update()
     {
-        if (player is null || enemy is IHealth { Health: <= 0 } || enemy.physicsBody is not { } body) return;
+        if (player == null || enemy is IHealth { Health: <= 0 } || enemy.physicsBody is not { } body) return;
         Bounds2 stage = player.stageBounds[player.currentStage].Bounds;
         float x = body.Position.X;
         float min = stage.Min.X - Slack, max = stage.Max.X + Slack;

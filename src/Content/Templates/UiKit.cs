@@ -1,10 +1,11 @@
 using System.Numerics;
 using Quartzvale.Content.Art.Ui;
+using Quartzvale.Content.Behaviours;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
 
-namespace Quartzvale.Content.Scenes.Ui;
+namespace Quartzvale.Content.Templates;
 
 /// <summary>
 /// Builds the UI trees of menus and overlays in reference pixels of the 1920×1080
@@ -71,6 +72,14 @@ internal static class UiKit
             DisabledColor = new Color(0.55f, 0.52f, 0.6f),
         });
         return button;
+    }
+
+    /// <summary>Puts a hidden padlock on the button, <paramref name="offset"/> from its centre, shown while the button cannot be used.</summary>
+    public static LockBadge Lock(Button button, Sprite sprite, Vector2 offset = default)
+    {
+        Image image = Picture(button.SceneObject, "lock", sprite, offset);
+        image.Color = Color.Clear;
+        return button.SceneObject.AddComponent(new LockBadge { button = button, badge = image });
     }
 
     public static Vector2 SizeOf(Sprite sprite, float scale = UiStyle.Scale) => new(sprite.Region.Width * scale, sprite.Region.Height * scale);

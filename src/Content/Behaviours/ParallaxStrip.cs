@@ -2,7 +2,7 @@ using System.Numerics;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 
-namespace Quartzvale.Content.Scenes.Levels;
+namespace Quartzvale.Content.Behaviours;
 
 /// <summary>
 /// Keeps a background strip at its depth in the picture: it follows the camera's

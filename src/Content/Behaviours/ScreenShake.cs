@@ -2,7 +2,7 @@ using System.Numerics;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 
-namespace Quartzvale.Content.Scenes.Feedback;
+namespace Quartzvale.Content.Behaviours;
 
 /// <summary>
 /// A short jolt of the picture when blows land. It moves only the camera's render

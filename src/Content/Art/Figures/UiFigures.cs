@@ -1,15 +1,14 @@
 using System.Numerics;
-using Quartzvale.Content.Art.Figures;
 using Quartzvale.Engine.Drawing;
 
-namespace Quartzvale.Content.Scenes.Catalog;
+namespace Quartzvale.Content.Art.Figures;
 
 /// <summary>
 /// A figure's clips made fit for the UI. A UI image stretches its sprite over its
 /// rectangle, so every frame is copied into a cell of one size with the figure's feet
 /// at the same point; the cells may be mirrored, since UI pictures cannot be flipped.
 /// </summary>
-internal static class UiFigures
+public static class UiFigures
 {
     public static AnimationClip[] Cells(string name, bool mirrored, params AnimationClip[] clips)
     {

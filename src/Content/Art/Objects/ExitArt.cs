@@ -1,19 +1,12 @@
 using System.Numerics;
-using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Ui;
-using Quartzvale.Engine.Drawing;
 
-namespace Quartzvale.Content.Scenes.Catalog;
+namespace Quartzvale.Content.Art.Objects;
 
 /// <summary>The way out of a level: an "EXIT" board with an arrow on a post, world art at 25 pixels to the unit.</summary>
-internal static class ExitArt
+public static class ExitArt
 {
-    private static readonly Lazy<Sprite> sign = new(Paint);
-
-    /// <summary>Pivoted at the foot of its post.</summary>
-    public static Sprite Sign => sign.Value;
-
-    private static Sprite Paint()
+    public static PixelImage Paint()
     {
         const int w = 48, h = 74;
         var img = new PixelImage(w, h);
@@ -24,8 +17,9 @@ internal static class ExitArt
         UiStyle.CenteredText(img, "EXIT", 4, 4, w - 8, 14, UiStyle.Quartz[3]);
         painter.Part(new PolygonShape(0.3f, new Vector2(14, 19), new Vector2(28, 19), new Vector2(28, 16), new Vector2(35, 22),
             new Vector2(28, 28), new Vector2(28, 25), new Vector2(14, 25)), new Material(UiStyle.Quartz, 0.3f, 0.4f, UiStyle.Ink));
-        var kit = new SpriteKit("exit-sign", 25f);
-        kit.Sprite("exit-sign", img, new Vector2(w / 2f, h - 1));
-        return kit.Build()["exit-sign"];
+        return img;
     }
+
+    /// <summary>The sign stands on the foot of its post.</summary>
+    public static Vector2 Foot(PixelImage sign) => new(sign.Width / 2f, sign.Height - 1);
 }

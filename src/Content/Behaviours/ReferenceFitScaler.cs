@@ -1,7 +1,7 @@
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Ui;
 
-namespace Quartzvale.Content.Scenes.Ui;
+namespace Quartzvale.Content.Behaviours;
 
 /// <summary>
 /// Scales a canvas so the whole of its layout (the reference resolution: the content's

@@ -3,7 +3,7 @@ using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
 using QuartzvaleHelpers;
 
-namespace Quartzvale.Content.Scenes.Ui;
+namespace Quartzvale.Content.Behaviours;
 
 /// <summary>
 /// Words the end overlay for the way the level ended: "LEVEL CLEAR!" with the stars

@@ -1,8 +1,8 @@
-using Quartzvale.Content.Actors;
 using Quartzvale.Content.Art.Scenery;
+using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Scenes;
 
-namespace Quartzvale.Content.Templates;
+namespace Quartzvale.Content.Actors;
 
 /// <summary>Every template a level copies from, made afresh for each build of the level.</summary>
 internal sealed class LevelTemplates

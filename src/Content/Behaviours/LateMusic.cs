@@ -1,7 +1,7 @@
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Scenes;
 
-namespace Quartzvale.Content.Scenes.Ui;
+namespace Quartzvale.Content.Behaviours;
 
 /// <summary>
 /// Starts a music loop as soon as it has been rendered in the background, so the

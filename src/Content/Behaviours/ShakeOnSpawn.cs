@@ -1,6 +1,6 @@
 using Quartzvale.Engine.Scenes;
 
-namespace Quartzvale.Content.Scenes.Feedback;
+namespace Quartzvale.Content.Behaviours;
 
 /// <summary>Shakes the screen as its object (a hit spark) appears: every landed blow is felt.</summary>
 public sealed class ShakeOnSpawn : Behaviour

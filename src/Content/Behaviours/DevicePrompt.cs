@@ -4,7 +4,7 @@ using Quartzvale.Engine.Input;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
 
-namespace Quartzvale.Content.Scenes.Ui;
+namespace Quartzvale.Content.Behaviours;
 
 /// <summary>
 /// Shows a prompt in the words of the player's device: the gestures after a finger or

@@ -1,10 +1,7 @@
-using Quartzvale.Content.Art;
-using Quartzvale.Content.Art.Ui;
-
-namespace Quartzvale.Content.Scenes.Catalog;
+namespace Quartzvale.Content.Art.Ui;
 
 /// <summary>The credits page: a gold-framed panel with the game's credits in the game's lettering.</summary>
-internal static class CreditsArt
+public static class CreditsArt
 {
     private static readonly (string Text, bool Title)[] Lines =
     {

@@ -1,9 +1,3 @@
-using Quartzvale.Engine.Drawing;
-using Quartzvale.Engine.Physics;
-using Quartzvale.Engine.Scenes;
-
-namespace Quartzvale.Content.Scenes.Levels;
-
 /// <summary>
 /// The way out at the end of the last stage. It opens (its trigger works and its sign
 /// lights up) only once the player stands in the last stage and its waves are beaten,
@@ -11,15 +5,15 @@ namespace Quartzvale.Content.Scenes.Levels;
 /// </summary>
 public sealed class ExitGate : Behaviour
 {
-    public Collider trigger = null!;
-    public SpriteRenderer sign = null!;
+    public Collider trigger;
+    public SpriteRenderer sign;
     public int lastStage;
-    private PlayableCharacter? player;
+    private PlayableCharacter player;
     private bool? lit;
 
     public override void Start()
     {
-        player = Scene!.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
+        player = Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
         Apply();
     }
 
@@ -27,7 +21,7 @@ public sealed class ExitGate : Behaviour
 
     private void Apply()
     {
-        bool open = player is not null && player.currentStage == lastStage && player.passable;
+        bool open = player != null && player.currentStage == lastStage && player.passable;
         trigger.Enabled = open;
         // Only as the gate opens or closes: set every frame, it kept the sign out of the level's closing fade.
         if (lit == open) return;

@@ -1,7 +1,7 @@
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 
-namespace Quartzvale.Content.Scenes.Feedback;
+namespace Quartzvale.Content.Behaviours;
 
 /// <summary>
 /// Flashes a fighter white for an instant whenever its health drops, drawing a white
@@ -50,7 +50,7 @@ public sealed class HitFlash : Behaviour
         bool shown = age < Duration && body.Sprite is not null && body.Visible;
         flash.Visible = shown;
         if (!shown) return;
-        flash.Sprite = Silhouettes.Of(body.Sprite!);
+        flash.Sprite = ContentLibrary.Shared.Silhouette(body.Sprite!);
         flash.Color = new Color(1f, 1f, 1f, body.Color.A * Brightest * (1f - age / Duration));
     }
 }

@@ -1,7 +1,7 @@
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Scenes;
 
-namespace Quartzvale.Content.Scenes.Ui;
+namespace Quartzvale.Content.Behaviours;
 
 /// <summary>
 /// Keeps a background loop (a level's ambience) muted exactly when the level's music
