@@ -1,3 +1,4 @@
+using Quartzvale.Engine.Audio;
 using Quartzvale.Tests.Support;
 using QuartzvaleHelpers;
 
@@ -33,6 +34,7 @@ public sealed class BossBotTests
         Assert.True(boss is null || boss.health < 1);
         Assert.Equal(difficulty, Helpers.GetUserProgess()["quartzvale"]);
         Assert.Equal("quartzvale", CustomPrefs.GetString("Level", ""));
+        Assert.NotNull(h.Scene.Find("level-music")?.GetComponent<AudioSource>());
         Assert.Empty(h.Problems());
     }
 }
