@@ -37,6 +37,10 @@ internal sealed class Boss : IActorKind
     /// <summary>The beams are stretched in height so that their burning end spans most of the band's depth.</summary>
     private static readonly Vector3 BeamScale = new(1f, 1.25f, 1f);
 
+    /// <summary>The prize is shown large: the jewel and the gems that circle it at the end.</summary>
+    private static readonly Vector3 JewelScale = new(1.6f, 1.6f, 1f);
+    private static readonly Vector3 GemScale = new(1.8f, 1.8f, 1f);
+
     private static readonly Vector2 BodySize = new(1.7f, 0.85f);
     private static readonly Vector2 BodyOffset = new(0f, -0.2f);
 
@@ -135,6 +139,7 @@ internal sealed class Boss : IActorKind
     private static Template Jewel(SpriteBook props)
     {
         var template = new Template("jewel");
+        template.Root.Transform.LocalScale = JewelScale;
         template.Root.AddComponent(new SpriteRenderer { Sprite = props["jewel"] });
         var glint = new SceneObject("jewel-glint");
         glint.SetParent(template.Root);
@@ -153,6 +158,7 @@ internal sealed class Boss : IActorKind
         {
             var gem = new SceneObject($"gem-{i}");
             gem.SetParent(template.Root);
+            gem.Transform.LocalScale = GemScale;
             gem.AddComponent(new SpriteRenderer { Sprite = props[$"gem-{i}"] });
         }
         return template;
