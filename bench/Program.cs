@@ -7,6 +7,7 @@ using Quartzvale.Bench.Engine;
 using Quartzvale.Bench.Levels;
 using Quartzvale.Bench.Prefs;
 using Quartzvale.Bench.Sheets;
+using Quartzvale.Bench.Video;
 
 // Benchmarks, built in Release: dotnet run -c Release --project bench -- MODE
 //   engine   (headless) frame cost and allocations of a busy synthetic scene
@@ -17,7 +18,9 @@ using Quartzvale.Bench.Sheets;
 //   player   (headless) one level frame with the player's character walking and attacking, and without it
 //   enemies  (headless) one stage frame with a wave of melee enemies around the player, and with an empty wave
 //   crowds   (headless) one stage frame with 0, 8, 32, 128 and 512 melee enemies on one screen
+//   hazards  (headless) stage frames with a vehicle crossing and two drones firing, and without them
 //   sheets DIR  (headless) every generated atlas as PNG files in DIR, with the time each group takes to generate
+//   videos [DIR] (headless) the cost and allocations of painting every cut-scene frame on one core; with DIR, sample frames as PNG
 return args.Length > 0 ? args[0] switch
 {
     "engine" => EngineBenchmark.Run(),
@@ -29,7 +32,9 @@ return args.Length > 0 ? args[0] switch
     "player" => RunPlayer(args[1..]),
     "enemies" => RunEnemies(args[1..]),
     "crowds" => CrowdBenchmark.Run(),
+    "hazards" => HazardFrameBenchmark.Run(),
     "sheets" when args.Length > 1 => RunSheets(args[1]),
+    "videos" => VideoFrameBenchmark.Run(args.Length > 1 ? args[1] : null),
     _ => Usage(),
 } : Usage();
 
@@ -67,6 +72,6 @@ static int RunSheets(string directory)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Quartzvale.Bench engine|levels|render|startup [DIR...]|prefs|player|enemies|crowds|sheets DIR");
+    Console.Error.WriteLine("usage: Quartzvale.Bench engine|levels|render|startup [DIR...]|prefs|player|enemies|crowds|hazards|sheets DIR|videos [DIR]");
     return 2;
 }

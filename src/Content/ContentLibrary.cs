@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Boss;
+using Quartzvale.Content.Art.Hazards;
 using Quartzvale.Content.Art.Objects;
 using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Art.Ui;
@@ -24,6 +25,7 @@ public sealed partial class ContentLibrary
 
     private readonly ConcurrentDictionary<string, Lazy<LevelArt>> levels = new();
     private readonly Lazy<SpriteBook> objects;
+    private readonly Lazy<SpriteBook> hazards = new(() => Paint("hazards", 25f, VehicleArt.Paint, DroneArt.Paint, WarningSignArt.Paint));
     private readonly Lazy<SpriteBook> hud;
     private readonly Lazy<SpriteBook> hudDigits;
     private readonly Lazy<SpriteBook> menu;
@@ -74,6 +76,9 @@ public sealed partial class ContentLibrary
 
     /// <summary>Coins, hearts, crates and barrels, hit sparks and dust (world art).</summary>
     public SpriteBook Objects => objects.Value;
+
+    /// <summary>The vehicles' drive clips, the drone with its bolt and shadow, and the warning signs "alert-left" and "alert-right".</summary>
+    public SpriteBook Hazards => hazards.Value;
 
     /// <summary>The heads-up display: frames, bars, the full special bar and the go arrow (UI art).</summary>
     public SpriteBook Hud => hud.Value;

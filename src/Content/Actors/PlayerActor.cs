@@ -18,7 +18,7 @@ namespace Quartzvale.Content.Actors;
 /// </summary>
 internal static class PlayerActor
 {
-    private const float WalkSpeed = 5.5f;
+    internal const float WalkSpeed = 5.5f;
     private const float InputScale = 0.05f;
     private const float Mass = 1.5f;
     private const float HurtShake = 0.18f;
