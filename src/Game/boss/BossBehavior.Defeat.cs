@@ -130,26 +130,29 @@ public partial class BossBehavior
         yield return Wait.Seconds(0.5f);
     }
 
-    /// <summary>A copy of the player's whole object, just off the stage's left edge, started at once.</summary>
+    /// <summary>A copy of the player's whole object, just off the stage's left edge, started at once (and only once).</summary>
     private PlayableCharacter MakeSecondCharacter()
     {
         Vector3 p = player.Transform.Position;
         Vector3 at = new(StageBox.Min.X - EntryMargin, p.Y, p.Z);
         PlayableCharacter other = Scene.Instantiate(player.SceneObject, at).GetComponent<PlayableCharacter>();
         player.facing_left = true;
-        other.Start();
+        other.StartNow();
         return other;
     }
 
     /// <summary>
     /// The copy becomes the character not chosen: its look, its cheers, no music and no
     /// control of its own. Only a music source copied with it is its own to remove: where
-    /// the level's music plays from elsewhere, the copy shares it, and it plays on.
+    /// the level's music plays from elsewhere, the copy shares it, and it plays on. Its
+    /// body is kinematic, so it walks in through whatever stands on its line: a crate in
+    /// the way would hold the victory up for good.
     /// </summary>
     private void DressSecondCharacter(PlayableCharacter other)
     {
         int chosen = CustomPrefs.GetInt("Character", 0);
         other.otherCharacter = true;
+        other.physicsBody.BodyType = BodyType.Kinematic;
         if (other.music && IsWithin(other.music.SceneObject, other.SceneObject)) Scene.Destroy(other.music);
         other.animator.Controller = player.characterAnimators[(chosen + 1) % AnimationSetCount];
         other.characterCelebrateSounds = chosen == 0 ? other.mivekCelebrateSounds : other.zarroCelebrateSounds;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Physics;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Tests.Game.Fixtures;
 using Quartzvale.Tests.Support;
@@ -90,6 +91,23 @@ public sealed class BossDefeatTests : IDisposable
         Assert.True(music);
         Assert.Contains("victory-music", Listen.To(music));
         arena.Level.AssertNoErrors();
+    }
+
+    [Fact]
+    public void SecondCharacter_WalksInThroughACrateOnItsLine()
+    {
+        var arena = StruckDown(new Vector2(BossArena.ArenaLeft + 1f, 2f), before: a =>
+        {
+            SceneObject crate = a.Level.Scene.CreateObject("crate");
+            crate.Transform.LocalPosition = new Vector3(BossArena.ArenaLeft - 1f, 2f, 2f);
+            crate.AddComponent<RigidBody>().BodyType = BodyType.Static;
+            crate.AddComponent<BoxCollider>().Size = new Vector2(1f, 1.2f);
+        });
+        Assert.True(arena.StepUntil(() => SecondCharacter(arena) is not null, 120));
+        PlayableCharacter other = SecondCharacter(arena)!;
+        Assert.True(arena.StepUntil(() => other.velocity.X > 0f, 60));
+        Assert.True(arena.StepUntil(() => other.velocity == Vector2.Zero, 300));
+        Assert.Equal(arena.Player.physicsBody.Position.X - 1.58f, other.physicsBody.Position.X, 4);
     }
 
     [Fact]
