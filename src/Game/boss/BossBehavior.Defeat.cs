@@ -105,8 +105,7 @@ public partial class BossBehavior
             yield return null;
         }
 
-        SceneObject show = Scene.Instantiate(rotatingTemplate, jewel.Transform.Position);
-        show.Transform.Position = jewel.Transform.Position;
+        Scene.Instantiate(rotatingTemplate, jewel.Transform.Position);
         yield return Wait.Seconds(3f);
         // The menu theme is music, not an effect: the effects' mute leaves it playing.
         if (mainMenuMusic != null) player.music.PlayOneShot(mainMenuMusic);
