@@ -28,7 +28,7 @@ internal sealed record PlayerKit(
         ContentLibrary library = ContentLibrary.Shared;
         SpriteBook hud = library.Hud;
         return new PlayerKit(
-            ContentLibrary.Shared.PlayerSets,
+            library.PlayerSets,
             library.Fighter("zarro")["idle"].Frames[0],
             new[] { hud["hud-frame-zarro"], hud["hud-frame-mivek"] },
             hud.Numbered("health-", 11),

@@ -57,13 +57,13 @@ internal static class LevelScene
         ContentLibrary library = ContentLibrary.Shared;
         var work = new List<Action>
         {
-            () => _ = ContentLibrary.Shared.PlayerSets,
+            () => _ = library.PlayerSets,
             () => _ = library.Level(plan.Look),
             () => _ = library.Objects,
             () => _ = library.Hud,
             () => _ = library.Menu,
             () => _ = library.RewardPopups,
-            () => _ = ContentLibrary.Shared.MenuExtras,
+            () => _ = library.MenuExtras,
             () => _ = library.Music(plan.Music),
             () => _ = plan.Look.Ambience is { } ambience ? library.Ambience(ambience) : null,
         };

@@ -48,11 +48,11 @@ public static class MainMenuScene
         Parallel.Invoke(
             () => _ = library.Menu,
             () => _ = library.Rewards,
-            () => _ = ContentLibrary.Shared.MenuExtras,
+            () => _ = library.MenuExtras,
             () => _ = library.Title.Value,
             () => _ = library.Level(StreetBackdrop.Look),
-            () => _ = ContentLibrary.Shared.MenuFigure("zarro", mirrored: false),
-            () => _ = ContentLibrary.Shared.MenuFigure("mivek", mirrored: true),
+            () => _ = library.MenuFigure("zarro", mirrored: false),
+            () => _ = library.MenuFigure("mivek", mirrored: true),
             () => Sounds.Get(Voices));
     }
 
