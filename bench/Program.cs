@@ -17,6 +17,7 @@ using Quartzvale.Bench.Video;
 //   prefs    (headless) loading the preferences file, healthy and hostile; later arguments go to BenchmarkDotNet
 //   player   (headless) one level frame with the player's character walking and attacking, and without it
 //   enemies  (headless) one stage frame with a wave of melee enemies around the player, and with an empty wave
+//   monsters (headless) one stage frame with zombies, bomb monkeys and their bombs, and an empty one
 //   crowds [N...]  (headless) one stage frame with 0, 8, 32, 128 and 512 melee enemies on one screen
 //   hazards  (headless) stage frames with a vehicle crossing and two drones firing, and without them
 //   sheets DIR  (headless) every generated atlas as PNG files in DIR, with the time each group takes to generate
@@ -31,6 +32,7 @@ return args.Length > 0 ? args[0] switch
     "prefs" => RunPrefs(args[1..]),
     "player" => RunPlayer(args[1..]),
     "enemies" => RunEnemies(args[1..]),
+    "monsters" => MonsterStageBenchmark.Run(),
     "crowds" => CrowdBenchmark.Run(args[1..]),
     "hazards" => HazardFrameBenchmark.Run(),
     "sheets" when args.Length > 1 => RunSheets(args[1]),

@@ -12,14 +12,17 @@ public sealed partial class ContentLibrary
     private readonly ConcurrentDictionary<string, Lazy<SoundClip>> sounds = new();
     private readonly ConcurrentDictionary<string, Task<SoundClip>> musicRenderings = new();
 
-    public static IEnumerable<string> SoundNames => EffectSounds.Names.Concat(BossSounds.Names).Concat(VoiceSounds.Names);
+    public static IEnumerable<string> SoundNames => EffectSounds.Names.Concat(MonsterSounds.Names).Concat(BossSounds.Names).Concat(VoiceSounds.Names);
 
     public static IEnumerable<string> MusicNames => Themes.ByName.Keys;
 
     /// <summary>A sound effect or voice line by name ("coin", "hit-2", "zarro-hurt-1", "welcome-1"...).</summary>
     public SoundClip Sound(string name) => sounds.GetOrAdd(name, n => new Lazy<SoundClip>(() =>
     {
-        var buffer = EffectSounds.Names.Contains(n) ? EffectSounds.Make(n) : BossSounds.Names.Contains(n) ? BossSounds.Make(n) : VoiceSounds.Make(n);
+        var buffer = EffectSounds.Names.Contains(n) ? EffectSounds.Make(n)
+            : MonsterSounds.Names.Contains(n) ? MonsterSounds.Make(n)
+            : BossSounds.Names.Contains(n) ? BossSounds.Make(n)
+            : VoiceSounds.Make(n);
         return new SoundClip(n, buffer.Samples);
     })).Value;
 

@@ -44,7 +44,7 @@ public sealed partial class ContentLibrary
     public ContentLibrary()
     {
         playerSets = new(BuildPlayerSets);
-        objects = new(() => Paint("objects", 25f, PickupArt.Paint, ContainerArt.Paint, SparkArt.Paint));
+        objects = new(() => Paint("objects", 25f, PickupArt.Paint, ContainerArt.Paint, SparkArt.Paint, BombArt.Paint));
         hud = new(() => Paint("hud", UiStyle.PixelsPerUnit, HudArt.Paint, GoArrowArt.Paint));
         hudDigits = new(() => Paint("hud-digits", UiStyle.PixelsPerUnit, CoinCounterArt.Paint));
         menu = new(() => Paint("menu", UiStyle.PixelsPerUnit, MenuArt.Paint, PortraitArt.Paint));
@@ -74,7 +74,7 @@ public sealed partial class ContentLibrary
     /// <summary>The one library of the process.</summary>
     public static ContentLibrary Shared => SharedInstance.Value;
 
-    /// <summary>Coins, hearts, crates and barrels, hit sparks and dust (world art).</summary>
+    /// <summary>Coins, hearts, crates and barrels, hit sparks and dust, the bomb and its blast (world art).</summary>
     public SpriteBook Objects => objects.Value;
 
     /// <summary>The vehicles' drive clips, the drone with its bolt and shadow, and the warning signs "alert-left" and "alert-right".</summary>

@@ -73,6 +73,23 @@ public class CutSceneTests
         Assert.Empty(h.Problems());
     }
 
+    [Fact]
+    public void AfterTheIntro_AVehicleWaitingForItsStage_StaysOutOfSight()
+    {
+        using var h = new ContentHarness();
+        h.Load("rags", watchIntro: true);
+        SpriteRenderer car = h.Scene.FindAll<PassThroughEnemyBehavior>(includeInactive: true).Single().GetComponent<SpriteRenderer>()!;
+        var intro = h.Scene.FindComponent<IntroVideoBehavior>()!.GetComponent<VideoPlayer>()!;
+
+        // Through the whole fade-in that follows the video, every frame.
+        for (float t = 0f; t < intro.Clip!.Length + 2f; t += ContentHarness.Frame)
+        {
+            h.Step();
+            Assert.False(car.Visible && car.Color.A > 0f, $"the parked car shows {t:F2} s in");
+        }
+        Assert.Empty(h.Problems());
+    }
+
     private static float Brightness(Texture t)
     {
         long sum = 0;
