@@ -91,7 +91,7 @@ public sealed partial class LevelBot
         enemies.Clear();
         h.Scene.FindAll(enemies);
         foreach (Character enemy in enemies)
-            if (enemy.SceneObject.Tag == "Enemy" && Fighting(enemy)) return true;
+            if ((enemy.SceneObject.Tag == "Enemy" || enemy is ZombieBehavior) && Fighting(enemy)) return true;
         return false;
     }
 

@@ -47,21 +47,21 @@ internal sealed class Boss : IActorKind
     private static readonly BossActions[] Easy =
     {
         BossActions.Charge, BossActions.LaserLeft, BossActions.Charge, BossActions.MoveLeft, BossActions.LaserRight,
-        BossActions.Charge, BossActions.MoveCenter, BossActions.LaserBoth, BossActions.Charge, BossActions.MoveRight,
-        BossActions.LaserSideToSide, BossActions.Charge, BossActions.MoveCenter,
+        BossActions.Charge, BossActions.MoveCenter, BossActions.ZombieWave, BossActions.LaserBoth, BossActions.Charge,
+        BossActions.MoveRight, BossActions.LaserSideToSide, BossActions.Charge, BossActions.MoveCenter,
     };
 
     private static readonly BossActions[] Medium =
     {
         BossActions.Charge, BossActions.LaserBoth, BossActions.MoveLeft, BossActions.Charge, BossActions.LaserRight,
         BossActions.MoveCenter, BossActions.LaserSideToSide, BossActions.Charge, BossActions.MoveRight, BossActions.LaserCross,
-        BossActions.Charge, BossActions.MoveOffScreen, BossActions.MoveCenter, BossActions.LaserBoth,
+        BossActions.Charge, BossActions.MoveOffScreen, BossActions.ZombieWave, BossActions.MoveCenter, BossActions.LaserBoth,
     };
 
     private static readonly BossActions[] Hard =
     {
         BossActions.LaserBoth, BossActions.Charge, BossActions.MoveLeft, BossActions.LaserCross, BossActions.MoveRight,
-        BossActions.LaserSideToSide, BossActions.Charge, BossActions.MoveOffScreen, BossActions.MoveCenter, BossActions.LaserCross,
+        BossActions.LaserSideToSide, BossActions.Charge, BossActions.MoveOffScreen, BossActions.ZombieWave, BossActions.MoveCenter, BossActions.LaserCross,
         BossActions.MoveLeft, BossActions.LaserBoth, BossActions.Charge, BossActions.MoveRight, BossActions.LaserCross,
         BossActions.MonkeyWave, BossActions.MoveCenter,
     };
@@ -78,6 +78,8 @@ internal sealed class Boss : IActorKind
         foreach (string theme in new[] { "boss", "menu" }) _ = library.Music(theme);
         _ = library.Fanfare("victory");
         foreach (string sound in BossSounds.Names) _ = library.Sound(sound);
+        Zombie.Marching.Prepare(look);
+        BombMonkey.Instance.Prepare(look);
     }
 
     public Template Build(LevelTemplates templates)
@@ -104,6 +106,8 @@ internal sealed class Boss : IActorKind
             jewelTemplate = Jewel(library.BossProps),
             rotatingTemplate = ClosingShow(library.BossProps),
             heart = templates.Heart,
+            zombies = Wave(templates.Kind(Zombie.Marching.Name)),
+            monkeyBomb = templates.Kind(BombMonkey.Instance.Name),
             companions = Array.Empty<Template>(),
             bossMusic = library.Music("boss"),
             victoryMusic = library.Fanfare("victory"),
@@ -126,6 +130,9 @@ internal sealed class Boss : IActorKind
         2 => Medium,
         _ => Easy,
     };
+
+    /// <summary>The wave's four zombies all march; the two that come in from the left are turned round by the wave.</summary>
+    private static Template[] Wave(Template zombie) => new[] { zombie, zombie, zombie, zombie };
 
     /// <summary>A beam has no picture of its own: the first beam's pattern clip draws the whole attack.</summary>
     private static Template Beam()

@@ -143,6 +143,7 @@ public partial class BossBehavior : Character
             [nameof(LaserCross)] = LaserCross,
             [nameof(LaserBoth)] = LaserBoth,
             [nameof(LaserSideToSide)] = LaserSideToSide,
+            [nameof(ZombieWave)] = ZombieWave,
             [nameof(MonkeyWave)] = MonkeyWave,
         };
         actionsMap = new Dictionary<BossActions, string>();

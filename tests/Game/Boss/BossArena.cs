@@ -11,8 +11,8 @@ namespace Quartzvale.Tests.Game.Boss;
 /// The last level's four stages in a <see cref="LevelFixture"/>, with the player already
 /// in the arena (stage 3, x 36 to 48, box centre (42, 2)) or wherever the test puts it,
 /// and the boss at the arena's centre: a kinematic body with a solid box, its animator,
-/// its sounds, and stand-in templates for the beams, the wave, the jewel, the closing
-/// show and one companion. The script is the test's.
+/// its sounds, the fixture's zombie and bomb monkey for its wave, and stand-in templates
+/// for the beams, the jewel, the closing show and one companion. The script is the test's.
 /// </summary>
 public sealed class BossArena
 {
@@ -50,6 +50,9 @@ public sealed class BossArena
     public Template Companion { get; } = Buddy();
 
     public Template Heart { get; } = LevelFixture.PickUp("heart", "Heart");
+
+    /// <summary>The zombie and bomb monkey the wave copies.</summary>
+    public MonsterKit Kit { get; } = new(new EnemyKit());
 
     public SoundClip BossMusic { get; } = FixtureArt.Sound("boss-music", 30f);
     public SoundClip VictoryMusic { get; } = FixtureArt.Sound("victory-music", 30f);
@@ -102,6 +105,8 @@ public sealed class BossArena
         boss.rotatingTemplate = Show;
         boss.companions = new[] { Companion };
         boss.heart = Heart;
+        boss.zombies = new[] { Kit.Zombie, Kit.Zombie, Kit.Zombie, Kit.Zombie };
+        boss.monkeyBomb = Kit.Monkey;
         boss.bossMusic = BossMusic;
         boss.victoryMusic = VictoryMusic;
         boss.mainMenuMusic = MenuMusic;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Physics;
 using Quartzvale.Tests.Game.Fixtures;
@@ -186,5 +187,34 @@ public sealed class BossSequencerTests : IDisposable
         arena.StepSeconds(1f);
         Assert.Equal(0, arena.Boss.actionIdx);
         Assert.Equal(0f, arena.Boss.velocity.Length());
+    }
+
+    [Fact]
+    public void ZombieWave_SendsFourZombiesAndTheMonkey_OneWithTheHeart_AndEndsTheFrameAfterAllAreGone()
+    {
+        var arena = new BossArena(new[] { BossActions.MonkeyWave, BossActions.ZombieWave, BossActions.Charge });
+        arena.Step(3);
+        List<ZombieBehavior> zombies = arena.Level.Scene.FindAll<ZombieBehavior>();
+        MonkeyBombBehavior monkey = Assert.Single(arena.Level.Scene.FindAll<MonkeyBombBehavior>());
+        float top = LevelFixture.StageTop, bottom = LevelFixture.StageBottom;
+        Vector2[] corners =
+        {
+            new(BossArena.ArenaRight + 2f, top - 12f), new(BossArena.ArenaRight + 2f, top - 9f),
+            new(BossArena.ArenaLeft - 2f, bottom + 9f), new(BossArena.ArenaLeft - 2f, bottom + 6f),
+        };
+        Assert.Equal(corners, zombies.ConvertAll(z => new Vector2(z.Transform.Position.X, z.Transform.Position.Y)));
+        Assert.Equal(new Vector2(BossArena.ArenaRight + 7f, top + 3f), new Vector2(monkey.Transform.Position.X, monkey.Transform.Position.Y));
+        Vector2 marching = arena.Kit.Zombie.Root.GetComponent<ZombieBehavior>()!.direction;
+        Assert.Equal(new[] { marching, marching, Vector2.UnitX, Vector2.UnitX }, zombies.ConvertAll(z => z.direction));
+        Assert.Single(zombies, z => z.coinTemplate == arena.Heart);
+
+        foreach (ZombieBehavior zombie in zombies) zombie.SceneObject.SetActive(false);
+        arena.Step(3);
+        Assert.False(arena.Boss.finished);
+        monkey.SceneObject.SetActive(false);
+        arena.Step();
+        Assert.False(arena.Boss.finished);
+        arena.Step();
+        Assert.True(arena.Boss.finished);
     }
 }
