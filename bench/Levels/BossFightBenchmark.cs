@@ -4,6 +4,7 @@ using Quartzvale.Content;
 using Quartzvale.Engine;
 using Quartzvale.Engine.Physics;
 using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Video;
 
 namespace Quartzvale.Bench.Levels;
 
@@ -28,8 +29,7 @@ internal static class BossFightBenchmark
         GameScenes.Register(host.Scenes);
         host.Screen.Resize(1920, 1080);
         Scene scene = host.Scenes.LoadNow("quartzvale");
-        host.Step(GameHost.FixedStep);
-        PlayableCharacter player = scene.FindWithTag("Player")!.GetComponent<PlayableCharacter>()!;
+        PlayableCharacter player = AfterTheIntro(host, scene);
         Bounds2 hall = EnterHall(player);
         host.Step(GameHost.FixedStep);
         host.Step(GameHost.FixedStep);
@@ -61,6 +61,18 @@ internal static class BossFightBenchmark
             $"median {median:0.000} ms, p99 {p99:0.000} ms; " +
             $"{(double)total / MeasuredFrames:0.0} B per frame from our code, in {allocatingFrames} frames; errors logged: {host.Log.ErrorCount}");
         return host.Log.ErrorCount;
+    }
+
+    /// <summary>The level opens with its intro video, the level hidden behind it: skipped here, as a player may.</summary>
+    private static PlayableCharacter AfterTheIntro(GameHost host, Scene scene)
+    {
+        for (int i = 0; i < 1200; i++)
+        {
+            scene.FindComponent<VideoPlayer>()?.Skip();
+            host.Step(GameHost.FixedStep);
+            if (scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>() is { } player) return player;
+        }
+        throw new InvalidOperationException("The level never came out from behind its intro.");
     }
 
     /// <summary>Puts the player at the left of the hall, where the beams do not reach, and makes it the current stage.</summary>
