@@ -67,15 +67,7 @@ public partial class BossBehavior
 
         Helpers.PlayNoise(player.music, victoryMusic);
         StartRoutine(MakeJewel());
-        other.animator.SetBool("turncenter", true);
-        other.facing_left = true;
-        player.animator.SetBool("turncenter", true);
-        player.facing_left = false;
-        yield return Wait.Seconds(0.5f);
-
-        Helpers.PlayNoise(player.audioSource, player.characterCelebrateSounds[Host.Rng.Range(0, 4)]);
-        Helpers.PlayNoise(other.audioSource, highfive);
-        yield return Wait.Seconds(0.75f);
+        yield return Helpers.TurnAndHighFive(player, other, highfive);
     }
 
     /// <summary>
