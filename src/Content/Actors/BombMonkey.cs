@@ -40,8 +40,10 @@ internal sealed class BombMonkey : IActorKind
         _ = Looks.Value;
     }
 
+    /// <summary>Prepares first (at once when the level did), so a template built on its own still flashes without painting mid-fight.</summary>
     public Template Build(LevelTemplates templates)
     {
+        Prepare(templates.Look);
         var (bombLook, noBombLook) = Looks.Value;
         var template = new Template(Name);
         SceneObject root = template.Root;

@@ -38,8 +38,10 @@ internal sealed class Zombie : IActorKind
         Controller(sheet);
     }
 
+    /// <summary>Prepares first (at once when the level did), so a template built on its own still flashes without painting mid-fight.</summary>
     public Template Build(LevelTemplates templates)
     {
+        Prepare(templates.Look);
         FigureSheet sheet = Sheet(templates.Look.Name);
         var template = new Template(Name);
         SceneObject root = template.Root;
