@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Quartzvale.Content.Art;
+using Quartzvale.Content.Art.Boss;
 using Quartzvale.Content.Art.Hazards;
 using Quartzvale.Content.Art.Objects;
 using Quartzvale.Content.Art.Scenery;
@@ -37,6 +38,8 @@ public sealed partial class ContentLibrary
     private readonly Lazy<SpriteBook> tutorialPadCards;
     private readonly Lazy<Sprite> exitSign;
     private readonly Lazy<AnimatorOverrideController[]> playerSets;
+    private readonly Lazy<SpriteBook> boss;
+    private readonly Lazy<SpriteBook> bossProps;
 
     public ContentLibrary()
     {
@@ -55,6 +58,8 @@ public sealed partial class ContentLibrary
             for (int i = 0; i < RewardArt.Count; i++) kit.Sprite($"reward-popup-{i}", RewardArt.Paint(i).Upscaled(UiStyle.Scale));
         }, 2048));
         tutorial = new(() => Paint("tutorial", 25f, TutorialArt.PaintHints));
+        boss = new(() => Paint("boss", LaserArt.PixelsPerUnit, new Action<SpriteKit>[] { BossArt.Paint, LaserArt.Paint }, 2048));
+        bossProps = new(() => Paint("boss-props", 25f, JewelArt.Paint, PipesArt.Paint, ArenaArt.Paint));
         tutorialCards = new(() => PaintCards("tutorial-cards", InputDevice.Touch));
         tutorialKeyCards = new(() => PaintCards("tutorial-cards-keys", InputDevice.Keyboard));
         tutorialPadCards = new(() => PaintCards("tutorial-cards-pad", InputDevice.Gamepad));
@@ -104,6 +109,12 @@ public sealed partial class ContentLibrary
     /// on-screen size for the popup that shows them at half their texture size.
     /// </summary>
     public SpriteBook TutorialCards => tutorialCards.Value;
+
+    /// <summary>The warden and its beams, at twice the world's pixel density for a boss drawn at twice its scale.</summary>
+    public SpriteBook Boss => boss.Value;
+
+    /// <summary>The jewel, the closing show's gems, the warden's pipes and its hall (world art).</summary>
+    public SpriteBook BossProps => bossProps.Value;
 
     /// <summary>The same cards showing the keys or the pad's buttons instead of the gestures.</summary>
     public SpriteBook TutorialCardsFor(InputDevice device) => device switch

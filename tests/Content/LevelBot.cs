@@ -16,7 +16,7 @@ namespace Quartzvale.Tests.Content;
 /// column, and a bomb's ring sends it out of the blast, before anything else. It reports
 /// every thug it has seen.
 /// </summary>
-public sealed class LevelBot
+public sealed partial class LevelBot
 {
     private const int Finger = 1;
     private const float Reach = 1.5f;
@@ -124,6 +124,7 @@ public sealed class LevelBot
             DragToward(OutOfBlast(at, bomb, player.stageBounds[player.currentStage].Bounds) - at);
             return;
         }
+        if (FightBoss(player, at)) return;
         Character? target = NearestEnemy(at);
         if (ZombieAtHand(at) is { } zombie)
         {

@@ -43,7 +43,6 @@ public class LevelBotTests
     [Theory]
     [InlineData("robots", "royalty")]
     [InlineData("royalty", "quartzvale")]
-    [InlineData("quartzvale", "rags")]
     public void Bot_FinishesEachLaterLevel_OnHard(string level, string levelAfter)
     {
         using var h = new ContentHarness(seedPreferences: () =>

@@ -21,6 +21,7 @@ internal static class ActorKinds
         CompanionRobot.Bolt,
         CompanionRobot.Regent,
         CompanionRobot.Shard,
+        Boss.Warden,
     };
 
     private static readonly Dictionary<string, IActorKind> ByName = All.ToDictionary(kind => kind.Name);

@@ -74,15 +74,7 @@ public class ExitVideoBehavior : Behaviour
             yield return Wait.Seconds(0.5f);
         }
 
-        other.animator.SetBool("turncenter", true);
-        other.facing_left = true;
-        player.animator.SetBool("turncenter", true);
-        player.facing_left = false;
-        yield return Wait.Seconds(0.5f);
-
-        Helpers.PlayNoise(player.audioSource, player.characterCelebrateSounds[Host.Rng.Range(0, 4)]);
-        Helpers.PlayNoise(other.audioSource, highfive);
-        yield return Wait.Seconds(0.75f);
+        yield return Helpers.TurnAndHighFive(player, other, highfive);
 
         yield return ColorFade.Towards(Clock, Color.Clear, Scene.FindAll<SpriteRenderer>());
         yield return Helpers.DisplayNewRewards(rewardPopups, popupTemplate);

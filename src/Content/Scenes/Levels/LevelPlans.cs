@@ -118,14 +118,17 @@ internal static class LevelPlans
         new StagePlan(
             new[] { WavePlan.Of(Bruiser, Hoodie, Punk), WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie), WavePlan.Of(Marcher, Follower, Punk) },
             new[] { new CratePlan(15f, true, true, 3, 1) }) { Actors = new[] { new PlacedActor(Drone.Security.Name, 24f, 13.5f) } },
+        // The hall's barrels stand at its two ends, off the lines the victory scene walks.
         new StagePlan(
-            new[] { WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie, Punk), WavePlan.Of(Bruiser, Hoodie, Punk, Bruiser, Hoodie), WavePlan.Of(Punk, Bruiser, Hoodie, Punk, Bruiser, Hoodie) },
-            new[] { new CratePlan(9f, false, true, 2, 1), new CratePlan(21f, true, true, 2, 1) }),
+            new[] { new WavePlan(Array.Empty<WaveMember>()) { Placed = new[] { new PlacedActor(Boss.Warden.Name, WardenHall.Place.X, WardenHall.Place.Y) } } },
+            new[] { new CratePlan(1.5f, false, true, 1, 2), new CratePlan(28.5f, false, true, 1, 2) }),
     })
     {
         Checkpoint = new CheckpointPlan(Stage: 2, AlternativeLookStage: 3),
         Companion = CompanionRobot.Shard.Name,
         IntroVideo = CutSceneHooks.Intro,
+        HasExit = false,
+        BossArena = WardenHall.Build,
     };
 
     public static readonly LevelPlan[] InOrder = { Rags, Robots, Royalty, Quartzvale };
