@@ -10,7 +10,7 @@ namespace Quartzvale.Tests.Campaign;
 public class RosterTests
 {
     private const string Thugs = "thugs", Vehicle = "crossing vehicle", Drones = "robot drones", Monkeys = "bomb monkeys",
-        Marching = "marching zombies", Following = "following zombies";
+        Marching = "marching zombies", Following = "following zombies", TheBoss = "boss";
 
     /// <summary>The threats of each level in the order they first arrive.</summary>
     public static TheoryData<string, string[]> Roster => new()
@@ -18,7 +18,7 @@ public class RosterTests
         { "rags", new[] { Thugs, Vehicle } },
         { "robots", new[] { Thugs, Drones, Monkeys, Vehicle } },
         { "royalty", new[] { Thugs, Monkeys, Marching, Following, Vehicle } },
-        { "quartzvale", new[] { Thugs, Marching, Following, Monkeys, Vehicle, Drones } },
+        { "quartzvale", new[] { Thugs, Marching, Following, Monkeys, Vehicle, Drones, TheBoss } },
     };
 
     [Theory]
@@ -37,7 +37,8 @@ public class RosterTests
 
     /// <summary>
     /// The first stage of the game to hold a threat holds no other threat new then; a
-    /// threat that comes in waves comes first in a wave of its own.
+    /// threat that comes in waves comes first in a wave of its own (the boss's wave is
+    /// the boss alone).
     /// </summary>
     [Fact]
     public void ANewThreat_IsMetOnItsOwn_BeforeItIsMixed()
@@ -52,8 +53,8 @@ public class RosterTests
                 Assert.True(fresh.Length <= 1, $"{plan.Name} stage {s} brings {string.Join(" and ", fresh)} at once");
                 foreach (string threat in fresh)
                 {
-                    WavePlan? first = stage.Waves.FirstOrDefault(wave => wave.Members.Any(m => Threat(m.Kind) == threat));
-                    if (first is not null) Assert.All(first.Members, m => Assert.Equal(threat, Threat(m.Kind)));
+                    WavePlan? first = stage.Waves.FirstOrDefault(wave => KindsOf(wave).Any(kind => Threat(kind) == threat));
+                    if (first is not null) Assert.All(KindsOf(first), kind => Assert.Equal(threat, Threat(kind)));
                     known.Add(threat);
                 }
             }
@@ -61,14 +62,16 @@ public class RosterTests
     }
 
     [Fact]
-    public void TheLastLevel_MixesEveryThreat_UpToItsCheckpoint()
+    public void TheLastLevel_MixesEveryThreat_UpToItsCheckpoint_ThenFightsTheBossAlone()
     {
         LevelPlan last = LevelPlans.Quartzvale;
-        var everyThreat = LevelPlans.InOrder.SelectMany(plan => plan.Stages).SelectMany(ThreatsOf).ToHashSet();
+        var everyThreat = LevelPlans.InOrder.SelectMany(plan => plan.Stages).SelectMany(ThreatsOf).Where(threat => threat != TheBoss).ToHashSet();
         int checkpoint = last.Checkpoint!.Stage;
 
         Assert.Equal(2, checkpoint);
         Assert.Equal(everyThreat, last.Stages.Take(checkpoint + 1).SelectMany(ThreatsOf).ToHashSet());
+        Assert.Equal(new[] { TheBoss }, ThreatsOf(last.Stages[^1]).Distinct());
+        Assert.Equal(checkpoint + 2, last.Stages.Length);
     }
 
     private static LevelPlan Plan(string level) => LevelPlans.Named(level)!;
@@ -79,9 +82,11 @@ public class RosterTests
             .Select(group => (group.Min(arrival => arrival.s), group.Key))
             .OrderBy(arrival => arrival.Item1);
 
+    private static IEnumerable<string> KindsOf(WavePlan wave) => wave.Members.Select(m => m.Kind).Concat(wave.Placed.Select(p => p.Kind));
+
     /// <summary>Every threat a stage holds: its waves' members and placed actors, and the actors standing in it.</summary>
     private static IEnumerable<string> ThreatsOf(StagePlan stage) =>
-        stage.Waves.SelectMany(wave => wave.Members.Select(m => m.Kind).Concat(wave.Placed.Select(p => p.Kind)))
+        stage.Waves.SelectMany(KindsOf)
             .Concat(stage.Actors.Select(actor => actor.Kind))
             .Select(Threat)
             .OfType<string>();
@@ -94,6 +99,7 @@ public class RosterTests
         Drone => Drones,
         BombMonkey => Monkeys,
         Zombie => kind == Zombie.Following.Name ? Following : Marching,
+        Boss => TheBoss,
         _ => null,
     };
 }

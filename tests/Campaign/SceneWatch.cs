@@ -11,7 +11,8 @@ namespace Quartzvale.Tests.Campaign;
 /// Watches one stay in a scene frame by frame: the character the player's fighter is
 /// dressed as, the health it lost, and the moments of the game it went through, in
 /// order, with the frame each began: each video by its clip, each kind of threat the
-/// first time it is on screen, the checkpoint stored, the end screen.
+/// first time it is on screen, the checkpoint stored, the boss beaten, the jewel, the
+/// closing show, the end screen.
 /// </summary>
 public sealed class SceneWatch
 {
@@ -56,6 +57,10 @@ public sealed class SceneWatch
             if (video.IsPlaying && video.Clip is { } clip) Note("video " + clip.Name);
         ObserveThreats();
         if (CustomPrefs.GetInt("QuartzvaleCheckpoint", 0) == 1) Note("checkpoint");
+        // Its health is only filled in as it starts: beaten is after it was met.
+        if (scene.FindComponent<BossBehavior>() is { health: <= 0 } && moments.Contains("meets boss")) Note("boss beaten");
+        if (scene.Find("jewel") is not null) Note("jewel");
+        if (scene.FindComponent<EndGameAnimationBehavior>() is not null) Note("ending show");
     }
 
     private void ObserveThreats()
@@ -82,6 +87,7 @@ public sealed class SceneWatch
         SimpleAttackEnemy => "thugs",
         ZombieBehavior { follow: true } => "following zombies",
         ZombieBehavior => "marching zombies",
+        BossBehavior => "boss",
         _ => null,
     };
 

@@ -60,7 +60,7 @@ public class WholeGameTests : IClassFixture<WholeGames>
     private static IEnumerable<string> ExpectedScenes(int difficulty) =>
         new[] { "main-menu" }.Concat(difficulty == 1 ? new[] { "tutorial" } : Array.Empty<string>()).Concat(Levels).Append("main-menu");
 
-    /// <summary>What each level shows on the way, in order: its videos, each kind of threat as it arrives, the checkpoint and the end.</summary>
+    /// <summary>What each level shows on the way, in order: its videos, each kind of threat as it arrives, the checkpoint, the boss and the end.</summary>
     private static readonly Dictionary<string, string[]> ExpectedMoments = new()
     {
         ["rags"] = new[] { "video rags-intro", "meets thugs", "meets crossing vehicle", "video rags-robots" },
@@ -69,7 +69,7 @@ public class WholeGameTests : IClassFixture<WholeGames>
         ["quartzvale"] = new[]
         {
             "video quartzvale-intro", "meets thugs", "meets marching zombies", "meets crossing vehicle", "meets bomb monkeys", "meets following zombies",
-            "checkpoint", "meets robot drones", "end screen: won",
+            "checkpoint", "meets robot drones", "meets boss", "boss beaten", "jewel", "ending show", "end screen: won",
         },
     };
 
