@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quartzvale.Engine.Platform;
 using Quartzvale.Tests.Content;
 
 namespace Quartzvale.Tests.Campaign;
@@ -17,6 +18,12 @@ public static class Soak
     public static int Run(int rounds, TextWriter output)
     {
         using var h = new ContentHarness(seed: 17);
+        // Taken as they are written: five games log far more lines than the log keeps.
+        var problems = new List<string>();
+        h.Host.Log.Written += line =>
+        {
+            if (line.Level != LogLevel.Info) problems.Add(line.Text);
+        };
         h.Load("main-menu");
         using Process self = Process.GetCurrentProcess();
         var managed = new List<long>();
@@ -34,11 +41,10 @@ public static class Soak
             output.WriteLine($"round {round}: difficulty {difficulty}, character {character}, {(finished ? "finished" : "NOT finished")}, "
                 + $"{played / 60f:F1} min of play in {clock.Elapsed.TotalSeconds:F1} s; managed {Megabytes(managed[^1])} MB, resident {Megabytes(self.WorkingSet64)} MB");
         }
-        string[] problems = h.Problems();
         foreach (string problem in problems) output.WriteLine("problem: " + problem);
         bool flat = managed.Count < 3 || managed[^1] <= managed[1] * (1 + FlatGrowth);
-        output.WriteLine($"{problems.Length} warnings or errors; managed heap {(flat ? "flat" : "GROWING")} after the first round");
-        return allFinished && flat && problems.Length == 0 ? 0 : 1;
+        output.WriteLine($"{problems.Count} warnings or errors; managed heap {(flat ? "flat" : "GROWING")} after the first round");
+        return allFinished && flat && problems.Count == 0 ? 0 : 1;
     }
 
     private static string Megabytes(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("F1");

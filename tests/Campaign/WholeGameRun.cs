@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quartzvale.Desktop.Replay;
+using Quartzvale.Engine.Platform;
 using Quartzvale.Engine.Replay;
 using Quartzvale.Tests.Content;
 using QuartzvaleHelpers;
@@ -17,6 +18,9 @@ public sealed record WholeGameRun
     public const float MaxSeconds = 3600f;
 
     private const int Seed = 17;
+
+    /// <summary>Coins a run on one difficulty gathers, at the least, before the next is played.</summary>
+    public const int CoinsPerRun = 40;
 
     public int Difficulty { get; init; }
     public int Character { get; init; }
@@ -41,6 +45,14 @@ public sealed record WholeGameRun
         using FrameRecorder? recorder = recordTo is null
             ? null
             : new FrameRecorder(h.Host, new Recording { Seed = Seed, StartScene = "main-menu", StartFiles = DataFiles.Read(h.DataDirectory) });
+        // Taken as they are written: a whole game logs more lines than the log keeps.
+        var handOvers = new List<string>();
+        var problems = new List<string>();
+        h.Host.Log.Written += line =>
+        {
+            if (line.Level != LogLevel.Info) problems.Add(line.Text);
+            else if (IsHandOver(line.Text)) handOvers.Add(line.Text);
+        };
         h.Load("main-menu");
         var bot = new WholeGameBot(h, difficulty, character);
         bool finished = bot.Play(MaxSeconds);
@@ -54,17 +66,14 @@ public sealed record WholeGameRun
             Rewards = Helpers.GetUserRewards(),
             Coins = CustomPrefs.GetInt("Coins", 0),
             Visits = bot.Visits.ToList(),
-            HandOvers = h.Host.Log.Lines.Select(l => l.Text).Where(IsHandOver).ToArray(),
-            Problems = h.Problems(),
+            HandOvers = handOvers.ToArray(),
+            Problems = problems.ToArray(),
         };
     }
 
     public string ToJson() => JsonSerializer.Serialize(this);
 
     public static WholeGameRun FromJson(string json) => JsonSerializer.Deserialize<WholeGameRun>(json)!;
-
-    /// <summary>Coins a run on one difficulty gathers, at the least, before the next is played.</summary>
-    public const int CoinsPerRun = 40;
 
     private static void AsAfterARunOn(int difficulty)
     {
