@@ -1,5 +1,6 @@
 using Quartzvale.Content;
 using Quartzvale.Content.Video;
+using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Video;
 using QuartzvaleHelpers;
@@ -87,6 +88,22 @@ public class CutSceneTests
             h.Step();
             Assert.False(car.Visible && car.Color.A > 0f, $"the parked car shows {t:F2} s in");
         }
+        Assert.Empty(h.Problems());
+    }
+
+    [Fact]
+    public void TheCelebration_PlaysItsVictoryOnTheLevelsMusic_WhichTheSecondCharacterLeavesAlone()
+    {
+        using var h = new ContentHarness();
+        h.Load("rags");
+        PlayableCharacter player = h.Scene.FindWithTag("Player")!.GetComponent<PlayableCharacter>()!;
+        AudioSource levelMusic = player.music;
+
+        player.FinishLevel();
+        h.StepSeconds(3f);
+
+        Assert.False(levelMusic.IsDestroyed, "the second character took the level's music with it");
+        Assert.True(levelMusic.IsPlaying);
         Assert.Empty(h.Problems());
     }
 

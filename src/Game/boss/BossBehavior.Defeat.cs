@@ -134,9 +134,7 @@ public partial class BossBehavior
 
     /// <summary>
     /// The copy becomes the character not chosen: its look, its cheers, no music and no
-    /// control of its own. Only a music source copied with it is its own to remove: where
-    /// the level's music plays from elsewhere, the copy shares it, and it plays on. Its
-    /// body is kinematic, so it walks in through whatever stands on its line: a crate in
+    /// control of its own (the level's music plays on). Its body is kinematic, so it walks in through whatever stands on its line: a crate in
     /// the way would hold the victory up for good.
     /// </summary>
     private void DressSecondCharacter(PlayableCharacter other)
@@ -144,19 +142,12 @@ public partial class BossBehavior
         int chosen = CustomPrefs.GetInt("Character", 0);
         other.otherCharacter = true;
         other.physicsBody.BodyType = BodyType.Kinematic;
-        if (other.music && IsWithin(other.music.SceneObject, other.SceneObject)) Scene.Destroy(other.music);
+        Helpers.DropCopiedMusic(other);
         other.animator.Controller = player.characterAnimators[(chosen + 1) % AnimationSetCount];
         other.characterCelebrateSounds = chosen == 0 ? other.mivekCelebrateSounds : other.zarroCelebrateSounds;
         other.facing_left = false;
         other.canControl = false;
         other.restrictedMovement = false;
-    }
-
-    private static bool IsWithin(SceneObject obj, SceneObject root)
-    {
-        for (SceneObject at = obj; at != null; at = at.Parent)
-            if (at == root) return true;
-        return false;
     }
 
     private void MakeCompanions(PlayableCharacter other)
