@@ -7,6 +7,7 @@ using Quartzvale.Bench.Engine;
 using Quartzvale.Bench.Levels;
 using Quartzvale.Bench.Prefs;
 using Quartzvale.Bench.Sheets;
+using Quartzvale.Bench.Window;
 
 // Benchmarks, built in Release: dotnet run -c Release --project bench -- MODE
 //   engine   (headless) frame cost and allocations of a busy synthetic scene
@@ -16,6 +17,8 @@ using Quartzvale.Bench.Sheets;
 //   prefs    (headless) loading the preferences file, healthy and hostile; later arguments go to BenchmarkDotNet
 //   player   (headless) one level frame with the player's character walking and attacking, and without it
 //   enemies  (headless) one stage frame with a wave of melee enemies around the player, and with an empty wave
+//   window   (windowed, under Xvfb) the desktop frame loop driven by scripted keys: bytes allocated per frame in the menu and in a level
+//   soak [MINUTES] [ROUND_SECONDS]  (windowed, under Xvfb) a level played by the keys and left for the menu, round after round: managed and resident memory per round
 //   crowds   (headless) one stage frame with 0, 8, 32, 128 and 512 melee enemies on one screen
 //   sheets DIR  (headless) every generated atlas as PNG files in DIR, with the time each group takes to generate
 return args.Length > 0 ? args[0] switch
@@ -29,6 +32,8 @@ return args.Length > 0 ? args[0] switch
     "player" => RunPlayer(args[1..]),
     "enemies" => RunEnemies(args[1..]),
     "crowds" => CrowdBenchmark.Run(),
+    "window" => WindowAllocationBenchmark.Run(),
+    "soak" => WindowSoak.Run(args[1..]),
     "sheets" when args.Length > 1 => RunSheets(args[1]),
     _ => Usage(),
 } : Usage();
@@ -67,6 +72,6 @@ static int RunSheets(string directory)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Quartzvale.Bench engine|levels|render|startup [DIR...]|prefs|player|enemies|crowds|sheets DIR");
+    Console.Error.WriteLine("usage: Quartzvale.Bench engine|levels|render|startup [DIR...]|prefs|player|enemies|crowds|window|soak [MINUTES] [ROUND_SECONDS]|sheets DIR");
     return 2;
 }

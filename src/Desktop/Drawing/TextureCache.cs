@@ -28,9 +28,12 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Transparent pixels enough for the longest gutter strip.</summary>
     private static readonly byte[] ClearStrip = new byte[(PageSize + Gutter) * Gutter * 4];
 
-    private readonly Dictionary<int, Entry> entries = new();
+    /// <summary>Room for every sheet of the game, so art first drawn in the middle of a fight never grows the tables.</summary>
+    private const int ExpectedSheets = 256;
+
+    private readonly Dictionary<int, Entry> entries = new(ExpectedSheets);
     private readonly List<Page> pages = new();
-    private readonly List<int> stale = new();
+    private readonly List<int> stale = new(ExpectedSheets);
     private int frame;
 
     public int Count => entries.Count;
