@@ -8,7 +8,8 @@ namespace Quartzvale.Bench.Window;
 /// Windowed (run under Xvfb): the desktop game's own frame loop, driven by scripted keys,
 /// counting the managed bytes allocated per frame in steady state: first in the main
 /// menu with the keys moving the frame between its buttons, then in the first level,
-/// reached through the menus by the keys and played by them. Reports per place the
+/// reached through the menus by the keys and played by them, and last in its pause
+/// screen, steered by the keys as the menu was. Reports per place the
 /// median and largest bytes per frame, how many frames allocate at all, and which part
 /// of the frame allocated.
 /// </summary>
@@ -17,6 +18,7 @@ internal static class WindowAllocationBenchmark
     private const int WarmUpFrames = 600;
     private const int MeasuredFrames = 1800;
     private const int MaxFramesToLevel = 60 * 60;
+    private const int PauseFrames = 60;
 
     public static int Run()
     {
@@ -34,7 +36,11 @@ internal static class WindowAllocationBenchmark
             Console.Error.WriteLine($"the keys did not reach the level (still in '{session.Host.ActiveScene.Name}')");
             return 1;
         }
-        Measure($"level '{session.Host.ActiveScene.Name}', played by the keys", frames, pilot.Next);
+        string level = session.Host.ActiveScene.Name;
+        Measure($"level '{level}', played by the keys", frames, pilot.Next);
+
+        for (int i = 0; i < PauseFrames && !session.Host.View.MenuUp; i++) frames.Run(i % 2 == 0 ? new ControlState { PausePressed = true } : default);
+        Measure($"level '{level}' paused, keys moving the frame", frames, () => MenuWander(frame++));
         return session.Host.Log.ErrorCount == 0 ? 0 : 1;
     }
 
