@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 
 namespace Quartzvale.Bench.Window;
 
@@ -10,7 +11,8 @@ namespace Quartzvale.Bench.Window;
 /// the main menu, it reports the managed heap (after a full collection, so only what is
 /// still held counts), the memory the collector keeps for it and the process's
 /// resident memory, with the GPU copies the
-/// renderer holds. Both should stay flat after the first round.
+/// renderer holds and the methods compiled so far (the code heap grows while the
+/// runtime still compiles hot methods anew). Both should stay flat after the first round.
 /// </summary>
 internal static class WindowSoak
 {
@@ -30,7 +32,7 @@ internal static class WindowSoak
         var pilot = new KeyPilot(session.Host, "rags") { PlayFrames = (int)(roundSeconds * 60) };
 
         Console.WriteLine($"soak: {minutes} minutes, the level played {roundSeconds} s a round");
-        Console.WriteLine("round  minutes  frames  managed MB  GC committed MB  resident MB  GPU textures  sheets  uploads");
+        Console.WriteLine("round  minutes  frames  managed MB  GC committed MB  resident MB  GPU textures  sheets  uploads  methods compiled");
         var clock = Stopwatch.StartNew();
         int round = 0;
         long framesRun = 0;
@@ -54,7 +56,7 @@ internal static class WindowSoak
         double committed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
         double resident = Environment.WorkingSet / 1048576.0;
         var textures = session.Renderer.Textures;
-        Console.WriteLine($"{round,5}  {clock.Elapsed.TotalMinutes,7:F1}  {framesRun,6}  {managed,10:F1}  {committed,15:F1}  {resident,11:F1}  {textures.GpuTextures,12}  {textures.Count,6}  {textures.Uploads,7}");
+        Console.WriteLine($"{round,5}  {clock.Elapsed.TotalMinutes,7:F1}  {framesRun,6}  {managed,10:F1}  {committed,15:F1}  {resident,11:F1}  {textures.GpuTextures,12}  {textures.Count,6}  {textures.Uploads,7}  {JitInfo.GetCompiledMethodCount(),16}");
     }
 
     private static bool TryArgument(string[] args, int index, double fallback, out double value)
