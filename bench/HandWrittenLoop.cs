@@ -83,7 +83,7 @@ internal sealed class HandWrittenLoop : IDisposable
     private static unsafe Dictionary<Quartzvale.Engine.Drawing.Texture, Vector2> PackIntoOne(FrameView view, Dictionary<Quartzvale.Engine.Drawing.Texture, Texture2D> gpu)
     {
         const int size = 4096;
-        var packer = new Quartzvale.Desktop.Drawing.ShelfPacker(size, 2);
+        var packer = new Quartzvale.Desktop.Drawing.ShelfPacker(size, size, 2);
         var corners = new Dictionary<Quartzvale.Engine.Drawing.Texture, Vector2>();
         Image sheet = GenImageColor(size, size, RlColor.Blank);
         foreach (DrawItem item in view.Items)

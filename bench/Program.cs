@@ -7,6 +7,7 @@ using Quartzvale.Bench.Engine;
 using Quartzvale.Bench.Levels;
 using Quartzvale.Bench.Prefs;
 using Quartzvale.Bench.Sheets;
+using Quartzvale.Bench.Video;
 using Quartzvale.Bench.Window;
 
 // Benchmarks, built in Release: dotnet run -c Release --project bench -- MODE
@@ -20,7 +21,9 @@ using Quartzvale.Bench.Window;
 //   window   (windowed, under Xvfb) the desktop frame loop driven by scripted keys: bytes allocated per frame in the menu and in a level
 //   soak [MINUTES] [ROUND_SECONDS]  (windowed, under Xvfb) a level played by the keys and left for the menu, round after round: managed and resident memory per round
 //   crowds   (headless) one stage frame with 0, 8, 32, 128 and 512 melee enemies on one screen
+//   hazards  (headless) stage frames with a vehicle crossing and two drones firing, and without them
 //   sheets DIR  (headless) every generated atlas as PNG files in DIR, with the time each group takes to generate
+//   videos [DIR] (headless) the cost and allocations of painting every cut-scene frame on one core; with DIR, sample frames as PNG
 return args.Length > 0 ? args[0] switch
 {
     "engine" => EngineBenchmark.Run(),
@@ -32,9 +35,11 @@ return args.Length > 0 ? args[0] switch
     "player" => RunPlayer(args[1..]),
     "enemies" => RunEnemies(args[1..]),
     "crowds" => CrowdBenchmark.Run(),
+    "hazards" => HazardFrameBenchmark.Run(),
     "window" => WindowAllocationBenchmark.Run(),
     "soak" => WindowSoak.Run(args[1..]),
     "sheets" when args.Length > 1 => RunSheets(args[1]),
+    "videos" => VideoFrameBenchmark.Run(args.Length > 1 ? args[1] : null),
     _ => Usage(),
 } : Usage();
 
@@ -72,6 +77,6 @@ static int RunSheets(string directory)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Quartzvale.Bench engine|levels|render|startup [DIR...]|prefs|player|enemies|crowds|window|soak [MINUTES] [ROUND_SECONDS]|sheets DIR");
+    Console.Error.WriteLine("usage: Quartzvale.Bench engine|levels|render|startup [DIR...]|prefs|player|enemies|crowds|hazards|window|soak [MINUTES] [ROUND_SECONDS]|sheets DIR|videos [DIR]");
     return 2;
 }

@@ -26,6 +26,7 @@ internal static class SheetExport
             ("fighter zarro-crystal", () => library.Fighter("zarro-crystal")),
             ("thugs", () => Thug.All.Select(thug => thug.Sheet(library)).ToList()),
             ("objects", () => library.Objects),
+            ("hazards", () => library.Hazards),
             ("hud", () => library.Hud),
             ("menu", () => library.Menu),
             ("rewards", () => library.Rewards),
@@ -52,7 +53,7 @@ internal static class SheetExport
             library.Title.Value.Texture,
         };
         textures.AddRange(Thug.All.Select(thug => thug.Sheet(library).Texture));
-        foreach (var book in new[] { library.Objects, library.Hud, library.Menu, library.Rewards, library.Tutorial, library.TutorialCards })
+        foreach (var book in new[] { library.Objects, library.Hazards, library.Hud, library.Menu, library.Rewards, library.Tutorial, library.TutorialCards })
             textures.AddRange(book.Textures);
         foreach (LevelLook look in LevelLooks.All) textures.AddRange(library.Level(look).Props.Textures);
         foreach (Texture t in textures.Distinct()) WriteTexture(Path.Combine(directory, $"{t.Name}.png"), t, t.Width * t.Height < 400_000 ? 2 : 1);

@@ -1,13 +1,9 @@
 using System.Collections.Concurrent;
 using Quartzvale.Content.Art;
-using Quartzvale.Content.Art.Figures;
+using Quartzvale.Content.Art.Hazards;
 using Quartzvale.Content.Art.Objects;
 using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Art.Ui;
-using Quartzvale.Content.Audio.Ambience;
-using Quartzvale.Content.Audio.Effects;
-using Quartzvale.Content.Audio.Music;
-using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Input;
 
@@ -19,32 +15,37 @@ namespace Quartzvale.Content;
 /// textures and clips. Groups are built lazily, a level's scenery only when that level
 /// is first built, and safely from several threads (tests build scenes in parallel).
 /// Generation is deterministic: the same names give the same pixels and samples.
+/// Pictures are here; figures and their controllers in ContentLibrary.Figures.cs,
+/// sounds and music in ContentLibrary.Sounds.cs.
 /// </summary>
-public sealed class ContentLibrary
+public sealed partial class ContentLibrary
 {
     private static readonly Lazy<ContentLibrary> SharedInstance = new(() => new ContentLibrary());
 
-    private readonly ConcurrentDictionary<string, Lazy<FigureSheet>> figures = new();
     private readonly ConcurrentDictionary<string, Lazy<LevelArt>> levels = new();
-    private readonly ConcurrentDictionary<string, Lazy<SoundClip>> sounds = new();
     private readonly Lazy<SpriteBook> objects;
+    private readonly Lazy<SpriteBook> hazards = new(() => Paint("hazards", 25f, VehicleArt.Paint, DroneArt.Paint, WarningSignArt.Paint));
     private readonly Lazy<SpriteBook> hud;
     private readonly Lazy<SpriteBook> hudDigits;
     private readonly Lazy<SpriteBook> menu;
+    private readonly Lazy<SpriteBook> menuExtras;
     private readonly Lazy<SpriteBook> rewards;
     private readonly Lazy<SpriteBook> rewardPopups;
     private readonly Lazy<SpriteBook> tutorial;
     private readonly Lazy<SpriteBook> tutorialCards;
     private readonly Lazy<SpriteBook> tutorialKeyCards;
     private readonly Lazy<SpriteBook> tutorialPadCards;
-    private readonly ConcurrentDictionary<string, Lazy<AnimatorController>> controllers = new();
+    private readonly Lazy<Sprite> exitSign;
+    private readonly Lazy<AnimatorOverrideController[]> playerSets;
 
     public ContentLibrary()
     {
+        playerSets = new(BuildPlayerSets);
         objects = new(() => Paint("objects", 25f, PickupArt.Paint, ContainerArt.Paint, SparkArt.Paint));
         hud = new(() => Paint("hud", UiStyle.PixelsPerUnit, HudArt.Paint, GoArrowArt.Paint));
         hudDigits = new(() => Paint("hud-digits", UiStyle.PixelsPerUnit, CoinCounterArt.Paint));
         menu = new(() => Paint("menu", UiStyle.PixelsPerUnit, MenuArt.Paint, PortraitArt.Paint));
+        menuExtras = new(() => Paint("menu-extras", UiStyle.PixelsPerUnit, MenuExtrasArt.Paint));
         rewards = new(() => Paint("rewards", UiStyle.PixelsPerUnit, kit =>
         {
             for (int i = 0; i < RewardArt.Count; i++) kit.Sprite($"reward-{i}", RewardArt.Paint(i));
@@ -57,32 +58,22 @@ public sealed class ContentLibrary
         tutorialCards = new(() => PaintCards("tutorial-cards", InputDevice.Touch));
         tutorialKeyCards = new(() => PaintCards("tutorial-cards-keys", InputDevice.Keyboard));
         tutorialPadCards = new(() => PaintCards("tutorial-cards-pad", InputDevice.Gamepad));
-        Title = new(() =>
+        Title = new(() => Paint("title", 25f, kit => kit.Sprite("title", TitleArt.Paint()))["title"]);
+        exitSign = new(() => Paint("exit-sign", 25f, kit =>
         {
-            var kit = new SpriteKit("title", 25f);
-            kit.Sprite("title", TitleArt.Paint());
-            return kit.Build()["title"];
-        });
+            PixelImage sign = ExitArt.Paint();
+            kit.Sprite("exit-sign", sign, ExitArt.Foot(sign));
+        })["exit-sign"]);
     }
 
     /// <summary>The one library of the process.</summary>
     public static ContentLibrary Shared => SharedInstance.Value;
 
-    /// <summary>The playable characters, "zarro" and "mivek", and their crystal-charged looks "zarro-crystal", "mivek-crystal".</summary>
-    public FigureSheet Fighter(string name) => figures.GetOrAdd(name, n => new Lazy<FigureSheet>(() => FigureSheet.Fighter(FighterLook(n)))).Value;
-
-    /// <summary>
-    /// A figure painted by an actor kind (its look and moves), kept under its name
-    /// ("thug-hoodie") like the fighters.
-    /// </summary>
-    public FigureSheet Figure(string name, Func<FigureSheet> paint) => figures.GetOrAdd(name, _ => new Lazy<FigureSheet>(paint)).Value;
-
-    /// <summary>An actor kind's animator controller, built once under its name.</summary>
-    public AnimatorController Controller(string name, Func<AnimatorController> build) =>
-        controllers.GetOrAdd(name, _ => new Lazy<AnimatorController>(build)).Value;
-
     /// <summary>Coins, hearts, crates and barrels, hit sparks and dust (world art).</summary>
     public SpriteBook Objects => objects.Value;
+
+    /// <summary>The vehicles' drive clips, the drone with its bolt and shadow, and the warning signs "alert-left" and "alert-right".</summary>
+    public SpriteBook Hazards => hazards.Value;
 
     /// <summary>The heads-up display: frames, bars, the full special bar and the go arrow (UI art).</summary>
     public SpriteBook Hud => hud.Value;
@@ -92,6 +83,9 @@ public sealed class ContentLibrary
 
     /// <summary>Buttons, panels, toggles, stars, lock, portraits and level cards (UI art).</summary>
     public SpriteBook Menu => menu.Value;
+
+    /// <summary>The headings ("heading-PAUSED"...) and the "credits" page (UI art).</summary>
+    public SpriteBook MenuExtras => menuExtras.Value;
 
     /// <summary>The nine reward pictures at UI scale, "reward-0" to "reward-8".</summary>
     public SpriteBook Rewards => rewards.Value;
@@ -122,38 +116,11 @@ public sealed class ContentLibrary
     /// <summary>The "QUARTZVALE" logo (world art).</summary>
     public Lazy<Sprite> Title { get; }
 
+    /// <summary>The "EXIT" sign at the end of a level, pivoted at the foot of its post (world art).</summary>
+    public Sprite ExitSign => exitSign.Value;
+
     /// <summary>The scenery of a level's look, painted in its palette.</summary>
     public LevelArt Level(LevelLook look) => levels.GetOrAdd(look.Name, _ => new Lazy<LevelArt>(() => new LevelArt(look))).Value;
-
-    /// <summary>A sound effect or voice line by name ("coin", "hit-2", "zarro-hurt-1", "welcome-1"...).</summary>
-    public SoundClip Sound(string name) => sounds.GetOrAdd(name, n => new Lazy<SoundClip>(() =>
-    {
-        var buffer = EffectSounds.Names.Contains(n) ? EffectSounds.Make(n) : VoiceSounds.Make(n);
-        return new SoundClip(n, buffer.Samples);
-    })).Value;
-
-    /// <summary>A music loop by its theme's name (see <see cref="MusicNames"/>).</summary>
-    public SoundClip Music(string name) => sounds.GetOrAdd($"music/{name}", _ => new Lazy<SoundClip>(() =>
-    {
-        if (!Themes.ByName.TryGetValue(name, out Func<Song>? compose)) throw new KeyNotFoundException($"No music {name}.");
-        return new SoundClip($"{name}-theme", compose().Render(0.36f, 0.3f, 0.22f));
-    })).Value;
-
-    /// <summary>A loop of background sound by name ("traffic", "machines", "hall", "caves").</summary>
-    public SoundClip Ambience(string name) => sounds.GetOrAdd($"ambience/{name}", _ => new Lazy<SoundClip>(() => new SoundClip($"{name}-ambience", Ambiences.Make(name)))).Value;
-
-    public static IEnumerable<string> SoundNames => EffectSounds.Names.Concat(VoiceSounds.Names);
-
-    public static IEnumerable<string> MusicNames => Themes.ByName.Keys;
-
-    private static Look FighterLook(string name) => name switch
-    {
-        "zarro" => Cast.Zarro,
-        "mivek" => Cast.Mivek,
-        "zarro-crystal" => Cast.Crystal(Cast.Zarro),
-        "mivek-crystal" => Cast.Crystal(Cast.Mivek),
-        _ => throw new KeyNotFoundException($"No playable character {name}."),
-    };
 
     /// <summary>The five instruction cards "card-0" to "card-4" for one device, at twice their size on screen.</summary>
     private static SpriteBook PaintCards(string name, InputDevice device) => Paint(name, 2f, kit =>

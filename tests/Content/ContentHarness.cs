@@ -38,10 +38,14 @@ public sealed class ContentHarness : IDisposable
 
     public Scene Scene => Host.ActiveScene;
 
-    public void Load(string scene)
+    /// <summary>Loads the scene; a level's intro video is skipped as a player who has seen it would (the Enter key), unless it is to be watched.</summary>
+    public void Load(string scene, bool watchIntro = false)
     {
         Host.Scenes.LoadNow(scene);
         Step();
+        if (watchIntro || Scene.FindComponent<IntroVideoBehavior>() is null) return;
+        Host.UiCommands.Enqueue(UiCommand.SkipVideo);
+        for (int i = 0; i < 120 && Scene.FindComponent<IntroVideoBehavior>() is not null; i++) Step();
     }
 
     public void Step(int frames = 1)

@@ -1,8 +1,8 @@
 using Quartzvale.Content;
 using Quartzvale.Content.Actors;
-using Quartzvale.Content.Art.Scenery;
+using Quartzvale.Content.Art.Hazards;
 using Quartzvale.Content.Animation;
-using Quartzvale.Content.Scenes.Catalog;
+using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Tests.Support;
@@ -36,7 +36,7 @@ public class ControllerTests
     [InlineData(3, "mivek-crystal")]
     public void EachPlayerSet_PlaysItsOwnCharacter_ThroughTheSameStates(int index, string look)
     {
-        var (h, animator, renderer) = Actor(PlayerLooks.Sets[index]);
+        var (h, animator, renderer) = Actor(ContentLibrary.Shared.PlayerSets[index]);
         Assert.Equal($"{look}-idle", animator.CurrentClip!.Name);
         animator.SetBool("moving", true);
         h.Step();
@@ -113,5 +113,32 @@ public class ControllerTests
         animator.SetBool("left", true);
         h.Step();
         Assert.Equal("left", animator.CurrentStateName);
+    }
+
+    /// <summary>The drone holds its bolt 0.5 s before it is live and 0.4 s live: the picture must keep the same time.</summary>
+    [Fact]
+    public void Bolt_ShowsTheChargeWhileHarmless_AndTheLightningWhileLive()
+    {
+        var (h, animator, renderer) = Actor(HazardControllers.Bolt(Library.Hazards));
+        Assert.Equal("bolt-idle", animator.CurrentClip!.Name);
+
+        animator.SetBool("shock", true);
+        h.StepSeconds(0.45f);
+        Assert.InRange(BoltFrame(renderer), 0, DroneArt.ChargeFrames - 1);
+        h.StepSeconds(0.1f);
+        Assert.InRange(BoltFrame(renderer), DroneArt.ChargeFrames, DroneArt.ChargeFrames + DroneArt.StrikeFrames - 1);
+        h.StepSeconds(0.3f);
+        Assert.InRange(BoltFrame(renderer), DroneArt.ChargeFrames, DroneArt.ChargeFrames + DroneArt.StrikeFrames - 1);
+
+        animator.SetBool("shock", false);
+        h.Step();
+        Assert.Equal("bolt-idle", animator.CurrentClip!.Name);
+    }
+
+    private static int BoltFrame(SpriteRenderer renderer)
+    {
+        string name = renderer.Sprite!.Name;
+        Assert.StartsWith("bolt-shock-", name);
+        return int.Parse(name["bolt-shock-".Length..]);
     }
 }

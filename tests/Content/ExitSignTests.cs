@@ -22,7 +22,7 @@ public class ExitSignTests
 
         player.FinishLevel();
         int fadeFrames = 0;
-        for (int i = 0; i < 600 && h.Scene.FindComponent<EndScreen>() is null; i++)
+        for (int i = 0; i < 1500 && h.Scene.Name == "rags" && h.Scene.FindComponent<EndScreen>() is null; i++)
         {
             h.Step();
             if (!gate.SceneObject.ActiveInHierarchy || fighter.Color.A is 1f or 0f) continue;

@@ -39,7 +39,7 @@ public class IdleThugTests
                 float since = idleSince.TryGetValue(thug, out float t) ? t : idleSince[thug] = now;
                 if (now - since > worst) (worst, worstThug) = (now - since, thug.SceneObject.Name);
             }
-            return h.Scene.FindComponent<EndScreen>() is not null;
+            return h.Scene.FindComponent<EndScreen>() is not null || h.Scene.Name != level;
         }, maxSeconds: 600f);
 
         Assert.True(finished, $"stuck in stage {player.currentStage}");

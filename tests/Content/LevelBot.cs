@@ -11,7 +11,9 @@ namespace Quartzvale.Tests.Content;
 /// special once the bar is full and thugs are coming (the charge takes over a second),
 /// picks up coins and, when hurt, hearts while no thug is at hand, walks on when the
 /// way is open (and strolls about while there is nothing to do), and taps popups away. While a blow has the player reeling it
-/// lifts its finger, as touches are not read then. It reports every thug it has seen.
+/// lifts its finger, as touches are not read then. A vehicle's warning sends it up or down
+/// out of the vehicle's lane, and a drone hovering over it sends it aside out of the
+/// bolt's column, before anything else. It reports every thug it has seen.
 /// </summary>
 public sealed class LevelBot
 {
@@ -27,12 +29,18 @@ public sealed class LevelBot
     private const float SandwichRange = 2.4f;
     private const float StageMargin = 0.55f;
     private const int StuckLimit = 15;
+    /// <summary>Nearer than this in depth to a warned vehicle's lane, the player steps out of it.</summary>
+    private const float LaneHalfWidth = 1.1f;
+    /// <summary>Nearer than this sideways to a drone hovering over the player, the player steps out from under it.</summary>
+    private const float ColumnHalfWidth = 1.1f;
 
     private readonly ContentHarness h;
     private readonly HashSet<SceneObject> seen = new();
     private readonly List<Character> enemies = new();
     private Character? focus;
     private readonly List<SceneObject> pickups = new();
+    private readonly List<PassThroughEnemyBehavior> vehicles = new();
+    private readonly List<RobotDroneBehavior> drones = new();
     private Gesture gesture;
     private bool resting;
     private Vector2? escape;
@@ -51,10 +59,16 @@ public sealed class LevelBot
     /// <summary>Every thug that has been out in the fight so far.</summary>
     public IReadOnlyCollection<SceneObject> Seen => seen;
 
-    public bool Finished => h.Scene.FindComponent<EndScreen>() is not null;
-
-    /// <summary>Plays frame by frame until the end screen shows; false if it never did within the limit.</summary>
-    public bool Play(float maxSeconds) => PlayUntil(() => Finished, maxSeconds);
+    /// <summary>
+    /// Plays frame by frame until the level is over: the end screen shows, or the
+    /// celebration at the exit has loaded the next level; false if neither happened
+    /// within the limit.
+    /// </summary>
+    public bool Play(float maxSeconds)
+    {
+        string level = h.Scene.Name;
+        return PlayUntil(() => h.Scene.Name != level || h.Scene.FindComponent<EndScreen>() is not null, maxSeconds);
+    }
 
     /// <summary>Plays frame by frame until the condition holds; false if it never did within the limit.</summary>
     public bool PlayUntil(Func<bool> done, float maxSeconds)
@@ -85,13 +99,18 @@ public sealed class LevelBot
             TapUi(popup);
             return;
         }
-        if (h.Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>() is not { enabledP: true } player) return;
+        if (h.Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>() is not { enabledP: true, physicsBody: not null } player) return;
         if (!player.canControl)
         {
             Lift();
             return;
         }
         Vector2 at = player.physicsBody.Position;
+        if (HazardWayOut(player, at) is { } dodge)
+        {
+            DragToward(dodge);
+            return;
+        }
         Character? target = NearestEnemy(at);
         float distance = target is null ? float.MaxValue : Vector2.Distance(at, target.physicsBody.Position);
         if (gesture == Gesture.Holding)
@@ -136,6 +155,40 @@ public sealed class LevelBot
         Vector2 way = goal - at;
         if (MathF.Abs(way.X) < 0.15f) way.X = -side * 0.3f;
         DragToward(way);
+    }
+
+    /// <summary>
+    /// Where to step to be clear of a hazard about to strike the player's stage: up or down
+    /// out of the lane of a vehicle that has put up its warning (or is passing), aside out
+    /// of the column under a drone that hovers over the player charging or firing; null when safe.
+    /// </summary>
+    private Vector2? HazardWayOut(PlayableCharacter player, Vector2 at)
+    {
+        vehicles.Clear();
+        h.Scene.FindAll(vehicles);
+        foreach (PassThroughEnemyBehavior vehicle in vehicles)
+        {
+            if (vehicle.stage != player.currentStage || vehicle.SceneObject.Tag != "AllDamage") continue;
+            float lane = vehicle.physicsBody.Position.Y;
+            if (MathF.Abs(at.Y - lane) > LaneHalfWidth) continue;
+            float up = lane + LaneHalfWidth + 0.3f, down = lane - LaneHalfWidth - 0.3f;
+            bool goUp = down < 0.6f || (up <= 4.4f && up - at.Y < at.Y - down);
+            return new Vector2(0f, (goUp ? up : down) - at.Y);
+        }
+        drones.Clear();
+        h.Scene.FindAll(drones);
+        var stage = player.stageBounds[player.currentStage].Bounds;
+        foreach (RobotDroneBehavior drone in drones)
+        {
+            if (drone.stage != player.currentStage) continue;
+            Vector2 over = drone.physicsBody.Position;
+            bool aiming = drone.velocity == Vector2.Zero && over.Y - at.Y < 4.5f;
+            if (!aiming || MathF.Abs(at.X - over.X) > ColumnHalfWidth) continue;
+            float side = at.X < over.X ? -1f : 1f;
+            if (!Within(over.X + side * (ColumnHalfWidth + 0.5f), stage)) side = -side;
+            return new Vector2(over.X + side * (ColumnHalfWidth + 0.5f) - at.X, 0f);
+        }
+        return null;
     }
 
     /// <summary>With nothing to fight, strolls to and fro across the middle of the band, as a player tries the controls.</summary>

@@ -13,15 +13,15 @@ public class LevelBotTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Bot_PlaysRagsToTheEnd_ByTouchesAlone(int difficulty, int character)
+    public void Bot_PlaysRagsToTheEnd_ByTouchesAlone_AndArrivesInRobots(int difficulty, int character)
     {
         using var h = new ContentHarness(seedPreferences: () =>
         {
             CustomPrefs.SetInt("Difficulty", difficulty);
             CustomPrefs.SetInt("Character", character);
         });
-        h.Load("rags");
-        Assert.Equal(new[] { "zarro", "mivek" }[character], Player(h)!.animator.Controller!.Name);
+        h.Load("rags", watchIntro: true);
+        Assert.Equal(new[] { "zarro", "mivek" }[character], h.Scene.FindAll<PlayableCharacter>(includeInactive: true)[0].animator.Controller!.Name);
         var waves = h.Scene.FindAll<EnemyManager>();
         SceneObject[] thugs = waves.SelectMany(m => m.waveEnemies).SelectMany(w => w.objects).ToArray();
         var bot = new LevelBot(h);
@@ -30,6 +30,8 @@ public class LevelBotTests
 
         Assert.True(finished, $"stuck in stage {Player(h)?.currentStage} with {Player(h)?.health} health");
         Assert.True(h.Host.Log.Contains("Player Trigger:Exit"), $"lost in stage {Player(h)?.currentStage} at {h.Host.Clock.Time} s");
+        Assert.True(h.Host.Log.Contains("Loading robots"));
+        Assert.Equal("robots", h.Scene.Name);
         Assert.All(thugs, t => Assert.Contains(t, bot.Seen));
         Assert.All(thugs, t => Assert.False(t.ActiveSelf, t.Name + " was never beaten"));
         Assert.Equal(difficulty, Helpers.GetUserProgess()["rags"]);

@@ -1,4 +1,4 @@
-using Quartzvale.Content.Scenes.Catalog;
+using Quartzvale.Content;
 using Quartzvale.Content.Scenes.MainMenu;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
@@ -87,7 +87,7 @@ public class MainMenuSceneTests
         Assert.Equal(Camera.MainCameraTag, camera.Tag);
         Assert.Equal("click", camera.GetComponent<AudioSource>()!.Clip!.Name);
         AudioSource music = camera.Children[0].GetComponent<AudioSource>()!;
-        await Sounds.MusicRendering("menu");
+        await ContentLibrary.Shared.MusicRendering("menu");
         h.Step();
         Assert.True(music.IsPlaying);
         Assert.True(music.Loop);

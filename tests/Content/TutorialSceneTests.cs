@@ -1,5 +1,5 @@
 using Quartzvale.Content;
-using Quartzvale.Content.Scenes.Catalog;
+using Quartzvale.Content.Art.Ui;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Input;
 using Quartzvale.Engine.Scenes;
@@ -41,17 +41,17 @@ public class TutorialSceneTests
         float shownWidth = card.GetComponent<RectTransform>()!.ScreenRect.Width;
 
         Assert.Same(ContentLibrary.Shared.TutorialCardsFor(InputDevice.Keyboard)["card-0"], card.Sprite);
-        Assert.Same(MenuPictures.Heading(MenuPictures.ContinueKeys), hint.Sprite);
+        Assert.Same(MenuPictures.Heading(MenuExtrasArt.ContinueKeys), hint.Sprite);
 
         h.Host.LastInputDevice = InputDevice.Gamepad;
         h.Step();
         Assert.Same(ContentLibrary.Shared.TutorialCardsFor(InputDevice.Gamepad)["card-0"], card.Sprite);
-        Assert.Same(MenuPictures.Heading(MenuPictures.ContinuePad), hint.Sprite);
+        Assert.Same(MenuPictures.Heading(MenuExtrasArt.ContinuePad), hint.Sprite);
 
         h.Host.LastInputDevice = InputDevice.Touch;
         h.Step();
         Assert.Same(ContentLibrary.Shared.TutorialCards["card-0"], card.Sprite);
-        Assert.Same(MenuPictures.Heading(MenuPictures.ContinueTouch), hint.Sprite);
+        Assert.Same(MenuPictures.Heading(MenuExtrasArt.ContinueTouch), hint.Sprite);
         Assert.Equal(shownWidth, card.GetComponent<RectTransform>()!.ScreenRect.Width, 1);
         Assert.Empty(h.Problems());
     }

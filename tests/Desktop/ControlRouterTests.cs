@@ -3,6 +3,8 @@ using Quartzvale.Desktop.Input;
 using Quartzvale.Engine.Input;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
+using Quartzvale.Engine.Video;
+using Quartzvale.Tests.Game.Sequences;
 using Quartzvale.Tests.Support;
 
 namespace Quartzvale.Tests.Desktop;
@@ -223,6 +225,27 @@ public class ControlRouterTests
     }
 
     /// <summary>An opening screen whose "play" button (at the root) swaps it for a level screen.</summary>
+    public static TheoryData<string> SkipKeys => new() { "enter", "escape" };
+
+    [Theory, MemberData(nameof(SkipKeys))]
+    public void Play_EnterAndEscape_SkipTheVideoOnShow(string key)
+    {
+        VideoPlayer video = null!;
+        Build(scene =>
+        {
+            scene.CreateObject("camera").AddComponent<Quartzvale.Engine.Drawing.Camera>();
+            video = scene.CreateObject("intro").AddComponent(new VideoPlayer { Clip = new FixtureVideo("intro", 3f) });
+        });
+        video.Play();
+        Frame(Nothing);
+        Assert.False(video.Skipped);
+
+        Frame(key == "enter" ? Enter : Escape);
+
+        Assert.True(video.Skipped);
+        Assert.False(video.IsPlaying);
+    }
+
     private void BuildTwoScreens() => Build(scene =>
     {
         SceneObject opening = DesktopUiFixture.Canvas(scene, "opening");

@@ -7,7 +7,7 @@ public class ShelfPackerTests
     [Fact]
     public void Sheets_placed_on_a_page_never_overlap_and_keep_their_gutter()
     {
-        var packer = new ShelfPacker(size: 100, gutter: 2);
+        var packer = new ShelfPacker(width: 100, height: 100, gutter: 2);
         var sizes = new[] { (40, 30), (40, 10), (30, 20), (60, 25), (50, 25), (20, 5) };
         var placed = new List<(int X, int Y, int W, int H)>();
         foreach ((int w, int h) in sizes)
@@ -29,13 +29,13 @@ public class ShelfPackerTests
     [InlineData(10, 99)]
     public void A_sheet_that_with_its_gutter_is_wider_or_taller_than_the_page_is_refused(int width, int height)
     {
-        Assert.False(new ShelfPacker(size: 100, gutter: 2).TryPlace(width, height, out _, out _));
+        Assert.False(new ShelfPacker(width: 100, height: 100, gutter: 2).TryPlace(width, height, out _, out _));
     }
 
     [Fact]
     public void A_full_page_refuses_the_next_sheet()
     {
-        var packer = new ShelfPacker(size: 100, gutter: 2);
+        var packer = new ShelfPacker(width: 100, height: 100, gutter: 2);
         Assert.True(packer.TryPlace(98, 60, out _, out _));
         Assert.True(packer.TryPlace(98, 36, out _, out int y));
         Assert.Equal(62, y);

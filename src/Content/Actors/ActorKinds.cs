@@ -8,6 +8,15 @@ internal static class ActorKinds
         Thug.Hoodie,
         Thug.Punk,
         Thug.Bruiser,
+        Vehicle.Car,
+        Vehicle.Forklift,
+        Vehicle.Carriage,
+        Vehicle.MineCart,
+        Drone.Security,
+        CompanionRobot.Scrap,
+        CompanionRobot.Bolt,
+        CompanionRobot.Regent,
+        CompanionRobot.Shard,
     };
 
     private static readonly Dictionary<string, IActorKind> ByName = All.ToDictionary(kind => kind.Name);

@@ -1,5 +1,4 @@
 using Quartzvale.Content.Art.Scenery;
-using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Scenes;
 
 namespace Quartzvale.Content.Actors;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quartzvale.Content.Scenes.Feedback;
+using Quartzvale.Content.Behaviours;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
@@ -18,7 +18,7 @@ namespace Quartzvale.Content.Actors;
 /// </summary>
 internal static class PlayerActor
 {
-    private const float WalkSpeed = 5.5f;
+    internal const float WalkSpeed = 5.5f;
     private const float InputScale = 0.05f;
     private const float Mass = 1.5f;
     private const float HurtShake = 0.18f;

@@ -1,6 +1,5 @@
 using Quartzvale.Content.Animation;
 using Quartzvale.Content.Art;
-using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 
@@ -29,7 +28,7 @@ internal sealed record PlayerKit(
         ContentLibrary library = ContentLibrary.Shared;
         SpriteBook hud = library.Hud;
         return new PlayerKit(
-            PlayerLooks.Sets,
+            library.PlayerSets,
             library.Fighter("zarro")["idle"].Frames[0],
             new[] { hud["hud-frame-zarro"], hud["hud-frame-mivek"] },
             hud.Numbered("health-", 11),
@@ -48,7 +47,7 @@ internal sealed record PlayerVoice(SoundClip[] Hurt, SoundClip[] Attack, SoundCl
     public static PlayerVoice Generated(string who) => new(
         Sounds.Get($"{who}-hurt-1", $"{who}-hurt-2", $"{who}-hurt-3"),
         Sounds.Get($"{who}-attack-1", $"{who}-attack-2", $"{who}-attack-3", $"{who}-attack-4"),
-        Sounds.Get($"{who}-celebrate-1", $"{who}-celebrate-2"),
+        Sounds.Get($"{who}-celebrate-1", $"{who}-celebrate-2", $"{who}-celebrate-3", $"{who}-celebrate-4"),
         Sounds.Get($"{who}-knockdown"),
         Sounds.Get($"{who}-die"),
         Sounds.Get($"{who}-gameover"));

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Quartzvale.Content.Art.Figures;
 using Quartzvale.Content.Art.Scenery;
-using Quartzvale.Content.Scenes.Catalog;
-using Quartzvale.Content.Scenes.Feedback;
-using Quartzvale.Content.Scenes.Levels;
+using Quartzvale.Content.Behaviours;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
@@ -53,7 +51,17 @@ internal sealed class Thug : IActorKind
     {
         ContentLibrary library = ContentLibrary.Shared;
         FigureSheet sheet = Sheet(library);
-        Silhouettes.Prepare(sheet.Clips.Values);
+        library.PrepareSilhouettes(sheet.Clips.Values);
+        var art = new ThugArt(
+            sheet["idle"].Frames[0], Controller(library),
+            Hurt: Sounds.Layered("hit-2", "enemy-hurt"), Attack: Sounds.Layered("enemy-swing", "enemy-attack"),
+            Knockdown: Sounds.Layered("hit-heavy", "enemy-knockdown"), Dead: Sounds.Layered("body-fall", "enemy-death"));
+        return Wire(art, templates.EnemySpark, templates.Coin);
+    }
+
+    /// <summary>The thug's template dressed in <paramref name="art"/>: the levels pass the generated art, fixtures stand-ins.</summary>
+    public Template Wire(ThugArt art, Template spark, Template coin)
+    {
         var template = new Template(Name);
         SceneObject root = template.Root;
         root.Tag = "Enemy";
@@ -61,8 +69,8 @@ internal sealed class Thug : IActorKind
         Footprint.Add(root, Layers.Enemy);
         root.AddComponent(new BoxCollider { Size = new Vector2(Footprint.Width * 0.7f, Footprint.Depth * 0.6f), Layer = Layers.Enemy });
         root.AddComponent(new CircleCollider { Radius = Footprint.Width * 0.6f, IsTrigger = true, Layer = Layers.EnemySense });
-        root.AddComponent(new SpriteRenderer { Sprite = sheet["idle"].Frames[0] });
-        root.AddComponent(new Animator { Controller = Controller(library) });
+        root.AddComponent(new SpriteRenderer { Sprite = art.Standing });
+        root.AddComponent(new Animator { Controller = art.Controller });
         root.AddComponent<AudioSource>();
 
         var fist = new SceneObject("attack-zone") { Tag = "EnemyAttack" };
@@ -75,12 +83,12 @@ internal sealed class Thug : IActorKind
             max_velocity = walkSpeed,
             default_left_move = false,
             attackZone = fist,
-            hitContact = templates.EnemySpark,
-            coinTemplate = templates.Coin,
-            hurtSound = Sounds.Layered("hit-2", "enemy-hurt"),
-            attackSound = Sounds.Layered("enemy-swing", "enemy-attack"),
-            knockdownSound = Sounds.Layered("hit-heavy", "enemy-knockdown"),
-            deadSound = Sounds.Layered("body-fall", "enemy-death"),
+            hitContact = spark,
+            coinTemplate = coin,
+            hurtSound = art.Hurt,
+            attackSound = art.Attack,
+            knockdownSound = art.Knockdown,
+            deadSound = art.Dead,
         });
         root.AddComponent(new StageLeash { enemy = enemy });
         HitFlash.Add(root);
@@ -118,3 +126,6 @@ internal sealed class Thug : IActorKind
         return c;
     }
 }
+
+/// <summary>What a thug shows and sounds like: the frame it stands in before its animator runs, its controller and its four sounds.</summary>
+internal sealed record ThugArt(Sprite Standing, AnimatorControllerBase Controller, SoundClip Hurt, SoundClip Attack, SoundClip Knockdown, SoundClip Dead);

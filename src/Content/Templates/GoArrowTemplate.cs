@@ -1,8 +1,6 @@
-using Quartzvale.Content.Animation;
 using System.Numerics;
-using Quartzvale.Content.Scenes.Catalog;
-using Quartzvale.Content.Scenes.Levels;
-using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Content.Animation;
+using Quartzvale.Content.Art.Ui;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
@@ -22,7 +20,7 @@ internal static class GoArrowTemplate
         var template = new Template("go-arrow");
         SceneObject root = template.Root;
         var right = new Vector2(1f, 0.5f);
-        root.AddComponent(new RectTransform { AnchorMin = right, AnchorMax = right, Pivot = right, SizeDelta = UiKit.SizeOf(clip.Frames[0], HudBuilder.Scale) });
+        root.AddComponent(new RectTransform { AnchorMin = right, AnchorMax = right, Pivot = right, SizeDelta = UiKit.SizeOf(clip.Frames[0], HudArt.Scale) });
         root.Transform.LocalPosition = new Vector3(-30f, 120f, 0f);
         root.AddComponent(new Image { Sprite = clip.Frames[0], RaycastTarget = false });
         root.AddComponent(new Animator { Controller = ActorControllers.Single(clip) });

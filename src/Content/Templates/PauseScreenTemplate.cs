@@ -1,6 +1,4 @@
 using System.Numerics;
-using Quartzvale.Content.Scenes.Catalog;
-using Quartzvale.Content.Scenes.Ui;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;

@@ -1,7 +1,5 @@
 using Quartzvale.Content.Animation;
 using Quartzvale.Content.Art;
-using Quartzvale.Content.Scenes.Catalog;
-using Quartzvale.Content.Scenes.Levels;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Physics;

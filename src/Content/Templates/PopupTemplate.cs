@@ -1,6 +1,6 @@
 using System.Numerics;
-using Quartzvale.Content.Scenes.Catalog;
-using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Content.Behaviours;
+using Quartzvale.Content.Art.Ui;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
@@ -36,11 +36,11 @@ internal static class PopupTemplate
         root.AddComponent(new AudioSource { Clip = Sounds.Get(sound) });
         UiKit.Shade(root, "dim", Overlay.Dim);
         if (heading is not null) UiKit.Picture(root, "heading", MenuPictures.Heading(heading), new Vector2(0f, 330f));
-        Image hint = UiKit.Picture(root, "hint", MenuPictures.Heading(MenuPictures.ContinueTouch), new Vector2(0f, -340f));
+        Image hint = UiKit.Picture(root, "hint", MenuPictures.Heading(MenuExtrasArt.ContinueTouch), new Vector2(0f, -340f));
         DevicePrompt.Add(hint,
-            [MenuPictures.Heading(MenuPictures.ContinueTouch)],
-            [MenuPictures.Heading(MenuPictures.ContinueKeys)],
-            [MenuPictures.Heading(MenuPictures.ContinuePad)]);
+            [MenuPictures.Heading(MenuExtrasArt.ContinueTouch)],
+            [MenuPictures.Heading(MenuExtrasArt.ContinueKeys)],
+            [MenuPictures.Heading(MenuExtrasArt.ContinuePad)]);
         var picture = new SceneObject("picture");
         picture.SetParent(root);
         picture.AddComponent(new RectTransform { SizeDelta = new Vector2(480f, 360f) });

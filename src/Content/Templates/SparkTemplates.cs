@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quartzvale.Content.Animation;
-using Quartzvale.Content.Scenes.Feedback;
+using Quartzvale.Content.Behaviours;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 

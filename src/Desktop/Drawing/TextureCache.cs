@@ -20,13 +20,19 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Frames a texture may go undrawn before its GPU copy is freed (10 s at 60 FPS).</summary>
     public const int EvictAfterFrames = 600;
 
-    /// <summary>Every desktop GPU of the last decade takes 4096² textures; a level's art fills about one page.</summary>
-    public const int PageSize = 4096;
+    /// <summary>
+    /// Pages are 4096 × 2048, a size every desktop GPU of the last decade takes: two
+    /// sheets side by side (the widest are 2048), and small enough that making the first
+    /// costs the first frame little. A level's art fills one or two.
+    /// </summary>
+    public const int PageWidth = 4096;
+
+    public const int PageHeight = 2048;
 
     private const int Gutter = 2;
 
     /// <summary>Transparent pixels enough for the longest gutter strip.</summary>
-    private static readonly byte[] ClearStrip = new byte[(PageSize + Gutter) * Gutter * 4];
+    private static readonly byte[] ClearStrip = new byte[(Math.Max(PageWidth, PageHeight) + Gutter) * Gutter * 4];
 
     /// <summary>Room for every sheet of the game, so art first drawn in the middle of a fight never grows the tables.</summary>
     private const int ExpectedSheets = 256;
@@ -110,7 +116,7 @@ internal sealed class TextureCache : IDisposable
             WriteWithGutter(entry.Region, texture);
             return entry;
         }
-        if (texture.Width + Gutter <= PageSize && texture.Height + Gutter <= PageSize && NewPage() is { } fresh)
+        if (texture.Width + Gutter <= PageWidth && texture.Height + Gutter <= PageHeight && NewPage() is { } fresh)
         {
             fresh.Packer.TryPlace(texture.Width, texture.Height, out int x, out int y);
             entry.Page = fresh;
@@ -123,16 +129,16 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// A page's storage is made without pixels: filling 64 MB once would cost the first
+    /// A page's storage is made without pixels: filling 32 MB once would cost the first
     /// frame far more than all of its art. Each sheet clears its own gutter instead.
     /// </summary>
     private unsafe Page? NewPage()
     {
-        uint id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        uint id = Rlgl.LoadTexture(null, PageWidth, PageHeight, PixelFormat.UncompressedR8G8B8A8, 1);
         if (id == 0) return null;
-        var gpu = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var gpu = new Texture2D { Id = id, Width = PageWidth, Height = PageHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Prepare(gpu);
-        var page = new Page(gpu, new ShelfPacker(PageSize, Gutter)) { LastUsedFrame = frame };
+        var page = new Page(gpu, new ShelfPacker(PageWidth, PageHeight, Gutter)) { LastUsedFrame = frame };
         pages.Add(page);
         return page;
     }
@@ -178,9 +184,9 @@ internal sealed class TextureCache : IDisposable
         Write(region, texture);
         fixed (byte* clear = ClearStrip)
         {
-            int right = Math.Min(Gutter, PageSize - region.X - texture.Width);
-            int below = Math.Min(Gutter, PageSize - region.Y - texture.Height);
-            if (right > 0) UpdateTextureRec(region.Texture, new Rectangle(region.X + texture.Width, region.Y, right, Math.Min(texture.Height + below, PageSize - region.Y)), clear);
+            int right = Math.Min(Gutter, PageWidth - region.X - texture.Width);
+            int below = Math.Min(Gutter, PageHeight - region.Y - texture.Height);
+            if (right > 0) UpdateTextureRec(region.Texture, new Rectangle(region.X + texture.Width, region.Y, right, Math.Min(texture.Height + below, PageHeight - region.Y)), clear);
             if (below > 0) UpdateTextureRec(region.Texture, new Rectangle(region.X, region.Y + texture.Height, texture.Width, below), clear);
         }
     }

@@ -14,8 +14,9 @@ namespace Quartzvale.Desktop.Input;
 /// new screen comes up with its first button focused, until a finger or the mouse
 /// touches the screen again or the mouse moves, which puts the focus on the button
 /// under it (none over anything else). Otherwise the controls play on the touch screen
-/// as a finger (<see cref="GestureSynthesizer"/>) and Esc, P or Start presses the pause
-/// button. Buttons are reached through UI commands, which the host applies in its frame.
+/// as a finger (<see cref="GestureSynthesizer"/>), Enter, Esc, P or Start skip a video on
+/// show, and Esc, P or Start press the pause button. Buttons are reached through UI
+/// commands, which the host applies in its frame.
 /// </para>
 /// </summary>
 internal sealed class ControlRouter(ITouchSink touches, UiCommandQueue commands)
@@ -71,6 +72,7 @@ internal sealed class ControlRouter(ITouchSink touches, UiCommandQueue commands)
     private void UpdatePlay(in ControlState controls, Vector2 gestureRoot)
     {
         gestures.Update(controls, gestureRoot, touches);
+        if (controls.EnterPressed || controls.PausePressed) commands.Enqueue(UiCommand.SkipVideo);
         if (controls.PausePressed) commands.Enqueue(UiCommand.Pause);
     }
 }

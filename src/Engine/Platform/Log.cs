@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quartzvale.Engine.Scenes;
 
 namespace Quartzvale.Engine.Platform;
@@ -31,6 +32,12 @@ public sealed class Log
 
     public void Write(string text) => Add(LogLevel.Info, text);
 
+    /// <summary>
+    /// A line of a label followed by a number, for lines written every frame: the text is
+    /// put together only when someone reads it, so writing it allocates nothing.
+    /// </summary>
+    public void Write(string label, float number) => Add(new LogLine(LogLevel.Info, label, number, hasNumber: true));
+
     public void Warning(string text) => Add(LogLevel.Warning, text);
 
     public void Error(string text) => Add(LogLevel.Error, text);
@@ -63,21 +70,39 @@ public sealed class Log
         ErrorCount = 0;
     }
 
-    private void Add(LogLevel level, string text)
+    private void Add(LogLevel level, string text) => Add(new LogLine(level, text, 0f, hasNumber: false));
+
+    private void Add(LogLine line)
     {
         if (lines.Count == Capacity) lines.RemoveRange(0, Capacity / 2);
-        var line = new LogLine(level, text);
         lines.Add(line);
-        if (level == LogLevel.Error) ErrorCount++;
+        if (line.Level == LogLevel.Error) ErrorCount++;
         Written?.Invoke(line);
-        if (EchoToStandardError && level >= EchoFrom) Console.Error.WriteLine(line.Labelled());
+        if (EchoToStandardError && line.Level >= EchoFrom) Console.Error.WriteLine(line.Labelled());
     }
 }
 
 public enum LogLevel { Info, Warning, Error }
 
-public readonly record struct LogLine(LogLevel Level, string Text)
+/// <summary>One line of the log; a line written with a number carries it unformatted until read.</summary>
+public readonly struct LogLine
 {
+    private readonly string label;
+    private readonly float number;
+    private readonly bool hasNumber;
+
+    internal LogLine(LogLevel level, string label, float number, bool hasNumber)
+    {
+        Level = level;
+        this.label = label;
+        this.number = number;
+        this.hasNumber = hasNumber;
+    }
+
+    public LogLevel Level { get; }
+
+    public string Text => !hasNumber ? label : label + number.ToString(CultureInfo.InvariantCulture);
+
     public override string ToString() => Text;
 
     /// <summary>The text, after "warning: " or "error: " for those levels.</summary>

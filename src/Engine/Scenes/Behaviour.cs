@@ -56,6 +56,18 @@ public abstract class Behaviour : Component
     public virtual void OnTriggerStay(Collider other) { }
     public virtual void OnTriggerExit(Collider other) { }
 
+    /// <summary>
+    /// Runs <see cref="Start"/> at once, for code that sets up a fresh copy straight after
+    /// making it; the host then does not run it again. Does nothing once started, or while
+    /// the behaviour is inactive or disabled.
+    /// </summary>
+    public void StartNow()
+    {
+        if (Started || !IsActiveAndEnabled || Scene?.Host is not { } host) return;
+        Started = true;
+        host.Guard.Start(this);
+    }
+
     /// <summary>Starts a routine owned by this behaviour; it runs to its first wait at once.</summary>
     public Routine StartRoutine(IEnumerator steps) => Host.Routines.Start(this, steps);
 

@@ -18,6 +18,9 @@ public enum UiCommandKind
 
     /// <summary>A resting mouse at <see cref="UiCommand.Point"/>: the front-screen button under it takes the focus.</summary>
     Hover,
+
+    /// <summary>End every video on show early, as a viewer skipping a cut scene does.</summary>
+    SkipVideo,
 }
 
 /// <summary>One request of a front end's keys, pad or mouse to the UI, applied inside the host's frame.</summary>
@@ -31,4 +34,5 @@ public readonly record struct UiCommand(UiCommandKind Kind, Vector2 Direction = 
     public static readonly UiCommand Press = new(UiCommandKind.Press);
     public static readonly UiCommand Back = new(UiCommandKind.Back);
     public static readonly UiCommand Pause = new(UiCommandKind.Pause);
+    public static readonly UiCommand SkipVideo = new(UiCommandKind.SkipVideo);
 }

@@ -1,4 +1,5 @@
 using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Video;
 
 namespace Quartzvale.Engine.Ui;
 
@@ -42,6 +43,9 @@ public sealed class UiCommandQueue
                 break;
             case UiCommandKind.Hover:
                 UiNavigator.HoverAt(scene, command.Point);
+                break;
+            case UiCommandKind.SkipVideo:
+                VideoSystem.SkipShowing(scene);
                 break;
         }
     }

@@ -10,8 +10,8 @@ namespace Quartzvale.Engine.Video;
 /// the UI, in real time (the game's time scale does not hold it). The current frame is
 /// painted into the player's own texture only when the frame changes. At the end the
 /// last frame stays up, <see cref="Finished"/> is raised once, and <see cref="IsPlaying"/> turns false;
-/// <see cref="Stop"/> takes the picture away. The clip's sound plays through
-/// <see cref="AudioOutput"/> when one is set.
+/// <see cref="Stop"/> takes the picture away, <see cref="Skip"/> jumps to the end. The
+/// clip's sound plays through <see cref="AudioOutput"/> when one is set.
 /// </summary>
 public sealed class VideoPlayer : Component
 {
@@ -44,6 +44,9 @@ public sealed class VideoPlayer : Component
     /// <summary>Playback position in seconds.</summary>
     public float Time { get; private set; }
 
+    /// <summary>True once <see cref="Skip"/> cut the clip short; cleared by <see cref="Play"/>.</summary>
+    public bool Skipped { get; private set; }
+
     /// <summary>Index of the frame on show, or -1 when nothing is shown.</summary>
     public int FrameIndex { get; private set; } = -1;
 
@@ -60,6 +63,7 @@ public sealed class VideoPlayer : Component
         if (frameTexture is null || frameTexture.Width != clip.Width || frameTexture.Height != clip.Height)
             frameTexture = new Texture(clip.Width, clip.Height, clip.Name);
         IsPlaying = true;
+        Skipped = false;
         Time = 0f;
         FrameIndex = -1;
         playStartedOnFrame = Scene?.Host?.Clock.FrameCount ?? -1;
@@ -69,6 +73,24 @@ public sealed class VideoPlayer : Component
             output.Clip = track;
             output.Play();
         }
+    }
+
+    /// <summary>
+    /// Ends the clip early for a viewer who has seen it: its sound stops, the last frame
+    /// stays up and <see cref="Finished"/> is raised if it was still playing. Does nothing
+    /// when no frame is on show.
+    /// </summary>
+    public void Skip()
+    {
+        if (FrameIndex < 0 || clip is null || Skipped) return;
+        Skipped = true;
+        if (AudioOutput is { } output && clip.AudioTrack is { } track && ReferenceEquals(output.Clip, track)) output.Stop();
+        if (!IsPlaying) return;
+        Time = clip.Length;
+        ShowFrame(clip.FrameCount - 1);
+        IsPlaying = false;
+        if (Scene?.Host is { } host) RaiseFinished(host.Guard);
+        else Finished?.Invoke(this);
     }
 
     /// <summary>Stops playback, rewinds and takes the picture off the screen.</summary>

@@ -13,9 +13,10 @@ public partial class PlayableCharacter
     /// <summary>
     /// Ends the level: other sounds are muted; after a death the game-over sequence
     /// follows, otherwise the next level and this level's stars are stored before the
-    /// end screen. A level whose restart was chosen does not end any more: a death's
-    /// delayed finish may fall into the restart's fade. A level ends once: a fighter
-    /// lying dead in the exit as it opened got two game-overs and two end screens.
+    /// level's exit celebration, or the end screen in a level without one. A level whose
+    /// restart was chosen does not end any more: a death's delayed finish may fall into
+    /// the restart's fade. A level ends once: a fighter lying dead in the exit as it opened
+    /// got two game-overs and two end screens.
     /// </summary>
     public void FinishLevel()
     {
@@ -30,7 +31,9 @@ public partial class PlayableCharacter
         }
         if (Helpers.levelSequence.Contains(nextLevel)) CustomPrefs.SetString("Level", nextLevel);
         if (!string.IsNullOrEmpty(saveLevel)) Helpers.ChangeUserProgress(saveLevel, CustomPrefs.GetInt("Difficulty", 1));
-        StartRoutine(ShowEndScreen());
+        ExitVideoBehavior celebration = Scene.FindComponent<ExitVideoBehavior>();
+        if (celebration != null) celebration.StartRoutine(celebration.PlayVideo());
+        else StartRoutine(ShowEndScreen());
     }
 
     /// <summary>Music follows the music flag, every other source (this character's own included) the sound-effects flag.</summary>

@@ -17,4 +17,15 @@ public class LogTests
         Assert.Equal("latest", log.Lines[^1].Text);
         Assert.Equal(2, log.ErrorCount);
     }
+
+    [Fact]
+    public void ALabelledNumber_ReadsAsTheLabelFollowedByTheNumber()
+    {
+        var log = new Log(echoToStandardError: false);
+        log.Write("car ", 812.5f);
+        log.Write("car ", -3f);
+
+        Assert.Equal(new[] { "car 812.5", "car -3" }, log.Lines.Select(l => l.Text));
+        Assert.True(log.Contains("car 812.5"));
+    }
 }

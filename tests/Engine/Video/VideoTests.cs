@@ -72,6 +72,35 @@ public class VideoTests
     }
 
     [Fact]
+    public void Skip_JumpsToTheLastFrame_SilencesTheTrack_AndFinishesOnce()
+    {
+        var track = new SoundClip("track", new float[44100]);
+        var clip = new CountingClip(track);
+        VideoPlayer player = null!;
+        var h = Fixture(clip, p => player = p);
+        AudioSource output = player.SceneObject.AddComponent(new AudioSource());
+        player.AudioOutput = output;
+        int finished = 0;
+        player.Finished += _ => finished++;
+        player.Skip();
+        Assert.False(player.Skipped);
+
+        player.Play();
+        h.Step(3);
+        player.Skip();
+        player.Skip();
+        h.Step(60);
+
+        Assert.Equal(new[] { 0, 4 }, clip.Rendered);
+        Assert.True(player.Skipped);
+        Assert.False(player.IsPlaying);
+        Assert.False(output.IsPlaying);
+        Assert.Equal(1, finished);
+        player.Play();
+        Assert.False(player.Skipped);
+    }
+
+    [Fact]
     public void View_ShowsTheFrameAboveTheWorld_BelowTheUi_AndNotWithoutAnActiveCamera()
     {
         VideoPlayer player = null!;

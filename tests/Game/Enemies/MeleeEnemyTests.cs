@@ -73,8 +73,9 @@ public sealed class MeleeEnemyTests : IDisposable
         }
 
         Assert.InRange(arena.Time - start, 0.5f, 0.5f + 2 * Frame);
-        foreach (var (t, x) in seen) Assert.Equal(t > 0.1f && t < 0.2f ? -1f : 0f, x);
-        Assert.Contains(seen, s => s.X == -1f);
+        // The art faces right: forward is +1 in the enemy's own space, whichever way it faces.
+        foreach (var (t, x) in seen) Assert.Equal(t > 0.1f && t < 0.2f ? 1f : 0f, x);
+        Assert.Contains(seen, s => s.X == 1f);
         Assert.Equal(Vector3.Zero, enemy.attackZone.Transform.LocalPosition);
     }
 

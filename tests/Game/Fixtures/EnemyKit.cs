@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quartzvale.Content.Actors;
-using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Physics;
@@ -12,16 +11,21 @@ namespace Quartzvale.Tests.Game.Fixtures;
 /// <summary>
 /// Templates of the level's fighters and loot, shaped the way level content shapes
 /// them, and helpers that place them in a <see cref="LevelFixture"/> level.
-/// The melee enemy has a solid capsule body as wide as the player's, a solid foot
-/// box inside it and a circle trigger just reaching past the body, through which
-/// enemies sense each other before they touch.
+/// The melee enemy is the levels' thug, wired by the thug kind in stand-in art: a
+/// solid capsule body as wide as the player's, a solid foot box inside it and a
+/// circle trigger just reaching past the body, through which enemies sense each
+/// other before they touch.
 /// </summary>
 public sealed class EnemyKit
 {
     public const float BodyWidth = Footprint.Width;
     public const float SenseRadius = BodyWidth * 0.6f;
+    public const float WalkSpeed = 2.5f;
 
-    public static readonly string[] EnemyParameters = { "moving", "attack", "hurt", "knockdown", "dead" };
+    public static readonly string[] EnemyParameters =
+    {
+        FighterParameters.Moving, FighterParameters.Attack, FighterParameters.Hurt, FighterParameters.Knockdown, FighterParameters.Dead,
+    };
 
     public EnemyKit()
     {
@@ -90,37 +94,16 @@ public sealed class EnemyKit
         return controller;
     }
 
+    /// <summary>
+    /// The levels' thug, dressed in stand-in art and sounds, walking at the round speed
+    /// the enemy tests' timings are worked out for.
+    /// </summary>
     private Template MeleeEnemy()
     {
-        var template = new Template("enemy");
-        SceneObject root = template.Root;
-        root.Tag = "Enemy";
-        root.AddComponent<RigidBody>();
-        Footprint.Add(root, Layers.Enemy);
-        root.AddComponent(new BoxCollider { Size = new Vector2(BodyWidth * 0.7f, Footprint.Depth * 0.6f), Layer = Layers.Enemy });
-        root.AddComponent(new CircleCollider { Radius = SenseRadius, IsTrigger = true, Layer = Layers.EnemySense });
-        root.AddComponent<SpriteRenderer>().Sprite = FixtureArt.Sprite("enemy");
-        root.AddComponent<Animator>().Controller = Controller("enemy", EnemyParameters);
-        root.AddComponent<AudioSource>();
-
-        var zone = new SceneObject("attack-zone") { Tag = "EnemyAttack" };
-        zone.SetParent(root);
-        var box = zone.AddComponent<BoxCollider>();
-        box.Size = new Vector2(0.6f, 0.6f);
-        box.IsTrigger = true;
-        box.Layer = LevelFixture.AttackLayer;
-        zone.SetActive(false);
-
-        var enemy = root.AddComponent<SimpleAttackEnemy>();
-        enemy.max_velocity = 2.5f;
-        enemy.attackZone = zone;
-        enemy.hitContact = Spark;
-        enemy.coinTemplate = Coin;
-        enemy.hurtSound = HurtSound;
-        enemy.attackSound = AttackSound;
-        enemy.knockdownSound = KnockdownSound;
-        enemy.deadSound = DeadSound;
-        return template;
+        var art = new ThugArt(FixtureArt.Sprite("enemy"), Controller("enemy", EnemyParameters), HurtSound, AttackSound, KnockdownSound, DeadSound);
+        Template enemy = Thug.Hoodie.Wire(art, Spark, Coin);
+        enemy.Root.GetComponent<SimpleAttackEnemy>()!.max_velocity = WalkSpeed;
+        return enemy;
     }
 
     private static Template Sparkle()

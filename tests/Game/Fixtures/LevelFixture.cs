@@ -121,6 +121,22 @@ public sealed class LevelFixture
         return condition();
     }
 
+    /// <summary>Steps (at most the given frames) until the condition holds; the game time then, or NaN if it never did.</summary>
+    public float TimeWhen(Func<bool> condition, int maxFrames = 900) => StepUntil(condition, maxFrames) ? Time : float.NaN;
+
+    /// <summary>
+    /// Puts the player on the stage at the point and steps a frame. Gives the time of the
+    /// frame before: the last one in which the stage's actors saw the player elsewhere.
+    /// </summary>
+    public float PutPlayerOn(int stage, Vector2 at)
+    {
+        float lastAway = Time;
+        Player.currentStage = stage;
+        Player.physicsBody.Position = at;
+        Step();
+        return lastAway;
+    }
+
     /// <summary>Fails with the logged lines if any component threw or the engine reported an error.</summary>
     public void AssertNoErrors()
     {

@@ -11,6 +11,9 @@ namespace Quartzvale.Content.Art.Ui;
 /// </summary>
 public static class HudArt
 {
+    /// <summary>Reference pixels per art pixel the display's pictures are shown at, the go sign's included.</summary>
+    public const float Scale = 3f;
+
     public const int FrameWidth = 132;
     public const int FrameHeight = 36;
     public const int BarWidth = 92;

@@ -8,12 +8,12 @@ namespace Quartzvale.Content.Audio.Effects;
 /// </summary>
 public static class EffectSounds
 {
-    public static readonly string[] Names =
+    public static readonly string[] Names = new[]
     {
         "hit-1", "hit-2", "hit-3", "hit-4", "hit-heavy", "whoosh-1", "whoosh-2", "whoosh-special", "body-fall",
         "coin", "heart", "container-hit", "container-break", "click", "go-ping", "win", "game-over", "high-five",
         "enemy-swing", "reward",
-    };
+    }.Concat(HazardSounds.Names).ToArray();
 
     public static SoundBuffer Make(string name) => name switch
     {
@@ -37,6 +37,7 @@ public static class EffectSounds
         "high-five" => Clap(),
         "enemy-swing" => Tones.Whoosh(31, 0.2f, 300f, 1500f).Fade(),
         "reward" => Reward(),
+        _ when HazardSounds.Names.Contains(name) => HazardSounds.Make(name),
         _ => throw new ArgumentException($"No sound effect {name}.", nameof(name)),
     };
 

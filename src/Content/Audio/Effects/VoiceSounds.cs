@@ -23,8 +23,7 @@ public static class VoiceSounds
             {
                 for (int i = 1; i <= 3; i++) yield return $"{who}-hurt-{i}";
                 for (int i = 1; i <= 4; i++) yield return $"{who}-attack-{i}";
-                yield return $"{who}-celebrate-1";
-                yield return $"{who}-celebrate-2";
+                for (int i = 1; i <= 4; i++) yield return $"{who}-celebrate-{i}";
                 yield return $"{who}-knockdown";
                 yield return $"{who}-die";
                 yield return $"{who}-gameover";
@@ -61,6 +60,8 @@ public static class VoiceSounds
         "attack-4" => v.Say(Of(Onset.Breath, Vowel.A, 0.55f, 1.0f, 1.6f, 1.1f)),
         "celebrate-1" => v.Say(new Syllable(Onset.None, Vowel.I, Vowel.Ae, 0.18f, 1.1f, 1.45f), new Syllable(Onset.None, Vowel.Ae, Vowel.Uh, 0.2f, 1.45f, 1.1f)),
         "celebrate-2" => v.Say(Of(Onset.Hum, Vowel.U, 0.16f, 1.3f, 1.5f), Of(Onset.Breath, Vowel.U, 0.3f, 1.6f, 1.9f)),
+        "celebrate-3" => v.Say(Of(Onset.Stop, Vowel.E, 0.12f, 1.2f, 1.4f), Of(Onset.Stop, Vowel.A, 0.34f, 1.5f, 1.8f)),
+        "celebrate-4" => v.Say(Of(Onset.Hum, Vowel.O, 0.14f, 1.15f, 1.35f), new Syllable(Onset.None, Vowel.O, Vowel.I, 0.3f, 1.4f, 1.75f)),
         "knockdown" => Mix(v.Say(new Syllable(Onset.Stop, Vowel.Uh, Vowel.U, 0.2f, 1.2f, 0.8f)), EffectSounds.Make("body-fall"), 0.12f),
         "die" => Mix(v.Say(new Syllable(Onset.None, Vowel.A, Vowel.O, 0.8f, 1.35f, 0.6f)), EffectSounds.Make("body-fall"), 0.7f),
         "gameover" => Mix(v.Say(Of(Onset.Hum, Vowel.O, 0.55f, 1.0f, 0.75f)), EffectSounds.Make("game-over"), 0.3f),

@@ -2,8 +2,7 @@ using System.Numerics;
 using Quartzvale.Content.Actors;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Ui;
-using Quartzvale.Content.Scenes.Catalog;
-using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
@@ -18,8 +17,6 @@ namespace Quartzvale.Content.Scenes.Levels;
 /// </summary>
 internal static class HudBuilder
 {
-    /// <summary>Reference pixels per art pixel of the display's pictures, the go sign's included.</summary>
-    public const float Scale = 3f;
     private const float Margin = 20f;
 
     /// <summary>Digits the coin total has room for.</summary>
@@ -33,11 +30,11 @@ internal static class HudBuilder
         ui.AddComponent(new VariableUiScaler { ReferenceResolution = new Vector2(1440f, 1080f) });
         ui.AddComponent(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
 
-        Image frame = UiKit.Picture(ui, "healthbar-frame", hud["hud-frame-zarro"], new Vector2(Margin, -Margin), UiKit.TopLeft, Scale);
+        Image frame = UiKit.Picture(ui, "healthbar-frame", hud["hud-frame-zarro"], new Vector2(Margin, -Margin), UiKit.TopLeft, HudArt.Scale);
         Image health = Slot(frame, "health", hud["health-10"], HudArt.HealthSlot);
         Image special = Slot(frame, "special", hud["special-0"], HudArt.SpecialSlot);
         AddCoinCounter(frame);
-        Image pause = UiKit.Picture(ui, "pause", MenuPictures.Get("button-pause"), new Vector2(-Margin, -Margin), UiKit.TopRight, Scale);
+        Image pause = UiKit.Picture(ui, "pause", MenuPictures.Get("button-pause"), new Vector2(-Margin, -Margin), UiKit.TopRight, HudArt.Scale);
         pause.RaycastTarget = true;
         Button button = pause.SceneObject.AddComponent(new Button { PressedColor = UiKit.PressedColor, Role = ButtonRole.Pause });
         return new PlayerHud(frame, health, special, button);
@@ -48,11 +45,11 @@ internal static class HudBuilder
     {
         Sprite coin = ContentLibrary.Shared.Objects.Clip("coin-spin").Frames[0];
         Sprite[] glyphs = ContentLibrary.Shared.HudDigits.Numbered("digit-", 10);
-        const float digitScale = Scale * 1.5f;
-        Vector2 iconSize = UiKit.SizeOf(coin, Scale);
+        const float digitScale = HudArt.Scale * 1.5f;
+        Vector2 iconSize = UiKit.SizeOf(coin, HudArt.Scale);
         Vector2 digitSize = UiKit.SizeOf(glyphs[0], digitScale);
-        float top = -HudArt.FrameHeight * Scale;
-        Image icon = UiKit.Picture(frame.SceneObject, "coin-icon", coin, new Vector2(0f, top), UiKit.TopLeft, Scale);
+        float top = -HudArt.FrameHeight * HudArt.Scale;
+        Image icon = UiKit.Picture(frame.SceneObject, "coin-icon", coin, new Vector2(0f, top), UiKit.TopLeft, HudArt.Scale);
         var at = new Vector2(iconSize.X, top - (iconSize.Y - digitSize.Y) * 0.5f);
         var places = new Image[CoinPlaces];
         for (int i = 0; i < places.Length; i++)
@@ -62,5 +59,5 @@ internal static class HudBuilder
 
     /// <summary>A bar placed in its slot of the frame, in the frame's art pixels from its top-left corner.</summary>
     private static Image Slot(Image frame, string name, Sprite sprite, (int X, int Y) slot) =>
-        UiKit.Picture(frame.SceneObject, name, sprite, new Vector2(slot.X * Scale, -slot.Y * Scale), UiKit.TopLeft, Scale);
+        UiKit.Picture(frame.SceneObject, name, sprite, new Vector2(slot.X * HudArt.Scale, -slot.Y * HudArt.Scale), UiKit.TopLeft, HudArt.Scale);
 }

@@ -1,7 +1,8 @@
-using Quartzvale.Content.Animation;
 using System.Numerics;
+using Quartzvale.Content.Animation;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Scenery;
+using Quartzvale.Content.Behaviours;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 

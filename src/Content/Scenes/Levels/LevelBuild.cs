@@ -1,6 +1,5 @@
 using Quartzvale.Content.Actors;
 using Quartzvale.Content.Art.Scenery;
-using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Physics;

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Quartzvale.Content.Scenes.Catalog;
-using Quartzvale.Content.Scenes.Feedback;
-using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Content.Behaviours;
+using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;

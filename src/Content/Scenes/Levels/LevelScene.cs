@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quartzvale.Content.Actors;
 using Quartzvale.Content.Art.Scenery;
-using Quartzvale.Content.Scenes.Catalog;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Physics;
@@ -58,13 +57,13 @@ internal static class LevelScene
         ContentLibrary library = ContentLibrary.Shared;
         var work = new List<Action>
         {
-            () => _ = PlayerLooks.Sets,
+            () => _ = library.PlayerSets,
             () => _ = library.Level(plan.Look),
             () => _ = library.Objects,
             () => _ = library.Hud,
             () => _ = library.Menu,
             () => _ = library.RewardPopups,
-            () => _ = MenuPictures.Extras,
+            () => _ = library.MenuExtras,
             () => _ = library.Music(plan.Music),
             () => _ = plan.Look.Ambience is { } ambience ? library.Ambience(ambience) : null,
         };
@@ -82,7 +81,7 @@ internal static class LevelScene
         BoxCollider trigger = exit.AddComponent(new BoxCollider { Size = new Vector2(1.4f, 5f), IsTrigger = true, Layer = Layers.Pickup });
         SceneObject sign = scene.CreateObject("exit-sign", exit);
         sign.Transform.LocalPosition = new Vector3(0.4f, 2.6f, 0f);
-        SpriteRenderer renderer = sign.AddComponent(new SpriteRenderer { Sprite = ExitArt.Sign });
+        SpriteRenderer renderer = sign.AddComponent(new SpriteRenderer { Sprite = ContentLibrary.Shared.ExitSign });
         exit.AddComponent(new ExitGate { trigger = trigger, sign = renderer, lastStage = plan.Stages.Length - 1 });
         return exit;
     }

@@ -1,5 +1,6 @@
-using Quartzvale.Content.Animation;
 using System.Numerics;
+using Quartzvale.Content.Actors;
+using Quartzvale.Content.Animation;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
@@ -106,7 +107,7 @@ internal static class StageBuilder
         crate.AddComponent(new BoxCollider { Size = new Vector2(1f, 0.5f), IsTrigger = true, Layer = Layers.Prop });
         crate.AddComponent(new SpriteRenderer { Sprite = objects.Clip(kind + "-idle").Frames[0] });
         crate.AddComponent(new Animator { Controller = ActorControllers.Container(objects, kind) });
-        crate.AddComponent(new AudioSource { Clip = Catalog.Sounds.Get("container-hit") });
+        crate.AddComponent(new AudioSource { Clip = Sounds.Get("container-hit") });
         crate.AddComponent(new ContainerBehavior
         {
             coin = templates.Coin, heart = templates.Heart, destroyTime = 0.9f,

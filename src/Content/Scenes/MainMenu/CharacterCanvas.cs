@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quartzvale.Content.Art.Scenery;
-using Quartzvale.Content.Scenes.Catalog;
-using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
@@ -28,8 +27,8 @@ internal static class CharacterCanvas
         UiKit.Picture(canvas, "heading", MenuPictures.Heading("CHOOSE YOUR FIGHTER"), new Vector2(0f, 430f));
         Button zarro = UiKit.Button(canvas, "player-1", MenuPictures.Get("portrait-zarro-unselected"), new Vector2(-620f, 120f));
         Button mivek = UiKit.Button(canvas, "player-2", MenuPictures.Get("portrait-mivek-unselected"), new Vector2(620f, 120f));
-        Animator zarroFigure = Figure(canvas, "zarro-figure", Figures.ZarroOnMenu, -200f);
-        Animator mivekFigure = Figure(canvas, "mivek-figure", Figures.MivekOnMenu, 200f);
+        Animator zarroFigure = Figure(canvas, "zarro-figure", ContentLibrary.Shared.MenuFigure("zarro", mirrored: false), -200f);
+        Animator mivekFigure = Figure(canvas, "mivek-figure", ContentLibrary.Shared.MenuFigure("mivek", mirrored: true), 200f);
 
         Image difficultyHeading = UiKit.Picture(canvas, "difficulty-heading", MenuPictures.Heading("DIFFICULTY"), new Vector2(0f, DifficultyHeadingY));
         float lowestFeet = DifficultyHeadingY + difficultyHeading.GetComponent<RectTransform>()!.SizeDelta.Y * 0.5f;
@@ -64,7 +63,7 @@ internal static class CharacterCanvas
         Sprite padlock = MenuPictures.Get("lock");
         Vector2 half = UiKit.SizeOf(button.GetComponent<Image>()!.Sprite!) * 0.5f;
         var corner = new Vector2(half.X + UiKit.SizeOf(padlock).X * 0.5f - 10f, half.Y * 0.3f);
-        LockBadge.Add(button, padlock, corner);
+        UiKit.Lock(button, padlock, corner);
         return button.GetComponent<Image>()!;
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Quartzvale.Content.Scenes.Catalog;
-using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
@@ -27,7 +26,7 @@ internal static class LevelCanvas
             string level = Helpers.levelSequence[i];
             float x = (i - (Helpers.levelSequence.Count - 1) / 2f) * Spacing;
             Button card = UiKit.Button(canvas, level, MenuPictures.Get("level-" + level), new Vector2(x, 60f));
-            LockBadge.Add(card, MenuPictures.Get("lock"));
+            UiKit.Lock(card, MenuPictures.Get("lock"));
             card.SceneObject.AddComponent(new LevelButtonBehavior
             {
                 playerSelectCanvas = canvases.PlayerSelect,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quartzvale.Content.Art.Scenery;
-using Quartzvale.Content.Scenes.Catalog;
-using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Content.Behaviours;
+using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
@@ -38,19 +38,21 @@ public static class MainMenuScene
         CreditsCanvas.Fill(canvases);
     }
 
-    /// <summary>Paints and synthesises what the menu shows and says side by side, the music in the background.</summary>
+    /// <summary>
+    /// Paints and synthesises what the menu shows and says, side by side. The music is
+    /// left to the scene, which renders it in the background once the window is up.
+    /// </summary>
     public static void Prepare()
     {
-        Sounds.MusicRendering("menu");
         ContentLibrary library = ContentLibrary.Shared;
         Parallel.Invoke(
             () => _ = library.Menu,
             () => _ = library.Rewards,
-            () => _ = MenuPictures.Extras,
+            () => _ = library.MenuExtras,
             () => _ = library.Title.Value,
             () => _ = library.Level(StreetBackdrop.Look),
-            () => _ = Figures.ZarroOnMenu,
-            () => _ = Figures.MivekOnMenu,
+            () => _ = library.MenuFigure("zarro", mirrored: false),
+            () => _ = library.MenuFigure("mivek", mirrored: true),
             () => Sounds.Get(Voices));
     }
 

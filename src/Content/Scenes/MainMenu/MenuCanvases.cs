@@ -1,4 +1,4 @@
-using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Quartzvale.Content.Behaviours;
 using Quartzvale.Content.Animation;
-using Quartzvale.Content.Scenes.Catalog;
-using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
@@ -40,8 +40,8 @@ internal static class OpeningCanvas
         title.SetParent(canvas);
         title.Transform.LocalPosition = new Vector3(cameraPosition.X, cameraPosition.Y + TitleHeight, 0f);
         title.AddComponent(new SpriteRenderer { Sprite = ContentLibrary.Shared.Title.Value, SortingOrder = 10 });
-        Hero(canvas, Figures.Zarro["idle"], cameraPosition.X - HeroSpread, facingLeft: false);
-        Hero(canvas, Figures.Mivek["idle"], cameraPosition.X + HeroSpread, facingLeft: true);
+        Hero(canvas, ContentLibrary.Shared.MenuFighter("zarro")["idle"], cameraPosition.X - HeroSpread, facingLeft: false);
+        Hero(canvas, ContentLibrary.Shared.MenuFighter("mivek")["idle"], cameraPosition.X + HeroSpread, facingLeft: true);
 
         canvas.AddComponent(new OpeningMenuBehavior
         {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quartzvale.Content.Art.Ui;
-using Quartzvale.Content.Scenes.Catalog;
-using Quartzvale.Content.Scenes.Ui;
+using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
@@ -39,7 +38,7 @@ internal static class RewardsCanvas
             int column = top ? i : i - FirstRow;
             var at = new Vector2((column - (inRow - 1) / 2f) * Spacing, top ? 180f : -120f);
             buttons[i] = UiKit.Button(canvas, "reward" + i, MenuPictures.Reward(i), at);
-            LockBadge.Add(buttons[i], MenuPictures.Get("lock"));
+            UiKit.Lock(buttons[i], MenuPictures.Get("lock"));
         }
         UiKit.Button(canvas, "return", MenuPictures.Get("button-return"), new Vector2(0f, -390f)).Role = ButtonRole.Back;
         canvas.AddComponent(new RewardsMenuBehavior

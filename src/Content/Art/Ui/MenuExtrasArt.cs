@@ -1,0 +1,31 @@
+namespace Quartzvale.Content.Art.Ui;
+
+/// <summary>
+/// The pictures painted for the menus and overlays alone: the headings in gold
+/// capitals ("heading-PAUSED"...) and the credits page.
+/// </summary>
+public static class MenuExtrasArt
+{
+    /// <summary>How a popup is closed, in the words of each device.</summary>
+    public const string ContinueTouch = "TAP TO CONTINUE", ContinueKeys = "ENTER TO CONTINUE", ContinuePad = "PRESS A TO CONTINUE";
+
+    public static readonly string[] Headings =
+    {
+        "CHOOSE A LEVEL", "CHOOSE YOUR FIGHTER", "DIFFICULTY", "REWARDS", "OPTIONS", "CREDITS", "PAUSED",
+        "GAME OVER", "LEVEL CLEAR!", "SOUND", "MUSIC", ContinueTouch, "NEW REWARD!", ContinueKeys, ContinuePad,
+    };
+
+    public static void Paint(SpriteKit kit)
+    {
+        foreach (string heading in Headings) kit.Sprite("heading-" + heading, Heading(heading));
+        kit.Sprite("credits", CreditsArt.Paint());
+    }
+
+    /// <summary>Gold capitals with a dark edge, readable over any backdrop.</summary>
+    private static PixelImage Heading(string text)
+    {
+        PixelImage label = PixelFont.Label(text, UiStyle.Gold[3], UiStyle.Ink, 2);
+        Outliner.DropShadow(label, UiStyle.Ink.WithAlpha(170), 1, 2);
+        return label;
+    }
+}

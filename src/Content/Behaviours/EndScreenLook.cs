@@ -1,0 +1,32 @@
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Ui;
+using QuartzvaleHelpers;
+
+namespace Quartzvale.Content.Behaviours;
+
+/// <summary>
+/// Words the end overlay for the way the level ended: "LEVEL CLEAR!" with the stars
+/// just earned (one per difficulty step) after a win, when "main-menu", left alone
+/// by the "retry" that a win takes away, moves up to the middle of the two buttons'
+/// places; "GAME OVER" and no stars after a loss. It reads the player that its creator hands the overlay.
+/// </summary>
+public sealed class EndScreenLook : Behaviour
+{
+    public EndScreen screen = null!;
+    public Image heading = null!;
+    public Sprite wonHeading = null!;
+    public Sprite lostHeading = null!;
+    public Image[] stars = Array.Empty<Image>();
+    public SceneObject retry = null!;
+    public SceneObject mainMenu = null!;
+
+    public override void Start()
+    {
+        bool won = screen.player is not null && screen.player.health > 0;
+        heading.Sprite = won ? wonHeading : lostHeading;
+        int earned = won ? CustomPrefs.GetInt("Difficulty", 1) : 0;
+        for (int i = 0; i < stars.Length; i++) stars[i].Color = i < earned ? Color.White : Color.Clear;
+        if (won) mainMenu.Transform.LocalPosition = (retry.Transform.LocalPosition + mainMenu.Transform.LocalPosition) * 0.5f;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Collections.Concurrent;
+using Quartzvale.Content.Audio.Ambience;
+using Quartzvale.Content.Audio.Effects;
+using Quartzvale.Content.Audio.Music;
+using Quartzvale.Engine.Audio;
+
+namespace Quartzvale.Content;
+
+/// <summary>The library's sounds: effects and voice lines, layered blows, the music loops and the background ambiences.</summary>
+public sealed partial class ContentLibrary
+{
+    private readonly ConcurrentDictionary<string, Lazy<SoundClip>> sounds = new();
+    private readonly ConcurrentDictionary<string, Task<SoundClip>> musicRenderings = new();
+
+    public static IEnumerable<string> SoundNames => EffectSounds.Names.Concat(VoiceSounds.Names);
+
+    public static IEnumerable<string> MusicNames => Themes.ByName.Keys;
+
+    /// <summary>A sound effect or voice line by name ("coin", "hit-2", "zarro-hurt-1", "welcome-1"...).</summary>
+    public SoundClip Sound(string name) => sounds.GetOrAdd(name, n => new Lazy<SoundClip>(() =>
+    {
+        var buffer = EffectSounds.Names.Contains(n) ? EffectSounds.Make(n) : VoiceSounds.Make(n);
+        return new SoundClip(n, buffer.Samples);
+    })).Value;
+
+    /// <summary>Several sounds starting together as one clip, named after them ("hit-2+enemy-hurt").</summary>
+    public SoundClip Layered(params string[] names) => sounds.GetOrAdd(string.Join("+", names), key => new Lazy<SoundClip>(() =>
+    {
+        var parts = new float[names.Length][];
+        for (int i = 0; i < names.Length; i++) parts[i] = Sound(names[i]).Samples;
+        return new SoundClip(key, Layering.Mix(parts));
+    })).Value;
+
+    /// <summary>A music loop by its theme's name (see <see cref="MusicNames"/>).</summary>
+    public SoundClip Music(string name) => sounds.GetOrAdd($"music/{name}", _ => new Lazy<SoundClip>(() =>
+    {
+        if (!Themes.ByName.TryGetValue(name, out Func<Song>? compose)) throw new KeyNotFoundException($"No music {name}.");
+        return new SoundClip($"{name}-theme", compose().Render(0.36f, 0.3f, 0.22f));
+    })).Value;
+
+    /// <summary>A loop of background sound by name ("traffic", "machines", "hall", "caves").</summary>
+    public SoundClip Ambience(string name) => sounds.GetOrAdd($"ambience/{name}", _ => new Lazy<SoundClip>(() => new SoundClip($"{name}-ambience", Ambiences.Make(name)))).Value;
+
+    /// <summary>A music loop being rendered on a worker thread, started by the first ask.</summary>
+    public Task<SoundClip> MusicRendering(string name) => musicRenderings.GetOrAdd(name, n => Task.Run(() => Music(n)));
+}

@@ -1,0 +1,184 @@
+using Quartzvale.Engine.Video;
+
+/// <summary>
+/// The celebration at a level's exit, in place of the end screen: the camera swings to
+/// the exit, the character not chosen walks in from the left with the level's
+/// companions, the two turn to the camera and high-five, the level fades out, new
+/// rewards are announced, the transition video plays and the next level loads by its
+/// place in the level order. A tap, a click or the desktop's skip keys cut the video short.
+/// </summary>
+public class ExitVideoBehavior : Behaviour
+{
+    /// <summary>Where the second character stops: this far left of the player.</summary>
+    private const float MeetingDistance = 1.58f;
+
+    /// <summary>How far left of the current stage's box the second character comes from.</summary>
+    private const float EntranceOffset = 3f;
+
+    /// <summary>The picture stays up this long before the wait for the video's own length begins.</summary>
+    private const float VideoLeadIn = 2f;
+
+    public VideoClip levelTransition;
+    public SoundClip victoryMusic;
+    public SoundClip highfive;
+    private VideoPlayer videoPlayer;
+    private PlayableCharacter player;
+    private bool played;
+    public Template popupTemplate;
+    public Sprite[] rewardPopups;
+    public Template[] companions;
+
+    private readonly TapToSkip skip = new();
+
+    public override void Start() => player = Helpers.FindPlayer(Scene);
+
+    public IEnumerator PlayVideo()
+    {
+        if (played) yield break;
+        SceneObject.Tag = SceneObject.Untagged;
+        SceneObject hud = Scene.Find("UI");
+        if (hud != null) hud.SetActive(false);
+        played = true;
+        player.stageCameras[player.currentStage].Follow = Transform;
+        player.music.Stop();
+        yield return Wait.Seconds(0.5f);
+
+        Helpers.PlayNoise(player.music, victoryMusic);
+        PlayableCharacter other = MakeSecondCharacter();
+        yield return Wait.PhysicsStep;
+
+        DressAsTheOtherCharacter(other);
+        BringCompanions(other);
+        other.facing_left = false;
+        other.canControl = false;
+        other.restrictedMovement = false;
+        other.velocity = new Vector2(other.max_velocity, 0f);
+        float walkStart = Now;
+
+        while (StillWalking(other)) yield return null;
+        float walkTime = Now - walkStart;
+        StandBesidePlayer(other);
+        yield return Wait.Seconds(0.5f);
+
+        if (companions != null && companions.Length > 0)
+        {
+            List<CompanionBehavior> walking = Scene.FindAll<CompanionBehavior>();
+            foreach (CompanionBehavior companion in walking)
+            {
+                // One that follows the player would copy the player's standstill instead.
+                companion.followCharacter = false;
+                companion.velocity = new Vector2(companion.max_velocity, 0f);
+            }
+            yield return Wait.Seconds(walkTime);
+            foreach (CompanionBehavior companion in walking) companion.velocity = Vector2.Zero;
+            yield return Wait.Seconds(0.5f);
+        }
+
+        other.animator.SetBool("turncenter", true);
+        other.facing_left = true;
+        player.animator.SetBool("turncenter", true);
+        player.facing_left = false;
+        yield return Wait.Seconds(0.5f);
+
+        Helpers.PlayNoise(player.audioSource, player.characterCelebrateSounds[Host.Rng.Range(0, 4)]);
+        Helpers.PlayNoise(other.audioSource, highfive);
+        yield return Wait.Seconds(0.75f);
+
+        yield return ColorFade.Towards(Clock, Color.Clear, Scene.FindAll<SpriteRenderer>());
+        yield return Helpers.DisplayNewRewards(rewardPopups, popupTemplate);
+
+        StartTransitionVideo();
+        yield return WatchUnlessSkipped(VideoLeadIn);
+        yield return WatchUnlessSkipped(levelTransition != null ? levelTransition.Length : 0f);
+
+        GameLog.Write("Loading " + player.nextLevel);
+        Host.Scenes.Load(Helpers.levelSequence.IndexOf(player.nextLevel) + 1);
+    }
+
+    /// <summary>A copy of the player's whole object left of the current stage, set up at once; the player stops and faces it.</summary>
+    private PlayableCharacter MakeSecondCharacter()
+    {
+        Vector3 at = player.Transform.Position;
+        float x = player.stageBounds[player.currentStage].Bounds.Min.X - EntranceOffset;
+        PlayableCharacter other = Scene.Instantiate(player.SceneObject, new Vector3(x, at.Y, at.Z)).GetComponent<PlayableCharacter>();
+        player.canControl = false;
+        player.velocity = Vector2.Zero;
+        player.facing_left = true;
+        other.StartNow();
+        return other;
+    }
+
+    /// <summary>
+    /// The copy looks, sounds and celebrates as the character that was not chosen, and
+    /// plays no level music. Its body is kinematic, so it walks through whatever stands
+    /// in the street: a crate in its way would hold the celebration up for good.
+    /// </summary>
+    private void DressAsTheOtherCharacter(PlayableCharacter other)
+    {
+        other.otherCharacter = true;
+        other.physicsBody.BodyType = BodyType.Kinematic;
+        Scene.Destroy(other.music);
+        int chosen = CustomPrefs.GetInt("Character", 0) == 0 ? 0 : 1;
+        other.animator.Controller = player.characterAnimators[(chosen + 1) % 2];
+        other.characterCelebrateSounds = chosen == 0 ? player.mivekCelebrateSounds : player.zarroCelebrateSounds;
+        GameLog.Write(other.animator.Controller.Name);
+    }
+
+    private void BringCompanions(PlayableCharacter other)
+    {
+        if (companions == null) return;
+        foreach (Template template in companions)
+        {
+            if (template == null) continue;
+            Vector3 at = other.Transform.Position + template.Root.Transform.LocalPosition;
+            Scene.Instantiate(template, at).GetComponent<CompanionBehavior>().followCharacter = false;
+        }
+    }
+
+    /// <summary>
+    /// Until it is within reach of the player; or past the point beside the player, for a
+    /// player left of where it came in, whom it would otherwise walk away from for ever.
+    /// </summary>
+    private bool StillWalking(PlayableCharacter other) =>
+        Vector2.Distance(other.physicsBody.Position, player.physicsBody.Position) > MeetingDistance
+        && other.physicsBody.Position.X < player.physicsBody.Position.X - MeetingDistance;
+
+    /// <summary>The body stops too: it already took this frame's walking speed, which would carry it on past the mark.</summary>
+    private void StandBesidePlayer(PlayableCharacter other)
+    {
+        Vector3 at = player.Transform.Position - new Vector3(MeetingDistance, 0f, 0f);
+        other.Transform.Position = at;
+        other.physicsBody.Position = new Vector2(at.X, at.Y);
+        other.physicsBody.Velocity = Vector2.Zero;
+        other.velocity = Vector2.Zero;
+    }
+
+    /// <summary>Full screen on the main camera, its sound on a source of its own that obeys "MuteSfx".</summary>
+    private void StartTransitionVideo()
+    {
+        SceneObject cameraObject = player.cameraBrain.SceneObject;
+        var sound = cameraObject.AddComponent<AudioSource>();
+        sound.Volume = 1f;
+        sound.Mute = CustomPrefs.GetInt("MuteSfx", 0) == 1;
+        videoPlayer = cameraObject.AddComponent(new VideoPlayer
+        {
+            Clip = levelTransition,
+            TargetCamera = cameraObject.GetComponent<Camera>(),
+            AudioOutput = sound,
+            Aspect = VideoAspect.FitHorizontally,
+        });
+        videoPlayer.Play();
+    }
+
+    /// <summary>Waits exactly as a timed wait of the seconds would, or until the viewer skips the video.</summary>
+    private IEnumerator WatchUnlessSkipped(float seconds)
+    {
+        float end = Now + seconds;
+        do
+        {
+            yield return null;
+            skip.Watch(videoPlayer, Host.Touches);
+        }
+        while (Now < end && !videoPlayer.Skipped);
+    }
+}

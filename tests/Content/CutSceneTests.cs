@@ -1,0 +1,94 @@
+using Quartzvale.Content;
+using Quartzvale.Content.Video;
+using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Video;
+using QuartzvaleHelpers;
+using Xunit;
+
+namespace Quartzvale.Tests.Content;
+
+[Collection("GameStatics")]
+public class CutSceneTests
+{
+    public static TheoryData<string> Names => new(CutScenes.Names);
+
+    /// <summary>
+    /// A cut scene is 4 to 8 s at 24 frames a second or more, with a sound track as long
+    /// as the picture; it opens and closes on black, moves in between, and every frame is
+    /// painted opaque.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void CutScene_IsShortAnimatedOpaqueAndInStepWithItsSound(string name)
+    {
+        VideoClip clip = ContentLibrary.Shared.Video(name);
+        Assert.Same(clip, ContentLibrary.Shared.Video(name));
+        Assert.InRange(clip.Length, 4f, 8f);
+        Assert.True(clip.FrameRate >= 24f);
+        Assert.NotNull(clip.AudioTrack);
+        Assert.InRange(clip.AudioTrack!.Length - clip.Length, 0f, 1f / clip.FrameRate);
+        Assert.True(clip.AudioTrack.Samples.Max(MathF.Abs) > 0.3f, $"{name} is nearly silent");
+
+        var frame = new Texture(clip.Width, clip.Height);
+        clip.RenderFrame(0, frame);
+        Assert.True(Brightness(frame) < 0.05f, "the first frame is not black");
+        clip.RenderFrame(clip.FrameCount - 1, frame);
+        Assert.True(Brightness(frame) < 0.05f, "the last frame is not black");
+
+        var seen = new HashSet<int>();
+        for (int i = clip.FrameCount / 5; i < clip.FrameCount * 4 / 5; i += clip.FrameCount / 10)
+        {
+            clip.RenderFrame(i, frame);
+            Assert.True(Brightness(frame) > 0.08f, $"frame {i} is too dark to see");
+            Assert.All(Alphas(frame), a => Assert.Equal(255, a));
+            seen.Add(Hash(frame));
+        }
+        Assert.True(seen.Count >= 5, "the picture hardly moves");
+    }
+
+    [Theory]
+    [InlineData("rags", "rags-intro", "rags-robots", "robot-scrap")]
+    [InlineData("robots", null, "robots-royalty", "robot-bolt")]
+    [InlineData("royalty", null, "royalty-quartzvale", "robot-regent")]
+    [InlineData("quartzvale", "quartzvale-intro", null, null)]
+    public void Levels_OpenWithTheirIntro_AndEndInTheCelebrationWithTheirCompanion(string level, string? intro, string? transition, string? companion)
+    {
+        using var h = new ContentHarness();
+        h.Load(level, watchIntro: true);
+
+        IntroVideoBehavior? opening = h.Scene.FindComponent<IntroVideoBehavior>();
+        Assert.Equal(intro, opening?.GetComponent<VideoPlayer>()!.Clip!.Name);
+        if (opening is not null) Assert.True(opening.GetComponent<VideoPlayer>()!.IsPlaying);
+        h.Load(level);
+        ExitVideoBehavior? celebration = h.Scene.FindComponent<ExitVideoBehavior>();
+        Assert.Equal(transition, celebration?.levelTransition.Name);
+        if (celebration is null) return;
+        Assert.Equal(companion, Assert.Single(celebration.companions).Name);
+        Assert.NotNull(celebration.companions[0].Root.GetComponent<CompanionBehavior>());
+        Assert.Equal(9, celebration.rewardPopups.Length);
+        PlayableCharacter player = h.Scene.FindWithTag("Player")!.GetComponent<PlayableCharacter>()!;
+        Assert.True(player.zarroCelebrateSounds.Length >= 4 && player.mivekCelebrateSounds.Length >= 4, "the celebration picks among four cheers");
+        Assert.NotNull(celebration.victoryMusic);
+        Assert.NotNull(celebration.highfive);
+        Assert.Empty(h.Problems());
+    }
+
+    private static float Brightness(Texture t)
+    {
+        long sum = 0;
+        for (int i = 0; i < t.Pixels.Length; i += 4) sum += t.Pixels[i] + t.Pixels[i + 1] + t.Pixels[i + 2];
+        return sum / (255f * 3f * (t.Pixels.Length / 4));
+    }
+
+    private static IEnumerable<byte> Alphas(Texture t)
+    {
+        for (int i = 3; i < t.Pixels.Length; i += 4 * 97) yield return t.Pixels[i];
+    }
+
+    private static int Hash(Texture t)
+    {
+        var hash = new HashCode();
+        hash.AddBytes(t.Pixels);
+        return hash.ToHashCode();
+    }
+}
