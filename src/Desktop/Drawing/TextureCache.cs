@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -13,7 +14,9 @@ namespace Quartzvale.Desktop.Drawing;
 /// are uploaded on first use and again only when the texture's version changes (video
 /// frames, edited pixels), never per frame for static art. A page or texture not drawn
 /// for a while (the art of a scene left behind) is freed, and uploaded again should its
-/// art come back.
+/// art come back. A sheet on a page still in use keeps its place until a new sheet
+/// needs one it fits in: each visit to a level brings a fresh video frame, and those
+/// take the places of the frames of earlier visits instead of filling page after page.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -55,11 +58,14 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Where the texture's current pixels are on the GPU; an invalid region when the GPU refused it.</summary>
     public GpuRegion Get(EngineTexture texture)
     {
-        ref Entry entry = ref CollectionsMarshal.GetValueRefOrAddDefault(entries, texture.Id, out bool exists);
-        if (!exists)
+        ref Entry entry = ref CollectionsMarshal.GetValueRefOrNullRef(entries, texture.Id);
+        if (Unsafe.IsNullRef(ref entry))
         {
-            entry = Place(texture);
+            // Placing may take the place of a sheet long undrawn, so the table changes first.
+            Entry placed = Place(texture);
             Uploads++;
+            entry = ref CollectionsMarshal.GetValueRefOrAddDefault(entries, texture.Id, out _);
+            entry = placed;
         }
         else if (entry.Version != texture.Version)
         {
@@ -107,25 +113,46 @@ internal sealed class TextureCache : IDisposable
 
     private Entry Place(EngineTexture texture)
     {
-        var entry = new Entry { Version = texture.Version };
+        int width = texture.Width, height = texture.Height;
         foreach (Page page in pages)
+            if (page.Packer.TryReuse(width, height, out int x, out int y, out int w, out int h)) return OnPage(page, x, y, w, h, texture);
+        if (ReclaimPlace(width, height) is { } freed && freed.Packer.TryReuse(width, height, out int fx, out int fy, out int fw, out int fh))
+            return OnPage(freed, fx, fy, fw, fh, texture);
+        foreach (Page page in pages)
+            if (page.Packer.TryPlace(width, height, out int x, out int y)) return OnPage(page, x, y, width, height, texture);
+        if (width + Gutter <= PageWidth && height + Gutter <= PageHeight && NewPage() is { } fresh)
         {
-            if (!page.Packer.TryPlace(texture.Width, texture.Height, out int x, out int y)) continue;
-            entry.Page = page;
-            entry.Region = new GpuRegion(page.Gpu, x, y);
-            WriteWithGutter(entry.Region, texture);
-            return entry;
+            fresh.Packer.TryPlace(width, height, out int x, out int y);
+            return OnPage(fresh, x, y, width, height, texture);
         }
-        if (texture.Width + Gutter <= PageWidth && texture.Height + Gutter <= PageHeight && NewPage() is { } fresh)
-        {
-            fresh.Packer.TryPlace(texture.Width, texture.Height, out int x, out int y);
-            entry.Page = fresh;
-            entry.Region = new GpuRegion(fresh.Gpu, x, y);
-            WriteWithGutter(entry.Region, texture);
-            return entry;
-        }
-        entry.Region = new GpuRegion(UploadAlone(texture), 0, 0);
+        return new Entry { Version = texture.Version, Region = new GpuRegion(UploadAlone(texture), 0, 0) };
+    }
+
+    private static Entry OnPage(Page page, int x, int y, int placeWidth, int placeHeight, EngineTexture texture)
+    {
+        var entry = new Entry { Version = texture.Version, Page = page, Region = new GpuRegion(page.Gpu, x, y), PlaceWidth = placeWidth, PlaceHeight = placeHeight };
+        WriteWithGutter(entry.Region, texture);
         return entry;
+    }
+
+    /// <summary>Gives back the snuggest place, big enough for the sheet, of a sheet undrawn for a while; its page, or null.</summary>
+    private Page? ReclaimPlace(int width, int height)
+    {
+        int best = 0;
+        Entry bestEntry = default;
+        foreach (KeyValuePair<int, Entry> pair in entries)
+        {
+            Entry entry = pair.Value;
+            if (entry.Page is null || frame - entry.LastUsedFrame <= EvictAfterFrames) continue;
+            if (entry.PlaceWidth < width || entry.PlaceHeight < height) continue;
+            if (best != 0 && entry.PlaceWidth * entry.PlaceHeight >= bestEntry.PlaceWidth * bestEntry.PlaceHeight) continue;
+            best = pair.Key;
+            bestEntry = entry;
+        }
+        if (bestEntry.Page is not { } page) return null;
+        entries.Remove(best);
+        page.Packer.Free(bestEntry.Region.X, bestEntry.Region.Y, bestEntry.PlaceWidth, bestEntry.PlaceHeight);
+        return page;
     }
 
     /// <summary>
@@ -213,5 +240,9 @@ internal sealed class TextureCache : IDisposable
         public Page? Page;
         public int Version;
         public int LastUsedFrame;
+
+        /// <summary>The room the sheet holds on its page: its own size, or more when it took the place of a bigger one.</summary>
+        public int PlaceWidth;
+        public int PlaceHeight;
     }
 }
