@@ -41,20 +41,4 @@ public class ShelfPackerTests
         Assert.Equal(62, y);
         Assert.False(packer.TryPlace(10, 10, out _, out _));
     }
-
-    [Fact]
-    public void A_place_given_back_goes_to_the_snuggest_fit_and_only_once()
-    {
-        var packer = new ShelfPacker(100, 100, gutter: 2);
-        Assert.False(packer.TryReuse(10, 10, out _, out _, out _, out _));
-        packer.Free(0, 0, 40, 30);
-        packer.Free(50, 0, 20, 20);
-
-        Assert.False(packer.TryReuse(41, 10, out _, out _, out _, out _));
-        Assert.True(packer.TryReuse(18, 20, out int x, out int y, out int w, out int h));
-        Assert.Equal((50, 0, 20, 20), (x, y, w, h));
-        Assert.True(packer.TryReuse(18, 20, out x, out y, out w, out h));
-        Assert.Equal((0, 0, 40, 30), (x, y, w, h));
-        Assert.False(packer.TryReuse(1, 1, out _, out _, out _, out _));
-    }
 }

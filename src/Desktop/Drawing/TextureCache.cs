@@ -15,8 +15,9 @@ namespace Quartzvale.Desktop.Drawing;
 /// frames, edited pixels), never per frame for static art. A page or texture not drawn
 /// for a while (the art of a scene left behind) is freed, and uploaded again should its
 /// art come back. A sheet on a page still in use keeps its place until a new sheet
-/// needs one it fits in: each visit to a level brings a fresh video frame, and those
-/// take the places of the frames of earlier visits instead of filling page after page.
+/// needs it: each visit to a level brings a fresh video frame, which takes the place of
+/// the last visit's frame instead of filling page after page, and the places of other
+/// art long undrawn go to new art before another page is made.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -114,29 +115,36 @@ internal sealed class TextureCache : IDisposable
     private Entry Place(EngineTexture texture)
     {
         int width = texture.Width, height = texture.Height;
+        // The same art made afresh (a video's frame, on the next visit) takes its old place back;
+        // other art takes a new place, and the places of art long undrawn only before a new page.
+        if (Reclaim(width, height, exactly: true) is { Page: { } same } old) return OnPage(same, old, texture);
         foreach (Page page in pages)
-            if (page.Packer.TryReuse(width, height, out int x, out int y, out int w, out int h)) return OnPage(page, x, y, w, h, texture);
-        if (ReclaimPlace(width, height) is { } freed && freed.Packer.TryReuse(width, height, out int fx, out int fy, out int fw, out int fh))
-            return OnPage(freed, fx, fy, fw, fh, texture);
-        foreach (Page page in pages)
-            if (page.Packer.TryPlace(width, height, out int x, out int y)) return OnPage(page, x, y, width, height, texture);
+        {
+            if (page.Packer.TryPlace(width, height, out int x, out int y))
+                return OnPage(page, new Entry { Region = new GpuRegion(page.Gpu, x, y), PlaceWidth = width, PlaceHeight = height }, texture);
+        }
+        if (Reclaim(width, height, exactly: false) is { Page: { } freed } undrawn) return OnPage(freed, undrawn, texture);
         if (width + Gutter <= PageWidth && height + Gutter <= PageHeight && NewPage() is { } fresh)
         {
             fresh.Packer.TryPlace(width, height, out int x, out int y);
-            return OnPage(fresh, x, y, width, height, texture);
+            return OnPage(fresh, new Entry { Region = new GpuRegion(fresh.Gpu, x, y), PlaceWidth = width, PlaceHeight = height }, texture);
         }
         return new Entry { Version = texture.Version, Region = new GpuRegion(UploadAlone(texture), 0, 0) };
     }
 
-    private static Entry OnPage(Page page, int x, int y, int placeWidth, int placeHeight, EngineTexture texture)
+    /// <summary>The texture on the page at the place <paramref name="place"/> gives (its region and room).</summary>
+    private static Entry OnPage(Page page, Entry place, EngineTexture texture)
     {
-        var entry = new Entry { Version = texture.Version, Page = page, Region = new GpuRegion(page.Gpu, x, y), PlaceWidth = placeWidth, PlaceHeight = placeHeight };
+        var entry = new Entry { Version = texture.Version, Page = page, Region = place.Region, PlaceWidth = place.PlaceWidth, PlaceHeight = place.PlaceHeight };
         WriteWithGutter(entry.Region, texture);
         return entry;
     }
 
-    /// <summary>Gives back the snuggest place, big enough for the sheet, of a sheet undrawn for a while; its page, or null.</summary>
-    private Page? ReclaimPlace(int width, int height)
+    /// <summary>
+    /// Takes from the table the sheet undrawn for a while with the snuggest place that takes
+    /// the new one (or one of just its size), and gives its place; null when there is none.
+    /// </summary>
+    private Entry? Reclaim(int width, int height, bool exactly)
     {
         int best = 0;
         Entry bestEntry = default;
@@ -145,14 +153,14 @@ internal sealed class TextureCache : IDisposable
             Entry entry = pair.Value;
             if (entry.Page is null || frame - entry.LastUsedFrame <= EvictAfterFrames) continue;
             if (entry.PlaceWidth < width || entry.PlaceHeight < height) continue;
+            if (exactly && (entry.PlaceWidth != width || entry.PlaceHeight != height)) continue;
             if (best != 0 && entry.PlaceWidth * entry.PlaceHeight >= bestEntry.PlaceWidth * bestEntry.PlaceHeight) continue;
             best = pair.Key;
             bestEntry = entry;
         }
-        if (bestEntry.Page is not { } page) return null;
+        if (best == 0) return null;
         entries.Remove(best);
-        page.Packer.Free(bestEntry.Region.X, bestEntry.Region.Y, bestEntry.PlaceWidth, bestEntry.PlaceHeight);
-        return page;
+        return bestEntry;
     }
 
     /// <summary>
