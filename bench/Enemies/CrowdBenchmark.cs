@@ -15,10 +15,12 @@ internal static class CrowdBenchmark
     private const int MeasuredFrames = 1800;
     private static readonly int[] Crowds = { 0, 8, 32, 128, 512 };
 
-    public static int Run()
+    /// <param name="crowds">The crowd sizes to time, by default 0, 8, 32, 128 and 512 (give 0 first for the per-enemy cost).</param>
+    public static int Run(string[] crowds)
     {
         double empty = 0;
-        foreach (int enemies in Crowds)
+        int[] sizes = crowds.Length == 0 ? Crowds : Array.ConvertAll(crowds, int.Parse);
+        foreach (int enemies in sizes)
         {
             GameHost host = EnemyStage.Start(enemies, out ScratchDataDirectory data);
             using (data)

@@ -5,6 +5,7 @@ using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Physics;
 using Quartzvale.Engine.Scenes;
+using Quartzvale.Content.Actors;
 using QuartzvaleHelpers;
 
 namespace Quartzvale.Bench.Enemies;
@@ -16,7 +17,6 @@ namespace Quartzvale.Bench.Enemies;
 /// </summary>
 internal static class EnemyStage
 {
-    private const int AttackLayer = 9;
     private static readonly Texture Sheet = new(4, 4, "enemy-bench-sheet");
 
     /// <summary>A running host with <paramref name="enemies"/> enemies on one screen around the player; the caller disposes of <paramref name="data"/>.</summary>
@@ -25,8 +25,6 @@ internal static class EnemyStage
         GameHost host = PlayerBenchLevel.NewHost(out data);
         var scene = new Scene("rags");
         PlayableCharacter player = PlayerBenchLevel.Build(scene);
-        player.attackZone.GetComponent<BoxCollider>()!.Layer = AttackLayer;
-        scene.Physics.SetLayerCollision(AttackLayer, AttackLayer, false);
         Template enemy = EnemyTemplate();
         var wave = new SceneObject[enemies];
         for (int i = 0; i < wave.Length; i++)
@@ -48,33 +46,22 @@ internal static class EnemyStage
         return host;
     }
 
+    /// <summary>The levels' own thug, dressed in a stand-in sheet and silent sounds: its bodies, sensing and queueing are the real ones.</summary>
     private static Template EnemyTemplate()
     {
-        var template = new Template("enemy");
-        SceneObject root = template.Root;
-        root.Tag = "Enemy";
-        root.AddComponent<RigidBody>();
-        root.AddComponent<CapsuleCollider>().Size = new Vector2(0.8f, 1.6f);
-        var sense = root.AddComponent<CircleCollider>();
-        sense.Radius = 0.5f;
-        sense.IsTrigger = true;
-        root.AddComponent<SpriteRenderer>().Sprite = new Sprite(Sheet, 4f, "enemy");
         var controller = new AnimatorController("enemy");
         controller.AddState("idle", new AnimationClip("idle", new[] { new Sprite(Sheet, 4f, "idle") }, 10f, true));
-        foreach (string parameter in new[] { "moving", "attack", "hurt", "knockdown", "dead" }) controller.AddParameter(parameter);
-        root.AddComponent<Animator>().Controller = controller;
-        root.AddComponent<AudioSource>();
-        var zone = new SceneObject("attack-zone") { Tag = "EnemyAttack" };
-        zone.SetParent(root);
-        var box = zone.AddComponent<BoxCollider>();
-        box.Size = new Vector2(0.6f, 0.6f);
-        box.IsTrigger = true;
-        box.Layer = AttackLayer;
-        zone.SetActive(false);
-        var melee = root.AddComponent<SimpleAttackEnemy>();
-        melee.max_velocity = 2.5f;
-        melee.attackZone = zone;
-        melee.attackSound = new SoundClip("strike", new float[441]);
+        foreach (string parameter in new[] { FighterParameters.Moving, FighterParameters.Attack, FighterParameters.Hurt, FighterParameters.Knockdown, FighterParameters.Dead })
+            controller.AddParameter(parameter);
+        var silent = new SoundClip("strike", new float[441]);
+        var art = new ThugArt(new Sprite(Sheet, 4f, "enemy"), controller, silent, silent, silent, silent);
+        return Thug.Hoodie.Wire(art, Blank("spark"), Blank("coin"));
+    }
+
+    private static Template Blank(string name)
+    {
+        var template = new Template(name);
+        template.Root.AddComponent<SpriteRenderer>().Sprite = new Sprite(Sheet, 4f, name);
         return template;
     }
 }

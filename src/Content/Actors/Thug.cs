@@ -67,7 +67,7 @@ internal sealed class Thug : IActorKind
         root.Tag = "Enemy";
         root.AddComponent<RigidBody>();
         Footprint.Add(root, Layers.Enemy);
-        root.AddComponent(new BoxCollider { Size = new Vector2(Footprint.Width * 0.7f, Footprint.Depth * 0.6f), Layer = Layers.Enemy });
+        root.AddComponent(new BoxCollider { Size = new Vector2(Footprint.Width * 0.7f, Footprint.Depth * 0.6f), Layer = Layers.EnemyFoot });
         root.AddComponent(new CircleCollider { Radius = Footprint.Width * 0.6f, IsTrigger = true, Layer = Layers.EnemySense });
         root.AddComponent(new SpriteRenderer { Sprite = art.Standing });
         root.AddComponent(new Animator { Controller = art.Controller });

@@ -8,7 +8,10 @@ namespace Quartzvale.Content.Templates;
 /// crates rather than getting stuck behind them; pick-ups are for the player alone.
 /// Thugs do not shove each other: a thug senses the others through its own sensing
 /// layer and waits behind the one nearer the player, so two of them never hold each
-/// other still out of the player's reach.
+/// other still out of the player's reach. The solid foot box inside a thug's footprint
+/// meets what the footprint meets but the sensing: the footprint already tells
+/// another thug it is there, and in a crowd a second contact per pair doubled the
+/// cost of every step.
 /// </summary>
 internal static class Layers
 {
@@ -19,6 +22,7 @@ internal static class Layers
     public const int Prop = 11;
     public const int Pickup = 12;
     public const int EnemySense = 13;
+    public const int EnemyFoot = 14;
 
     public static void Apply(PhysicsWorld physics)
     {
@@ -32,5 +36,7 @@ internal static class Layers
         physics.SetLayerCollision(Attack, Attack, false);
         physics.SetLayerCollision(Enemy, Enemy, false);
         physics.SetLayerCollision(Enemy, Prop, false);
+        for (int layer = 0; layer < 32; layer++)
+            physics.SetLayerCollision(EnemyFoot, layer, layer != EnemyFoot && layer != EnemySense && physics.GetLayerCollision(Enemy, layer));
     }
 }

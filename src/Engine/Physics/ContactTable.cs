@@ -74,8 +74,9 @@ internal sealed class ContactTable
         Collider other, RigidBody? otherBody, Vector2 normalTowardOwn, Vector2 point, bool trigger)
     {
         receivers.Clear();
-        CollectReceivers(own.SceneObject);
-        if (ownBody is not null && !ReferenceEquals(ownBody.SceneObject, own.SceneObject)) CollectReceivers(ownBody.SceneObject);
+        ContactInterest interest = ContactInterests.For(phase, trigger);
+        CollectReceivers(own.SceneObject, interest);
+        if (ownBody is not null && !ReferenceEquals(ownBody.SceneObject, own.SceneObject)) CollectReceivers(ownBody.SceneObject, interest);
         for (int i = 0; i < receivers.Count; i++)
         {
             Behaviour b = receivers[i];
@@ -89,12 +90,15 @@ internal sealed class ContactTable
         }
     }
 
-    private void CollectReceivers(SceneObject obj)
+    private void CollectReceivers(SceneObject obj, ContactInterest interest)
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
-        IReadOnlyList<Component> components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour { IsDestroyed: false } b) receivers.Add(b);
+        IReadOnlyList<Behaviour> listeners = obj.ContactListeners;
+        for (int i = 0; i < listeners.Count; i++)
+        {
+            Behaviour b = listeners[i];
+            if ((b.ContactInterest & interest) != 0 && !b.IsDestroyed) receivers.Add(b);
+        }
     }
 
     private void RemoveEnded()

@@ -19,6 +19,11 @@ public abstract class Behaviour : Component
 {
     private bool enabled = true;
 
+    protected Behaviour() => ContactInterest = ContactInterests.Of(GetType());
+
+    /// <summary>The contact callbacks this behaviour's type overrides: the only ones it is sent.</summary>
+    internal ContactInterest ContactInterest { get; }
+
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool StartQueued { get; set; }

@@ -12,6 +12,7 @@ public sealed class SceneObject : EngineObject
     public const string Untagged = "Untagged";
 
     private readonly List<Component> components = new();
+    private readonly List<Behaviour> contactListeners = new();
     private readonly List<SceneObject> children = new();
     private bool activeSelf = true;
 
@@ -32,6 +33,9 @@ public sealed class SceneObject : EngineObject
     public IReadOnlyList<SceneObject> Children => children;
 
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The behaviours on this object that listen for some contact, in component order.</summary>
+    internal IReadOnlyList<Behaviour> ContactListeners => contactListeners;
 
     /// <summary>The scene this object lives in; null for templates.</summary>
     public Scene? Scene { get; internal set; }
@@ -78,7 +82,7 @@ public sealed class SceneObject : EngineObject
     {
         if (component.SceneObject is not null) throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
-        components.Add(component);
+        Append(component);
         Scene?.ComponentAdded(component);
         return component;
     }
@@ -135,13 +139,23 @@ public sealed class SceneObject : EngineObject
 
     public override string ToString() => Name;
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        if (component is Behaviour b) contactListeners.Remove(b);
+    }
 
     /// <summary>Adds a component of a copy under construction (the copy is in no scene yet).</summary>
     internal void AttachCopiedComponent(Component component)
     {
         component.Attach(this);
+        Append(component);
+    }
+
+    private void Append(Component component)
+    {
         components.Add(component);
+        if (component is Behaviour b && b.ContactInterest != ContactInterest.None) contactListeners.Add(b);
     }
 
     internal void DetachFromParent()
