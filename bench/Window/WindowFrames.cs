@@ -7,8 +7,8 @@ namespace Quartzvale.Bench.Window;
 /// Runs the window loop frame by frame, counting the managed bytes each part of a frame
 /// allocates on this thread: reading input, stepping (with the sound pump), drawing and
 /// presenting. The real keyboard and pad are read too, and win over the script while
-/// anything on them is pressed. What the physics library allocates inside a step is counted apart, as
-/// in the headless level benchmark.
+/// anything on them is pressed. What the physics library allocates inside a step is
+/// counted apart, as in the headless level benchmark.
 /// </summary>
 internal sealed class WindowFrames(WindowSession session)
 {

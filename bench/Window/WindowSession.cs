@@ -18,21 +18,20 @@ internal sealed class WindowSession : IDisposable
 {
     private readonly ScratchDataDirectory data;
     private readonly GameWindow window;
+    private readonly AudioOutput audio;
 
     private WindowSession(ScratchDataDirectory data, GameHost host, GameWindow window, AudioOutput audio, FrameRenderer renderer)
     {
         this.data = data;
         this.window = window;
         Host = host;
-        Audio = audio;
+        this.audio = audio;
         Renderer = renderer;
         Loop = new WindowLoop(host, window, audio, renderer);
         host.Scenes.LoadNow(KeyPilot.MainMenu);
     }
 
     public GameHost Host { get; }
-
-    public AudioOutput Audio { get; }
 
     public FrameRenderer Renderer { get; }
 
@@ -65,7 +64,7 @@ internal sealed class WindowSession : IDisposable
     public void Dispose()
     {
         Renderer.Dispose();
-        Audio.Dispose();
+        audio.Dispose();
         window.Dispose();
         data.Dispose();
     }
