@@ -10,9 +10,9 @@ namespace Quartzvale.Bench.Window;
 /// and left for the main menu, round after round. At the start of every round, back in
 /// the main menu, it reports the managed heap (after a full collection, so only what is
 /// still held counts), the memory the collector keeps for it and the process's
-/// resident memory, with the GPU copies the
-/// renderer holds and the methods compiled so far (the code heap grows while the
-/// runtime still compiles hot methods anew). Both should stay flat after the first round.
+/// resident memory, with the GPU copies the renderer holds and the methods compiled so
+/// far (the code heap grows while the runtime still compiles hot methods anew). Managed
+/// and resident memory should stay flat after the first round.
 /// </summary>
 internal static class WindowSoak
 {
