@@ -20,6 +20,7 @@ using Quartzvale.Bench.Window;
 //   enemies  (headless) one stage frame with a wave of melee enemies around the player, and with an empty wave
 //   window   (windowed, under Xvfb) the desktop frame loop driven by scripted keys: bytes allocated per frame in the menu and in a level
 //   soak [MINUTES] [ROUND_SECONDS]  (windowed, under Xvfb) a level played by the keys and left for the menu, round after round: managed and resident memory per round
+//   monsters (headless) one stage frame with zombies, bomb monkeys and their bombs, and an empty one
 //   crowds [N...]  (headless) one stage frame with 0, 8, 32, 128 and 512 melee enemies on one screen
 //   hazards  (headless) stage frames with a vehicle crossing and two drones firing, and without them
 //   sheets DIR  (headless) every generated atlas as PNG files in DIR, with the time each group takes to generate
@@ -34,6 +35,7 @@ return args.Length > 0 ? args[0] switch
     "prefs" => RunPrefs(args[1..]),
     "player" => RunPlayer(args[1..]),
     "enemies" => RunEnemies(args[1..]),
+    "monsters" => MonsterStageBenchmark.Run(),
     "crowds" => CrowdBenchmark.Run(args[1..]),
     "hazards" => HazardFrameBenchmark.Run(),
     "window" => WindowAllocationBenchmark.Run(),

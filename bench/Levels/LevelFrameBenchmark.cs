@@ -12,7 +12,7 @@ namespace Quartzvale.Bench.Levels;
 /// on this thread, reporting its median and 99th-percentile frame cost and the managed
 /// bytes each frame allocates, with the frames that allocate at all counted apart: a
 /// wave coming in or a coin dropping copies a template, every other frame should not
-/// allocate.
+/// allocate. Last comes the warden's busiest moment (see <see cref="BossFightBenchmark"/>).
 /// </summary>
 internal static class LevelFrameBenchmark
 {
@@ -25,6 +25,7 @@ internal static class LevelFrameBenchmark
         Storage.DataDirectory = data.Path;
         int errors = 0;
         foreach (string level in Helpers.levelSequence) errors += Measure(level);
+        errors += BossFightBenchmark.Measure();
         return errors == 0 ? 0 : 1;
     }
 

@@ -3,6 +3,7 @@ using Quartzvale.Content;
 using Quartzvale.Content.Actors;
 using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Art;
+using Quartzvale.Content.Art.Figures;
 using Quartzvale.Engine.Drawing;
 
 namespace Quartzvale.Bench.Sheets;
@@ -25,6 +26,7 @@ internal static class SheetExport
             ("fighter mivek", () => library.Fighter("mivek")),
             ("fighter zarro-crystal", () => library.Fighter("zarro-crystal")),
             ("thugs", () => Thug.All.Select(thug => thug.Sheet(library)).ToList()),
+            ("monsters", () => Monsters.Names.Select(name => Monsters.Sheet(library, name)).ToList()),
             ("objects", () => library.Objects),
             ("hazards", () => library.Hazards),
             ("hud", () => library.Hud),
@@ -53,6 +55,7 @@ internal static class SheetExport
             library.Title.Value.Texture,
         };
         textures.AddRange(Thug.All.Select(thug => thug.Sheet(library).Texture));
+        textures.AddRange(Monsters.Names.Select(name => Monsters.Sheet(library, name).Texture));
         foreach (var book in new[] { library.Objects, library.Hazards, library.Hud, library.Menu, library.Rewards, library.Tutorial, library.TutorialCards })
             textures.AddRange(book.Textures);
         foreach (LevelLook look in LevelLooks.All) textures.AddRange(library.Level(look).Props.Textures);

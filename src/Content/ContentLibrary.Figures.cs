@@ -56,9 +56,17 @@ public sealed partial class ContentLibrary
         return UiFigures.Cells(sheet.Look.Name + "-menu", mirrored, clips);
     })).Value;
 
-    /// <summary>The white copy of a sprite, drawn over a figure that takes a blow.</summary>
-    public Sprite Silhouette(Sprite sprite) => whiteSprites.GetOrAdd(sprite, s =>
-        new Sprite(whiteTextures.GetOrAdd(s.Texture, Art.Figures.Silhouette.Whiten), s.Region, s.Pivot, s.PixelsPerUnit, s.Name + "-white"));
+    /// <summary>
+    /// The white copy of a sprite, drawn over a figure that takes a blow. It is looked up
+    /// in every frame of a flash, so a copy made already is found without building the
+    /// factory delegate, which captures the library and would cost one per flashing
+    /// fighter per frame.
+    /// </summary>
+    public Sprite Silhouette(Sprite sprite) =>
+        whiteSprites.TryGetValue(sprite, out Sprite? white) ? white : whiteSprites.GetOrAdd(sprite, WhiteCopy(sprite));
+
+    private Sprite WhiteCopy(Sprite s) =>
+        new(whiteTextures.GetOrAdd(s.Texture, Art.Figures.Silhouette.Whiten), s.Region, s.Pivot, s.PixelsPerUnit, s.Name + "-white");
 
     /// <summary>Makes the white copies of every frame ahead of time, so no flash ever makes one mid-fight.</summary>
     public void PrepareSilhouettes(IEnumerable<AnimationClip> clips)

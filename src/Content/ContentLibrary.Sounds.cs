@@ -6,20 +6,23 @@ using Quartzvale.Engine.Audio;
 
 namespace Quartzvale.Content;
 
-/// <summary>The library's sounds: effects and voice lines, layered blows, the music loops and the background ambiences.</summary>
+/// <summary>The library's sounds: effects and voice lines, layered blows, the music loops, the fanfare and the background ambiences.</summary>
 public sealed partial class ContentLibrary
 {
     private readonly ConcurrentDictionary<string, Lazy<SoundClip>> sounds = new();
     private readonly ConcurrentDictionary<string, Task<SoundClip>> musicRenderings = new();
 
-    public static IEnumerable<string> SoundNames => EffectSounds.Names.Concat(VoiceSounds.Names);
+    public static IEnumerable<string> SoundNames => EffectSounds.Names.Concat(MonsterSounds.Names).Concat(BossSounds.Names).Concat(VoiceSounds.Names);
 
     public static IEnumerable<string> MusicNames => Themes.ByName.Keys;
 
     /// <summary>A sound effect or voice line by name ("coin", "hit-2", "zarro-hurt-1", "welcome-1"...).</summary>
     public SoundClip Sound(string name) => sounds.GetOrAdd(name, n => new Lazy<SoundClip>(() =>
     {
-        var buffer = EffectSounds.Names.Contains(n) ? EffectSounds.Make(n) : VoiceSounds.Make(n);
+        var buffer = EffectSounds.Names.Contains(n) ? EffectSounds.Make(n)
+            : MonsterSounds.Names.Contains(n) ? MonsterSounds.Make(n)
+            : BossSounds.Names.Contains(n) ? BossSounds.Make(n)
+            : VoiceSounds.Make(n);
         return new SoundClip(n, buffer.Samples);
     })).Value;
 
@@ -37,6 +40,10 @@ public sealed partial class ContentLibrary
         if (!Themes.ByName.TryGetValue(name, out Func<Song>? compose)) throw new KeyNotFoundException($"No music {name}.");
         return new SoundClip($"{name}-theme", compose().Render(0.36f, 0.3f, 0.22f));
     })).Value;
+
+    /// <summary>A piece played once, not looped ("victory").</summary>
+    public SoundClip Fanfare(string name) => sounds.GetOrAdd($"fanfare/{name}", _ => new Lazy<SoundClip>(() =>
+        new SoundClip($"{name}-fanfare", BossThemes.Fanfares[name]().Render(0.3f, 0.25f, 0.18f)))).Value;
 
     /// <summary>A loop of background sound by name ("traffic", "machines", "hall", "caves").</summary>
     public SoundClip Ambience(string name) => sounds.GetOrAdd($"ambience/{name}", _ => new Lazy<SoundClip>(() => new SoundClip($"{name}-ambience", Ambiences.Make(name)))).Value;

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Quartzvale.Content.Art;
+using Quartzvale.Content.Art.Boss;
 using Quartzvale.Content.Art.Hazards;
 using Quartzvale.Content.Art.Objects;
 using Quartzvale.Content.Art.Scenery;
@@ -37,11 +38,13 @@ public sealed partial class ContentLibrary
     private readonly Lazy<SpriteBook> tutorialPadCards;
     private readonly Lazy<Sprite> exitSign;
     private readonly Lazy<AnimatorOverrideController[]> playerSets;
+    private readonly Lazy<SpriteBook> boss;
+    private readonly Lazy<SpriteBook> bossProps;
 
     public ContentLibrary()
     {
         playerSets = new(BuildPlayerSets);
-        objects = new(() => Paint("objects", 25f, PickupArt.Paint, ContainerArt.Paint, SparkArt.Paint));
+        objects = new(() => Paint("objects", 25f, PickupArt.Paint, ContainerArt.Paint, SparkArt.Paint, BombArt.Paint));
         hud = new(() => Paint("hud", UiStyle.PixelsPerUnit, HudArt.Paint, GoArrowArt.Paint));
         hudDigits = new(() => Paint("hud-digits", UiStyle.PixelsPerUnit, CoinCounterArt.Paint));
         menu = new(() => Paint("menu", UiStyle.PixelsPerUnit, MenuArt.Paint, PortraitArt.Paint));
@@ -55,6 +58,8 @@ public sealed partial class ContentLibrary
             for (int i = 0; i < RewardArt.Count; i++) kit.Sprite($"reward-popup-{i}", RewardArt.Paint(i).Upscaled(UiStyle.Scale));
         }, 2048));
         tutorial = new(() => Paint("tutorial", 25f, TutorialArt.PaintHints));
+        boss = new(() => Paint("boss", LaserArt.PixelsPerUnit, new Action<SpriteKit>[] { BossArt.Paint, LaserArt.Paint }, 2048));
+        bossProps = new(() => Paint("boss-props", 25f, JewelArt.Paint, PipesArt.Paint, ArenaArt.Paint));
         tutorialCards = new(() => PaintCards("tutorial-cards", InputDevice.Touch));
         tutorialKeyCards = new(() => PaintCards("tutorial-cards-keys", InputDevice.Keyboard));
         tutorialPadCards = new(() => PaintCards("tutorial-cards-pad", InputDevice.Gamepad));
@@ -69,7 +74,7 @@ public sealed partial class ContentLibrary
     /// <summary>The one library of the process.</summary>
     public static ContentLibrary Shared => SharedInstance.Value;
 
-    /// <summary>Coins, hearts, crates and barrels, hit sparks and dust (world art).</summary>
+    /// <summary>Coins, hearts, crates and barrels, hit sparks and dust, the bomb and its blast (world art).</summary>
     public SpriteBook Objects => objects.Value;
 
     /// <summary>The vehicles' drive clips, the drone with its bolt and shadow, and the warning signs "alert-left" and "alert-right".</summary>
@@ -104,6 +109,12 @@ public sealed partial class ContentLibrary
     /// on-screen size for the popup that shows them at half their texture size.
     /// </summary>
     public SpriteBook TutorialCards => tutorialCards.Value;
+
+    /// <summary>The warden and its beams, at twice the world's pixel density for a boss drawn at twice its scale.</summary>
+    public SpriteBook Boss => boss.Value;
+
+    /// <summary>The jewel, the closing show's gems, the warden's pipes and its hall (world art).</summary>
+    public SpriteBook BossProps => bossProps.Value;
 
     /// <summary>The same cards showing the keys or the pad's buttons instead of the gestures.</summary>
     public SpriteBook TutorialCardsFor(InputDevice device) => device switch

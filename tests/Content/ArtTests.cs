@@ -170,7 +170,7 @@ public class ArtTests
         Assert.Equal(Pixels(Library.Menu["level-rags"]), Pixels(fresh.Menu["level-rags"]));
     }
 
-    private static int DistinctFrames(AnimationClip clip) => clip.Frames.Select(f => Convert.ToBase64String(Pixels(f))).Distinct().Count();
+    internal static int DistinctFrames(AnimationClip clip) => clip.Frames.Select(f => Convert.ToBase64String(Pixels(f))).Distinct().Count();
 
     private static byte[] Pixels(Sprite s)
     {

@@ -1,5 +1,6 @@
 using Quartzvale.Content;
 using Quartzvale.Content.Video;
+using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Video;
 using QuartzvaleHelpers;
@@ -70,6 +71,39 @@ public class CutSceneTests
         Assert.True(player.zarroCelebrateSounds.Length >= 4 && player.mivekCelebrateSounds.Length >= 4, "the celebration picks among four cheers");
         Assert.NotNull(celebration.victoryMusic);
         Assert.NotNull(celebration.highfive);
+        Assert.Empty(h.Problems());
+    }
+
+    [Fact]
+    public void AfterTheIntro_AVehicleWaitingForItsStage_StaysOutOfSight()
+    {
+        using var h = new ContentHarness();
+        h.Load("rags", watchIntro: true);
+        SpriteRenderer car = h.Scene.FindAll<PassThroughEnemyBehavior>(includeInactive: true).Single().GetComponent<SpriteRenderer>()!;
+        var intro = h.Scene.FindComponent<IntroVideoBehavior>()!.GetComponent<VideoPlayer>()!;
+
+        // Through the whole fade-in that follows the video, every frame.
+        for (float t = 0f; t < intro.Clip!.Length + 2f; t += ContentHarness.Frame)
+        {
+            h.Step();
+            Assert.False(car.Visible && car.Color.A > 0f, $"the parked car shows {t:F2} s in");
+        }
+        Assert.Empty(h.Problems());
+    }
+
+    [Fact]
+    public void TheCelebration_PlaysItsVictoryOnTheLevelsMusic_WhichTheSecondCharacterLeavesAlone()
+    {
+        using var h = new ContentHarness();
+        h.Load("rags");
+        PlayableCharacter player = h.Scene.FindWithTag("Player")!.GetComponent<PlayableCharacter>()!;
+        AudioSource levelMusic = player.music;
+
+        player.FinishLevel();
+        h.StepSeconds(3f);
+
+        Assert.False(levelMusic.IsDestroyed, "the second character took the level's music with it");
+        Assert.True(levelMusic.IsPlaying);
         Assert.Empty(h.Problems());
     }
 

@@ -6,16 +6,17 @@ namespace Quartzvale.Tests.Content;
 
 /// <summary>
 /// Plays a level the way a player's thumb would, through touches alone: it drags
-/// toward the nearest thug until standing level with it at arm's length, taps to
+/// toward the nearest thug (or zombie) until standing level with it at arm's length, taps to
 /// strike (a tap every quarter second keeps a chain going), starts holding for the
 /// special once the bar is full and thugs are coming (the charge takes over a second),
 /// picks up coins and, when hurt, hearts while no thug is at hand, walks on when the
 /// way is open (and strolls about while there is nothing to do), and taps popups away. While a blow has the player reeling it
 /// lifts its finger, as touches are not read then. A vehicle's warning sends it up or down
-/// out of the vehicle's lane, and a drone hovering over it sends it aside out of the
-/// bolt's column, before anything else. It reports every thug it has seen.
+/// out of the vehicle's lane, a drone hovering over it sends it aside out of the bolt's
+/// column, and a bomb's ring sends it out of the blast, before anything else. It reports
+/// every thug it has seen.
 /// </summary>
-public sealed class LevelBot
+public sealed partial class LevelBot
 {
     private const int Finger = 1;
     private const float Reach = 1.5f;
@@ -29,16 +30,23 @@ public sealed class LevelBot
     private const float SandwichRange = 2.4f;
     private const float StageMargin = 0.55f;
     private const int StuckLimit = 15;
+    /// <summary>A zombie nearer than this is about to bite: the player hits it from farther out.</summary>
+    private const float ZombieNearest = 0.6f;
+    private const float FlyerDepthTolerance = 0.5f;
     /// <summary>Nearer than this in depth to a warned vehicle's lane, the player steps out of it.</summary>
     private const float LaneHalfWidth = 1.1f;
     /// <summary>Nearer than this sideways to a drone hovering over the player, the player steps out from under it.</summary>
     private const float ColumnHalfWidth = 1.1f;
+    /// <summary>How near a bomb's landing spot the player's footprint still meets its 4 by 2 blast, with a little room to spare.</summary>
+    private const float BlastHalfWidth = 2.9f;
+    private const float BlastHalfDepth = 1.6f;
 
     private readonly ContentHarness h;
     private readonly HashSet<SceneObject> seen = new();
     private readonly List<Character> enemies = new();
     private Character? focus;
     private readonly List<SceneObject> pickups = new();
+    private readonly List<BombBehavior> bombs = new();
     private readonly List<PassThroughEnemyBehavior> vehicles = new();
     private readonly List<RobotDroneBehavior> drones = new();
     private Gesture gesture;
@@ -111,7 +119,20 @@ public sealed class LevelBot
             DragToward(dodge);
             return;
         }
+        if (BombUnder(at) is { } bomb)
+        {
+            DragToward(OutOfBlast(at, bomb, player.stageBounds[player.currentStage].Bounds) - at);
+            return;
+        }
+        if (FightBoss(player, at)) return;
         Character? target = NearestEnemy(at);
+        if (ZombieAtHand(at) is { } zombie)
+        {
+            float away = at.X < zombie.X ? -1f : 1f;
+            if (!Within(at.X + away * 1.5f, player.stageBounds[player.currentStage].Bounds)) away = -away;
+            DragToward(new Vector2(away, (zombie.Y - at.Y) * 0.5f));
+            return;
+        }
         float distance = target is null ? float.MaxValue : Vector2.Distance(at, target.physicsBody.Position);
         if (gesture == Gesture.Holding)
         {
@@ -143,7 +164,7 @@ public sealed class LevelBot
             return;
         }
         escape = null;
-        if (InReach(player, at, enemy))
+        if (InReach(player, at, enemy, target))
         {
             Strike();
             return;
@@ -201,13 +222,18 @@ public sealed class LevelBot
     /// <summary>
     /// Whether a blow would land now: facing the thug, about level with it, and far
     /// enough that the bodies do not touch (a touching thug strikes back) but near
-    /// enough for the fist's reach.
+    /// enough for the fist's reach. A zombie never strikes, it only bites once on top of
+    /// the player, so the player lets it come closer and keeps hitting it as it comes. A
+    /// monkey may fight from just above the band, where the player cannot follow: the
+    /// blow still reaches it a little off level.
     /// </summary>
-    private static bool InReach(PlayableCharacter player, Vector2 at, Vector2 enemy)
+    private static bool InReach(PlayableCharacter player, Vector2 at, Vector2 enemy, Character target)
     {
         float dx = MathF.Abs(enemy.X - at.X);
         bool facing = player.facing_left == (enemy.X < at.X);
-        return facing && MathF.Abs(enemy.Y - at.Y) < DepthTolerance && dx > 1.1f && dx < 1.8f;
+        bool zombie = target is ZombieBehavior;
+        float depth = target is MonkeyBombBehavior ? FlyerDepthTolerance : DepthTolerance;
+        return facing && MathF.Abs(enemy.Y - at.Y) < depth && dx > (zombie ? ZombieNearest : 1.1f) && dx < (zombie ? 1.55f : 1.8f);
     }
 
     /// <summary>The nearest thug; the one already fought counts as a little nearer, so the bot does not dither between two.</summary>
@@ -215,7 +241,7 @@ public sealed class LevelBot
     {
         enemies.Clear();
         h.Scene.FindAll(enemies);
-        enemies.RemoveAll(character => character.SceneObject.Tag != "Enemy");
+        enemies.RemoveAll(character => character.SceneObject.Tag != "Enemy" && character is not ZombieBehavior);
         Character? best = null;
         float bestDistance = float.MaxValue;
         foreach (Character enemy in enemies)
@@ -259,6 +285,41 @@ public sealed class LevelBot
         float y = Math.Clamp(meanY + (meanY < 2.5f ? 1.2f : -1.2f), 0.6f, 4.4f);
         escapeUntil = h.Host.Clock.Time + 2.5f;
         return new Vector2(x, y);
+    }
+
+    /// <summary>
+    /// A zombie on its feet too close to hit and about to bite: the player backs off along
+    /// the band (through it, when the stage ends behind), lining up with it as it goes, to
+    /// hit it from arm's length; it shambles after the player far slower than the player walks.
+    /// </summary>
+    private Vector2? ZombieAtHand(Vector2 at)
+    {
+        foreach (Character enemy in enemies)
+            if (enemy is ZombieBehavior && Fighting(enemy) && !enemy.animator.GetBool("knockdown") && MathF.Abs(enemy.physicsBody.Position.X - at.X) < ZombieNearest && Vector2.Distance(enemy.physicsBody.Position, at) < 1f)
+                return enemy.physicsBody.Position;
+        return null;
+    }
+
+    /// <summary>Where a bomb whose blast area the player stands in will land (its ground ring), or none.</summary>
+    private Vector2? BombUnder(Vector2 at)
+    {
+        bombs.Clear();
+        h.Scene.FindAll(bombs);
+        foreach (BombBehavior bomb in bombs)
+        {
+            Vector3 ring = (bomb.SceneObject.FindChild("blast-ring") ?? bomb.SceneObject).Transform.Position;
+            if (MathF.Abs(at.X - ring.X) < BlastHalfWidth && MathF.Abs(at.Y - ring.Y) < BlastHalfDepth) return new Vector2(ring.X, ring.Y);
+        }
+        return null;
+    }
+
+    /// <summary>The nearest way out of a blast area: up or down the band if there is room, else along it.</summary>
+    private static Vector2 OutOfBlast(Vector2 at, Vector2 bomb, Quartzvale.Engine.Physics.Bounds2 stage)
+    {
+        float y = bomb.Y + (at.Y >= bomb.Y ? 1f : -1f) * (BlastHalfDepth + 0.3f);
+        if (y is > 0.6f and < 4.4f) return new Vector2(at.X, y);
+        float x = bomb.X + (at.X >= bomb.X ? 1f : -1f) * (BlastHalfWidth + 0.3f);
+        return new Vector2(Within(x, stage) ? x : bomb.X - (x - bomb.X), at.Y);
     }
 
     /// <summary>An enemy still on its feet: any kind with health left and a body to reach.</summary>
@@ -311,7 +372,8 @@ public sealed class LevelBot
 
     /// <summary>
     /// Keeps a finger dragged from the root toward the direction; a new press starts from
-    /// the root. A player who makes no headway (a crate in the way) steps aside for a moment.
+    /// the root. A player who makes no headway (a crate in the way) steps aside for a
+    /// moment, toward the middle of the band, never against its edge.
     /// </summary>
     private void DragToward(Vector2 direction)
     {
@@ -321,6 +383,7 @@ public sealed class LevelBot
         if (stuckFrames > StuckLimit)
         {
             sidestep = new Vector2(direction.Y, -direction.X);
+            if ((spot.Y < 2.5f) == (sidestep.Y < 0f)) sidestep = -sidestep;
             sidestepUntil = h.Host.Clock.Time + 0.4f;
             stuckFrames = 0;
         }

@@ -43,7 +43,6 @@ public class LevelBotTests
     [Theory]
     [InlineData("robots", "royalty")]
     [InlineData("royalty", "quartzvale")]
-    [InlineData("quartzvale", "rags")]
     public void Bot_FinishesEachLaterLevel_OnHard(string level, string levelAfter)
     {
         using var h = new ContentHarness(seedPreferences: () =>
@@ -58,6 +57,28 @@ public class LevelBotTests
         Assert.True(h.Host.Log.Contains("Player Trigger:Exit"), $"lost in stage {Player(h)?.currentStage}");
         Assert.Equal(3, Helpers.GetUserProgess()[level]);
         Assert.Equal(levelAfter, CustomPrefs.GetString("Level", ""));
+        Assert.Empty(h.Problems());
+    }
+
+    /// <summary>The factory's bomb monkeys and the palace's monkeys and zombies are all beaten (or gone) on the easier difficulties too.</summary>
+    [Theory]
+    [InlineData("robots", 1)]
+    [InlineData("robots", 2)]
+    [InlineData("royalty", 1)]
+    [InlineData("royalty", 2)]
+    public void Bot_FinishesTheLevelsWithMonkeysAndZombies(string level, int difficulty)
+    {
+        using var h = new ContentHarness(seedPreferences: () => CustomPrefs.SetInt("Difficulty", difficulty));
+        h.Load(level);
+        SceneObject[] monsters = h.Scene.FindAll<EnemyManager>().SelectMany(m => m.waveEnemies).SelectMany(w => w.objects)
+            .Where(o => o.GetComponent<MonkeyBombBehavior>() is not null || o.GetComponent<ZombieBehavior>() is not null).ToArray();
+        Assert.NotEmpty(monsters);
+
+        Assert.True(new LevelBot(h).Play(maxSeconds: 600f), $"stuck in stage {Player(h)?.currentStage}");
+
+        Assert.True(h.Host.Log.Contains("Player Trigger:Exit"), $"lost in stage {Player(h)?.currentStage}");
+        Assert.All(monsters, m => Assert.False(m.ActiveSelf, m.Name + " was never beaten"));
+        Assert.Equal(difficulty, Helpers.GetUserProgess()[level]);
         Assert.Empty(h.Problems());
     }
 

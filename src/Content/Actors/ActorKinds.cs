@@ -8,6 +8,10 @@ internal static class ActorKinds
         Thug.Hoodie,
         Thug.Punk,
         Thug.Bruiser,
+        Zombie.Marching,
+        Zombie.Following,
+        BombMonkey.Instance,
+        Bomb.Instance,
         Vehicle.Car,
         Vehicle.Forklift,
         Vehicle.Carriage,
@@ -17,6 +21,7 @@ internal static class ActorKinds
         CompanionRobot.Bolt,
         CompanionRobot.Regent,
         CompanionRobot.Shard,
+        Boss.Warden,
     };
 
     private static readonly Dictionary<string, IActorKind> ByName = All.ToDictionary(kind => kind.Name);

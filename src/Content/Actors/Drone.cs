@@ -58,7 +58,7 @@ internal sealed class Drone : IActorKind
         var shadow = new SceneObject("shadow");
         shadow.SetParent(root);
         shadow.Transform.LocalPosition = new Vector3(0f, -DroneArt.HoverHeight, ShadowDepthBehindFighters);
-        SpriteRenderer shade = shadow.AddComponent(new SpriteRenderer { Sprite = hazards["drone-shadow"], Color = Color.Clear });
+        SpriteRenderer shade = shadow.AddComponent(new SpriteRenderer { Sprite = hazards["drone-shadow"], Visible = false });
         shadow.AddComponent(new FloorShadow { shadow = shade });
 
         RobotDroneBehavior drone = root.AddComponent(new RobotDroneBehavior

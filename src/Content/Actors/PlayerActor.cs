@@ -12,7 +12,7 @@ namespace Quartzvale.Content.Actors;
 /// <summary>
 /// The player's character, tagged "Player", wired the one way that levels, test
 /// fixtures and benchmarks all use: standing on its footprint, the attack zone as a
-/// trigger on the attack layer, both characters' animation sets, sounds and bar frames
+/// trigger on the attack layer, the core zombies bite, both characters' animation sets, sounds and bar frames
 /// from its <see cref="PlayerKit"/> (the "Character" preference picks one on start),
 /// and the white flash and screen shake of a blow taken.
 /// </summary>
@@ -22,6 +22,11 @@ internal static class PlayerActor
     private const float InputScale = 0.05f;
     private const float Mass = 1.5f;
     private const float HurtShake = 0.18f;
+    /// <summary>
+    /// Zombies bite through this small core alone: a zombie's touch of it begins well
+    /// within the half unit at which the zombie's body becomes an attack.
+    /// </summary>
+    private const float BiteCoreRadius = 0.1f;
 
     /// <summary>Puts the character into the scene; <paramref name="hud"/> is none in a scene without the heads-up display.</summary>
     public static PlayableCharacter Add(Scene scene, Vector3 at, PlayerKit kit, PlayerLinks links, PlayerHud? hud)
@@ -38,6 +43,9 @@ internal static class PlayerActor
         var zone = new SceneObject("attack-zone") { Tag = "PlayerAttack" };
         zone.SetParent(player);
         zone.AddComponent(new BoxCollider { Size = new Vector2(0.5f, 0.75f), IsTrigger = true, Layer = Layers.Attack });
+        var core = new SceneObject("bite-core");
+        core.SetParent(player);
+        core.AddComponent(new CircleCollider { Radius = BiteCoreRadius, IsTrigger = true, Layer = Layers.BiteCore });
 
         var character = player.AddComponent(new PlayableCharacter
         {

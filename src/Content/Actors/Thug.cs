@@ -99,7 +99,7 @@ internal sealed class Thug : IActorKind
     /// A knockdown is only flagged for a moment, so the fall always plays to its end,
     /// then the thug gets up or, when "dead" is set, stays down.
     /// </summary>
-    private static AnimatorController BuildController(FigureSheet sheet)
+    internal static AnimatorController BuildController(FigureSheet sheet)
     {
         var c = new AnimatorController(sheet.Look.Name);
         foreach (string p in new[] { FighterParameters.Moving, FighterParameters.Attack, FighterParameters.Hurt, FighterParameters.Knockdown, FighterParameters.Dead })

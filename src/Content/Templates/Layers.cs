@@ -11,7 +11,8 @@ namespace Quartzvale.Content.Templates;
 /// other still out of the player's reach. The solid foot box inside a thug's footprint
 /// meets what the footprint meets but the sensing: the footprint already tells
 /// another thug it is there, and in a crowd a second contact per pair doubled the
-/// cost of every step.
+/// cost of every step. Zombies walk through everyone but meet the player's body,
+/// blows and blasts; they bite only through the player's small bite core.
 /// </summary>
 internal static class Layers
 {
@@ -23,6 +24,8 @@ internal static class Layers
     public const int Pickup = 12;
     public const int EnemySense = 13;
     public const int EnemyFoot = 14;
+    public const int Zombie = 15;
+    public const int BiteCore = 16;
 
     public static void Apply(PhysicsWorld physics)
     {
@@ -36,6 +39,9 @@ internal static class Layers
         physics.SetLayerCollision(Attack, Attack, false);
         physics.SetLayerCollision(Enemy, Enemy, false);
         physics.SetLayerCollision(Enemy, Prop, false);
+        for (int layer = 0; layer < 32; layer++) physics.SetLayerCollision(BiteCore, layer, layer == Zombie);
+        physics.SetLayerCollision(Zombie, Zombie, false);
+        physics.SetLayerCollision(Zombie, Enemy, false);
         for (int layer = 0; layer < 32; layer++)
             physics.SetLayerCollision(EnemyFoot, layer, layer != EnemyFoot && layer != EnemySense && physics.GetLayerCollision(Enemy, layer));
     }

@@ -54,6 +54,8 @@ public class PassThroughEnemyBehavior : Character
             KeepFirstWarningAhead();
             SceneObject.Tag = SceneObject.Untagged;
             spriteRenderer.Color = Color.Clear;
+            // Hidden, not only clear: a level's fade-in brings every sprite's colour back.
+            spriteRenderer.Visible = false;
         }
         if (Now - lastThroughTime > delayTime - WarningTime && atStage && !alerted) Warn();
         if (Now - lastThroughTime > delayTime && atStage) Drive();
@@ -146,6 +148,7 @@ public class PassThroughEnemyBehavior : Character
     {
         SceneObject.Tag = "AllDamage";
         spriteRenderer.Color = Color.White;
+        spriteRenderer.Visible = true;
         alerted = true;
         if (Scene.Find(SignName) is null) StartRoutine(Alert());
     }

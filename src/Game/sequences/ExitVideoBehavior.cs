@@ -74,15 +74,7 @@ public class ExitVideoBehavior : Behaviour
             yield return Wait.Seconds(0.5f);
         }
 
-        other.animator.SetBool("turncenter", true);
-        other.facing_left = true;
-        player.animator.SetBool("turncenter", true);
-        player.facing_left = false;
-        yield return Wait.Seconds(0.5f);
-
-        Helpers.PlayNoise(player.audioSource, player.characterCelebrateSounds[Host.Rng.Range(0, 4)]);
-        Helpers.PlayNoise(other.audioSource, highfive);
-        yield return Wait.Seconds(0.75f);
+        yield return Helpers.TurnAndHighFive(player, other, highfive);
 
         yield return ColorFade.Towards(Clock, Color.Clear, Scene.FindAll<SpriteRenderer>());
         yield return Helpers.DisplayNewRewards(rewardPopups, popupTemplate);
@@ -110,14 +102,14 @@ public class ExitVideoBehavior : Behaviour
 
     /// <summary>
     /// The copy looks, sounds and celebrates as the character that was not chosen, and
-    /// plays no level music. Its body is kinematic, so it walks through whatever stands
+    /// plays no level music of its own. Its body is kinematic, so it walks through whatever stands
     /// in the street: a crate in its way would hold the celebration up for good.
     /// </summary>
     private void DressAsTheOtherCharacter(PlayableCharacter other)
     {
         other.otherCharacter = true;
         other.physicsBody.BodyType = BodyType.Kinematic;
-        Scene.Destroy(other.music);
+        Helpers.DropCopiedMusic(other);
         int chosen = CustomPrefs.GetInt("Character", 0) == 0 ? 0 : 1;
         other.animator.Controller = player.characterAnimators[(chosen + 1) % 2];
         other.characterCelebrateSounds = chosen == 0 ? player.mivekCelebrateSounds : player.zarroCelebrateSounds;

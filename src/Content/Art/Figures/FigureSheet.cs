@@ -15,8 +15,9 @@ public sealed class FigureSheet
 
     private readonly Dictionary<string, AnimationClip> clips = new();
 
-    public FigureSheet(Look look, IEnumerable<ClipPlan> plans)
+    public FigureSheet(Look look, IEnumerable<ClipPlan> plans, Func<Look, Pose, PixelImage>? painter = null)
     {
+        painter ??= FigurePainter.Paint;
         Look = look;
         var atlas = new AtlasBuilder($"figure-{look.Name}", PixelsPerUnit);
         var painted = new Dictionary<Pose, string>();
@@ -31,7 +32,7 @@ public sealed class FigureSheet
                     unique.Add((pose, spriteName));
                 }
         var images = new PixelImage[unique.Count];
-        Parallel.For(0, unique.Count, i => images[i] = FigurePainter.Paint(look, unique[i].Pose));
+        Parallel.For(0, unique.Count, i => images[i] = painter(look, unique[i].Pose));
         for (int i = 0; i < unique.Count; i++) atlas.Add(unique[i].Name, images[i], FigureCanvas.Origin);
         Dictionary<string, Sprite> sprites = atlas.Build();
         Texture = sprites.Values.First().Texture;

@@ -23,6 +23,7 @@ public static partial class Themes
         ["robots"] = Robots,
         ["royalty"] = Royalty,
         ["quartzvale"] = Quartzvale,
+        ["boss"] = BossThemes.Boss,
     };
 
     public static Song Menu()

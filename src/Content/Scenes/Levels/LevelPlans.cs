@@ -5,14 +5,25 @@ namespace Quartzvale.Content.Scenes.Levels;
 
 /// <summary>
 /// The four levels, in level order. Later levels send more thugs in bigger waves; the
-/// last has the checkpoint. The first and the last open with an intro video, the first
-/// three end in the celebration with their companion robot and the journey to the next.
+/// last has the checkpoint. The factory brings in bomb monkeys from its middle stages, the
+/// palace monkeys, then marching and then following zombies, each first on its own. The
+/// first and the last open with an intro video, the first three end in the celebration
+/// with their companion robot and the journey to the next.
 /// </summary>
 internal static class LevelPlans
 {
     private static readonly string Hoodie = Thug.Hoodie.Name;
     private static readonly string Punk = Thug.Punk.Name;
     private static readonly string Bruiser = Thug.Bruiser.Name;
+    private static readonly string Marcher = Zombie.Marching.Name;
+    private static readonly string Follower = Zombie.Following.Name;
+
+    /// <summary>Bomb monkeys wait up in the sky over the stage, where they are seen coming in.</summary>
+    private static PlacedActor[] Monkeys(params float[] xs) => Array.ConvertAll(xs, x => new PlacedActor(BombMonkey.Instance.Name, x, SkyHeight));
+
+    private static WavePlan MonkeysAlone(params float[] xs) => new(Array.Empty<WaveMember>()) { Placed = Monkeys(xs) };
+
+    private const float SkyHeight = 7.5f;
 
     public static readonly LevelPlan Rags = new("rags", "robots", "rags", StreetBackdrop.Look, new[]
     {
@@ -44,10 +55,20 @@ internal static class LevelPlans
             new[] { WavePlan.Of(Punk, Bruiser, Hoodie), WavePlan.Of(Punk, Bruiser, Hoodie, Punk) },
             new[] { new CratePlan(10f, false, true, 3, 0), new CratePlan(23f, true, true, 1, 1) }) { Actors = new[] { new PlacedActor(Drone.Security.Name, 26f, 13.5f) } },
         new StagePlan(
-            new[] { WavePlan.Of(Bruiser, Hoodie, Punk), WavePlan.Of(Bruiser, Hoodie, Punk, Bruiser), WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie) },
+            new[]
+            {
+                WavePlan.Of(Bruiser, Hoodie, Punk),
+                MonkeysAlone(8f, 22f),
+                WavePlan.Of(Hoodie, Punk, Bruiser) with { Placed = Monkeys(15f) },
+            },
             new[] { new CratePlan(16f, false, true, 2, 1) }) { Actors = new[] { new PlacedActor(Drone.Security.Name, 22f, 13.5f) } },
         new StagePlan(
-            new[] { WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie), WavePlan.Of(Punk, Bruiser, Hoodie, Punk, Bruiser), WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie, Punk) },
+            new[]
+            {
+                WavePlan.Of(Hoodie, Punk, Bruiser) with { Placed = Monkeys(12f) },
+                WavePlan.Of(Punk, Bruiser, Hoodie, Punk),
+                WavePlan.Of(Hoodie, Punk, Bruiser) with { Placed = Monkeys(20f) },
+            },
             new[] { new CratePlan(8f, true, true, 2, 1), new CratePlan(21f, false, true, 2, 0) }) { Actors = new[] { new PlacedActor(Vehicle.Forklift.Name, 15f, 3.3f) } },
     })
     {
@@ -58,16 +79,26 @@ internal static class LevelPlans
     public static readonly LevelPlan Royalty = new("royalty", "quartzvale", "royalty", PalaceBackdrop.Look, new[]
     {
         new StagePlan(
-            new[] { WavePlan.Of(Hoodie, Punk, Bruiser), WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie) },
+            new[]
+            {
+                WavePlan.Of(Hoodie, Punk, Bruiser),
+                MonkeysAlone(10f, 20f),
+                WavePlan.Of(Hoodie, Punk) with { Placed = Monkeys(15f) },
+            },
             new[] { new CratePlan(12f, false, false, 2, 1) }),
         new StagePlan(
-            new[] { WavePlan.Of(Punk, Bruiser, Hoodie), WavePlan.Of(Punk, Bruiser, Hoodie, Punk), WavePlan.Of(Bruiser, Hoodie, Punk, Bruiser) },
+            new[] { WavePlan.Of((Marcher, 3)), WavePlan.Of((Marcher, 4)), WavePlan.Of(Marcher, Punk, Marcher, Bruiser, Marcher) },
             new[] { new CratePlan(9f, true, false, 2, 0), new CratePlan(22f, false, false, 1, 1) }),
         new StagePlan(
-            new[] { WavePlan.Of(Bruiser, Hoodie, Punk, Bruiser), WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie, Punk) },
+            new[] { WavePlan.Of((Follower, 2)), WavePlan.Of(Follower, Marcher, Follower, Marcher), WavePlan.Of(Follower, Hoodie, Marcher, Bruiser) },
             new[] { new CratePlan(15f, true, false, 3, 2) }),
         new StagePlan(
-            new[] { WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie), WavePlan.Of(Punk, Bruiser, Hoodie, Punk, Bruiser), WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie, Punk) },
+            new[]
+            {
+                WavePlan.Of(Hoodie, Marcher, Punk),
+                WavePlan.Of(Follower, Bruiser),
+                WavePlan.Of(Marcher, Hoodie, Follower),
+            },
             new[] { new CratePlan(8f, false, false, 2, 2), new CratePlan(20f, true, false, 2, 2) }) { Actors = new[] { new PlacedActor(Vehicle.Carriage.Name, 15f, 2.2f) } },
     })
     {
@@ -86,14 +117,17 @@ internal static class LevelPlans
         new StagePlan(
             new[] { WavePlan.Of(Bruiser, Hoodie, Punk, Bruiser), WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie, Punk), WavePlan.Of(Bruiser, Hoodie, Punk, Bruiser, Hoodie) },
             new[] { new CratePlan(15f, true, true, 3, 1) }) { Actors = new[] { new PlacedActor(Drone.Security.Name, 24f, 13.5f) } },
+        // The hall's barrels stand at its two ends, off the lines the victory scene walks.
         new StagePlan(
-            new[] { WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie, Punk), WavePlan.Of(Bruiser, Hoodie, Punk, Bruiser, Hoodie), WavePlan.Of(Punk, Bruiser, Hoodie, Punk, Bruiser, Hoodie) },
-            new[] { new CratePlan(9f, false, true, 2, 1), new CratePlan(21f, true, true, 2, 1) }),
+            new[] { new WavePlan(Array.Empty<WaveMember>()) { Placed = new[] { new PlacedActor(Boss.Warden.Name, WardenHall.Place.X, WardenHall.Place.Y) } } },
+            new[] { new CratePlan(1.5f, false, true, 1, 2), new CratePlan(28.5f, false, true, 1, 2) }),
     })
     {
         Checkpoint = new CheckpointPlan(Stage: 2, AlternativeLookStage: 3),
         Companion = CompanionRobot.Shard.Name,
         IntroVideo = CutSceneHooks.Intro,
+        HasExit = false,
+        BossArena = WardenHall.Build,
     };
 
     public static readonly LevelPlan[] InOrder = { Rags, Robots, Royalty, Quartzvale };

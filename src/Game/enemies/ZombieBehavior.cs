@@ -1,0 +1,121 @@
+/// <summary>
+/// The zombie: shambles across the stage in a fixed direction, or homes in on the
+/// player when it follows, and hurts by touch alone: within half a unit of the player
+/// its own body is an enemy attack. Blows, all-damage colliders and bomb blasts all
+/// knock it down; the last one kills it and it drops its pick-up behind it. A marching
+/// zombie that has walked well past the stage is gone, which its wave counts as beaten.
+/// What the template needs: trigger colliders only (it walks through fighters), one of
+/// which meets the player's body core within the touch distance, so a touch begins
+/// while the zombie already carries the attack tag.
+/// </summary>
+public class ZombieBehavior : Character, IHealth
+{
+    /// <summary>Nearer than this to the player, the zombie's body bites.</summary>
+    private const float TouchDistance = 0.5f;
+    /// <summary>A marching zombie walks this far past the stage before it is gone.</summary>
+    private const float LeaveMargin = 3f;
+    /// <summary>The pick-up lands this far behind the fallen zombie.</summary>
+    private const float DropDistance = 2.2f;
+
+    private float hurtAnimationTime = 1.25f;
+    public int[] maxHealthDifficulty = { 3, 4, 5 };
+    public int health;
+    public Vector2 direction = new(-2f, 0f);
+    public bool follow;
+    public Template coinTemplate;
+    public Template hitContact;
+    private PlayableCharacter player;
+    private bool can_take_damage = true;
+    public SoundClip attackSound;
+    public SoundClip knockdownSound;
+    public SoundClip deadSound;
+    private bool dead;
+
+    /// <summary>A felled zombie counts as beaten from the killing hit on, though its health stays as it was.</summary>
+    int IHealth.Health => dead ? 0 : health;
+
+    /// <summary>Runs before the first frame, so a <see cref="direction"/> set right after creation decides the first facing.</summary>
+    public override void Start()
+    {
+        base.Start();
+        int difficulty = Math.Clamp(CustomPrefs.GetInt("Difficulty", 1), 1, maxHealthDifficulty.Length);
+        health = maxHealthDifficulty[difficulty - 1];
+        player = Helpers.FindPlayer(Scene);
+        facing_left = direction.X < 0f;
+    }
+
+    public override void get_motion_params()
+    {
+        Vector2 toPlayer = player.physicsBody.Position - physicsBody.Position;
+        if (can_take_damage)
+        {
+            moving = true;
+            velocity = follow ? toPlayer : direction;
+            if (follow) facing_left = toPlayer.X < 0f;
+        }
+        else
+        {
+            moving = false;
+            velocity = Vector2.Zero;
+        }
+        SceneObject.Tag = can_take_damage && toPlayer.Length() < TouchDistance ? "EnemyAttack" : SceneObject.Untagged;
+        if (!follow && HasWalkedOff()) SceneObject.SetActive(false);
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("Player"))
+        {
+            Helpers.PlayNoise(audioSource, attackSound);
+            return;
+        }
+        if (!can_take_damage || !IsBlow(other)) return;
+        Host.Log.Write("Zombie hit");
+        StartRoutine(Hurt(Helpers.AttackerIsLeftOf(other, Transform)));
+        if (other.CompareTag("PlayerAttack")) ShowHitSpark(hitContact, other);
+    }
+
+    /// <summary>
+    /// Falls for 1.25 s after a hit and gets up, or, on the last hit, stays down and drops
+    /// its pick-up; <paramref name="left"/> is the attacker's side. The death cry starts
+    /// with the fall: a source goes quiet with its object, so a cry at the end would never sound.
+    /// </summary>
+    public IEnumerator Hurt(bool left)
+    {
+        facing_left = left;
+        bool special = player.specialAttack;
+        bool knockdown = player.knockdownAttack;
+        can_take_damage = false;
+        animator.SetBool("moving", false);
+        if (special || knockdown || health < 2)
+        {
+            dead = true;
+            Helpers.PlayNoise(audioSource, knockdownSound);
+            Helpers.PlayNoise(audioSource, deadSound);
+            animator.SetBool("knockdown", true);
+            animator.SetBool("dead", true);
+            yield return Wait.Seconds(hurtAnimationTime);
+            if (coinTemplate is not null)
+                Scene.Instantiate(coinTemplate, Transform.Position + new Vector3(facing_left ? DropDistance : -DropDistance, 0f, 0f));
+            SceneObject.SetActive(false);
+            yield break;
+        }
+        health -= 1;
+        Helpers.PlayNoise(audioSource, knockdownSound);
+        animator.SetBool("knockdown", true);
+        yield return Wait.Seconds(hurtAnimationTime);
+        animator.SetBool("knockdown", false);
+        can_take_damage = true;
+        facing_left = direction.X < 0f;
+    }
+
+    private bool HasWalkedOff()
+    {
+        Bounds2 stage = player.stageBounds[player.currentStage].Bounds;
+        float x = physicsBody.Position.X;
+        return (direction.X < 0f && x < stage.Min.X - LeaveMargin) || (direction.X > 0f && x > stage.Max.X + LeaveMargin);
+    }
+
+    private static bool IsBlow(Collider other) =>
+        other.CompareTag("PlayerAttack") || other.CompareTag("AllDamage") || other.CompareTag("Explosion");
+}

@@ -1,0 +1,39 @@
+namespace QuartzvaleHelpers;
+
+/// <summary>The close of both victory scenes, the level's exit and the boss's fall.</summary>
+public static partial class Helpers
+{
+    /// <summary>
+    /// A routine for the caller to yield: the two fighters turn to the camera, facing each
+    /// other's way, then the player cheers and the other character high-fives.
+    /// </summary>
+    /// <summary>
+    /// The second character is a copy of the player's object, and the copy plays no level
+    /// music: it drops the music source copied with it. Where the level's music plays
+    /// from elsewhere (the camera), the copy's field points at that very source, which
+    /// must go on playing the victory, so it is left alone.
+    /// </summary>
+    public static void DropCopiedMusic(PlayableCharacter copy)
+    {
+        if (copy.music is not { } music) return;
+        for (SceneObject at = music.SceneObject; at != null; at = at.Parent)
+        {
+            if (at != copy.SceneObject) continue;
+            copy.Scene.Destroy(music);
+            return;
+        }
+    }
+
+    public static IEnumerator TurnAndHighFive(PlayableCharacter player, PlayableCharacter other, SoundClip highfive)
+    {
+        other.animator.SetBool("turncenter", true);
+        other.facing_left = true;
+        player.animator.SetBool("turncenter", true);
+        player.facing_left = false;
+        yield return Wait.Seconds(0.5f);
+
+        PlayNoise(player.audioSource, player.characterCelebrateSounds[player.Host.Rng.Range(0, 4)]);
+        PlayNoise(other.audioSource, highfive);
+        yield return Wait.Seconds(0.75f);
+    }
+}
