@@ -8,6 +8,7 @@ using Quartzvale.Bench.Levels;
 using Quartzvale.Bench.Prefs;
 using Quartzvale.Bench.Sheets;
 using Quartzvale.Bench.Video;
+using Quartzvale.Bench.Window;
 
 // Benchmarks, built in Release: dotnet run -c Release --project bench -- MODE
 //   engine   (headless) frame cost and allocations of a busy synthetic scene
@@ -17,6 +18,8 @@ using Quartzvale.Bench.Video;
 //   prefs    (headless) loading the preferences file, healthy and hostile; later arguments go to BenchmarkDotNet
 //   player   (headless) one level frame with the player's character walking and attacking, and without it
 //   enemies  (headless) one stage frame with a wave of melee enemies around the player, and with an empty wave
+//   window   (windowed, under Xvfb) the desktop frame loop driven by scripted keys: bytes allocated per frame in the menu and in a level
+//   soak [MINUTES] [ROUND_SECONDS]  (windowed, under Xvfb) a level played by the keys and left for the menu, round after round: managed and resident memory per round
 //   monsters (headless) one stage frame with zombies, bomb monkeys and their bombs, and an empty one
 //   crowds [N...]  (headless) one stage frame with 0, 8, 32, 128 and 512 melee enemies on one screen
 //   hazards  (headless) stage frames with a vehicle crossing and two drones firing, and without them
@@ -35,6 +38,8 @@ return args.Length > 0 ? args[0] switch
     "monsters" => MonsterStageBenchmark.Run(),
     "crowds" => CrowdBenchmark.Run(args[1..]),
     "hazards" => HazardFrameBenchmark.Run(),
+    "window" => WindowAllocationBenchmark.Run(),
+    "soak" => WindowSoak.Run(args[1..]),
     "sheets" when args.Length > 1 => RunSheets(args[1]),
     "videos" => VideoFrameBenchmark.Run(args.Length > 1 ? args[1] : null),
     _ => Usage(),
@@ -74,6 +79,6 @@ static int RunSheets(string directory)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Quartzvale.Bench engine|levels|render|startup [DIR...]|prefs|player|enemies|crowds|hazards|sheets DIR|videos [DIR]");
+    Console.Error.WriteLine("usage: Quartzvale.Bench engine|levels|render|startup [DIR...]|prefs|player|enemies|crowds|hazards|window|soak [MINUTES] [ROUND_SECONDS]|sheets DIR|videos [DIR]");
     return 2;
 }

@@ -19,13 +19,18 @@ internal sealed class ScriptedPlayer(GameHost host)
 
     public void Update()
     {
-        int inCycle = frame++ % CycleFrames;
-        var controls = new ControlState
+        var root = new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.5f);
+        gestures.Update(Keys(frame++), root, sink);
+    }
+
+    /// <summary>The keys held on the given frame of the walk-and-strike cycle.</summary>
+    public static ControlState Keys(int frame)
+    {
+        int inCycle = frame % CycleFrames;
+        return new ControlState
         {
             Direction = inCycle < WalkFrames ? Vector2.UnitX : Vector2.Zero,
             TapHeld = inCycle >= WalkFrames && (inCycle - WalkFrames) % 12 < 4,
         };
-        var root = new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.5f);
-        gestures.Update(controls, root, sink);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quartzvale.Content;
 using Quartzvale.Desktop;
 using Quartzvale.Desktop.Audio;
@@ -6,7 +5,6 @@ using Quartzvale.Desktop.Drawing;
 using Quartzvale.Desktop.Input;
 using Quartzvale.Desktop.Replay;
 using Quartzvale.Engine;
-using Quartzvale.Engine.Input;
 using Quartzvale.Engine.Platform;
 using Quartzvale.Engine.Replay;
 using static Raylib_cs.Raylib;
@@ -70,14 +68,10 @@ if (DisplayProbe.Problem() is { } noDisplay) return Fail(ExitFailure, noDisplay)
 using GameWindow? opened = GameWindow.Open(firstRecorded?.Width ?? options.Width, firstRecorded?.Height ?? options.Height, options.Fullscreen);
 if (opened is not { } window) return Fail(ExitFailure, GameWindow.WindowFailedMessage);
 
-host.Screen.Resize(window.PixelWidth, window.PixelHeight);
 host.Mixer.Muted = options.Mute;
 using AudioOutput audio = options.Mute ? AudioOutput.Silent(host.Mixer) : AudioOutput.Open(host.Mixer);
 using var renderer = new FrameRenderer();
-var touches = new TouchScreenSink(host.Touches);
-var pointer = new PointerInput();
-var router = new ControlRouter(touches, host.UiCommands);
-bool focused = window.IsFocused;
+var loop = new WindowLoop(host, window, audio, renderer);
 host.Scenes.LoadNow(startScene);
 
 // ---- loop ----
@@ -88,57 +82,24 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
     // input (a replay brings its own)
     if (window.FullscreenShortcutPressed()) window.ToggleFullscreen();
     bool screenshotAsked = window.ScreenshotShortcutPressed();
-    Vector2 pixelsPerPoint = window.PixelsPerPoint;
-    if (player is null) ReadInput(pixelsPerPoint);
+    if (player is null) loop.ReadInput(RaylibControls.Read());
 
     // step
-    if (player is not null) player.StepNext();
-    else host.Step(options.Frames is null ? GetFrameTime() : CountedFrameSeconds);
-    audio.Pump();
+    if (player is not null) loop.StepReplay(player);
+    else loop.Step(options.Frames is null ? GetFrameTime() : CountedFrameSeconds);
     frame++;
 
     // draw
-    BeginDrawing();
-    var pointsPerPixel = new Vector2(1f / pixelsPerPoint.X, 1f / pixelsPerPoint.Y);
-    renderer.Draw(host.View, pointsPerPixel);
-    FocusRing.Draw(host.View, pointsPerPixel);
+    loop.Draw();
     if (screenshotAsked) SaveScreenshot(Screenshots.NextPath(dataDirectory, DateTime.Now), tellThePlayer: true);
     if (options.ScreenshotPath is { } finalShot && frame == options.Frames) screenshotFailed = !SaveScreenshot(finalShot);
-    EndDrawing();
+    loop.Present();
 }
 
 // ---- shutdown ----
 if (player is not null) return Verdict(player);
 if (recorder is not null && !SaveRecording(recorder)) return ExitFailure;
 return screenshotFailed ? ExitFailure : ExitOk;
-
-void ReadInput(Vector2 pixelsPerPoint)
-{
-    host.Screen.Resize(window.PixelWidth, window.PixelHeight);
-    if (focused != window.IsFocused) OnFocusChanged(window.IsFocused);
-    pointer.Update(touches, pixelsPerPoint, host.Screen.Height);
-    ControlState controls = RaylibControls.Read();
-    if (controls.Device is { } device) host.LastInputDevice = device;
-    if (pointer.AnyDown || pointer.Hover is not null) host.LastInputDevice = InputDevice.Touch;
-    if (pointer.AnyDown) router.PointerUsed();
-    var gestureRoot = new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.5f);
-    router.Update(controls, host.View, gestureRoot, GetFrameTime());
-    if (pointer.Hover is { } hover) router.MouseMovedTo(hover);
-}
-
-// Away from the window a level pauses the way its pause button does and the sound
-// stops; back in focus only the sound resumes, the player resumes the level.
-void OnFocusChanged(bool nowFocused)
-{
-    focused = nowFocused;
-    if (!focused)
-    {
-        router.FocusLost();
-        pointer.Forget();
-        host.Touches.CancelAll();
-    }
-    host.Mixer.Paused = !focused;
-}
 
 // An F12 screenshot is told on the terminal even when it is quiet: the player asked for it.
 bool SaveScreenshot(string path, bool tellThePlayer = false)

@@ -20,7 +20,7 @@ internal sealed class FrameRenderer : IDisposable
     private const float FontBaseSize = 10f;
 
     private readonly TextureCache textures = new();
-    private readonly TextCache texts = new();
+    private readonly Utf8Text utf8 = new();
 
     public TextureCache Textures => textures;
 
@@ -89,9 +89,9 @@ internal sealed class FrameRenderer : IDisposable
         Font font = GetFontDefault();
         float size = item.FontSize;
         float spacing = size / FontBaseSize;
-        fixed (byte* utf8 = texts.Get(item.Text))
+        fixed (byte* encoded = utf8.Encode(item.Text))
         {
-            var text = (sbyte*)utf8;
+            var text = (sbyte*)encoded;
             Vector2 measured = MeasureTextEx(font, text, size, spacing);
             RectF box = item.Destination;
             float x = item.Align switch

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -13,7 +14,10 @@ namespace Quartzvale.Desktop.Drawing;
 /// are uploaded on first use and again only when the texture's version changes (video
 /// frames, edited pixels), never per frame for static art. A page or texture not drawn
 /// for a while (the art of a scene left behind) is freed, and uploaded again should its
-/// art come back.
+/// art come back. A sheet on a page still in use keeps its place until a new sheet
+/// needs it: each visit to a level brings a fresh video frame, which takes the place of
+/// the last visit's frame instead of filling page after page, and the places of other
+/// art long undrawn go to new art before another page is made.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -34,9 +38,12 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Transparent pixels enough for the longest gutter strip.</summary>
     private static readonly byte[] ClearStrip = new byte[(Math.Max(PageWidth, PageHeight) + Gutter) * Gutter * 4];
 
-    private readonly Dictionary<int, Entry> entries = new();
+    /// <summary>Room for every sheet of the game, so art first drawn in the middle of a fight never grows the tables.</summary>
+    private const int ExpectedSheets = 256;
+
+    private readonly Dictionary<int, Entry> entries = new(ExpectedSheets);
     private readonly List<Page> pages = new();
-    private readonly List<int> stale = new();
+    private readonly List<int> stale = new(ExpectedSheets);
     private int frame;
 
     public int Count => entries.Count;
@@ -52,11 +59,14 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Where the texture's current pixels are on the GPU; an invalid region when the GPU refused it.</summary>
     public GpuRegion Get(EngineTexture texture)
     {
-        ref Entry entry = ref CollectionsMarshal.GetValueRefOrAddDefault(entries, texture.Id, out bool exists);
-        if (!exists)
+        ref Entry entry = ref CollectionsMarshal.GetValueRefOrNullRef(entries, texture.Id);
+        if (Unsafe.IsNullRef(ref entry))
         {
-            entry = Place(texture);
+            // Placing may take the place of a sheet long undrawn, so the table changes first.
+            Entry placed = Place(texture);
             Uploads++;
+            entry = ref CollectionsMarshal.GetValueRefOrAddDefault(entries, texture.Id, out _);
+            entry = placed;
         }
         else if (entry.Version != texture.Version)
         {
@@ -104,25 +114,53 @@ internal sealed class TextureCache : IDisposable
 
     private Entry Place(EngineTexture texture)
     {
-        var entry = new Entry { Version = texture.Version };
+        int width = texture.Width, height = texture.Height;
+        // The same art made afresh (a video's frame, on the next visit) takes its old place back;
+        // other art takes a new place, and the places of art long undrawn only before a new page.
+        if (Reclaim(width, height, exactly: true) is { Page: { } same } old) return OnPage(same, old, texture);
         foreach (Page page in pages)
         {
-            if (!page.Packer.TryPlace(texture.Width, texture.Height, out int x, out int y)) continue;
-            entry.Page = page;
-            entry.Region = new GpuRegion(page.Gpu, x, y);
-            WriteWithGutter(entry.Region, texture);
-            return entry;
+            if (page.Packer.TryPlace(width, height, out int x, out int y))
+                return OnPage(page, new Entry { Region = new GpuRegion(page.Gpu, x, y), PlaceWidth = width, PlaceHeight = height }, texture);
         }
-        if (texture.Width + Gutter <= PageWidth && texture.Height + Gutter <= PageHeight && NewPage() is { } fresh)
+        if (Reclaim(width, height, exactly: false) is { Page: { } freed } undrawn) return OnPage(freed, undrawn, texture);
+        if (width + Gutter <= PageWidth && height + Gutter <= PageHeight && NewPage() is { } fresh)
         {
-            fresh.Packer.TryPlace(texture.Width, texture.Height, out int x, out int y);
-            entry.Page = fresh;
-            entry.Region = new GpuRegion(fresh.Gpu, x, y);
-            WriteWithGutter(entry.Region, texture);
-            return entry;
+            fresh.Packer.TryPlace(width, height, out int x, out int y);
+            return OnPage(fresh, new Entry { Region = new GpuRegion(fresh.Gpu, x, y), PlaceWidth = width, PlaceHeight = height }, texture);
         }
-        entry.Region = new GpuRegion(UploadAlone(texture), 0, 0);
+        return new Entry { Version = texture.Version, Region = new GpuRegion(UploadAlone(texture), 0, 0) };
+    }
+
+    /// <summary>The texture on the page at the place <paramref name="place"/> gives (its region and room).</summary>
+    private static Entry OnPage(Page page, Entry place, EngineTexture texture)
+    {
+        var entry = new Entry { Version = texture.Version, Page = page, Region = place.Region, PlaceWidth = place.PlaceWidth, PlaceHeight = place.PlaceHeight };
+        WriteWithGutter(entry.Region, texture);
         return entry;
+    }
+
+    /// <summary>
+    /// Takes from the table the sheet undrawn for a while with the snuggest place that takes
+    /// the new one (or one of just its size), and gives its place; null when there is none.
+    /// </summary>
+    private Entry? Reclaim(int width, int height, bool exactly)
+    {
+        int best = 0;
+        Entry bestEntry = default;
+        foreach (KeyValuePair<int, Entry> pair in entries)
+        {
+            Entry entry = pair.Value;
+            if (entry.Page is null || frame - entry.LastUsedFrame <= EvictAfterFrames) continue;
+            if (entry.PlaceWidth < width || entry.PlaceHeight < height) continue;
+            if (exactly && (entry.PlaceWidth != width || entry.PlaceHeight != height)) continue;
+            if (best != 0 && entry.PlaceWidth * entry.PlaceHeight >= bestEntry.PlaceWidth * bestEntry.PlaceHeight) continue;
+            best = pair.Key;
+            bestEntry = entry;
+        }
+        if (best == 0) return null;
+        entries.Remove(best);
+        return bestEntry;
     }
 
     /// <summary>
@@ -210,5 +248,9 @@ internal sealed class TextureCache : IDisposable
         public Page? Page;
         public int Version;
         public int LastUsedFrame;
+
+        /// <summary>The room the sheet holds on its page: its own size, or more when it took the place of a bigger one.</summary>
+        public int PlaceWidth;
+        public int PlaceHeight;
     }
 }

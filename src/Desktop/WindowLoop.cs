@@ -1,0 +1,94 @@
+using System.Numerics;
+using Quartzvale.Desktop.Audio;
+using Quartzvale.Desktop.Drawing;
+using Quartzvale.Desktop.Input;
+using Quartzvale.Engine;
+using Quartzvale.Engine.Input;
+using Quartzvale.Engine.Replay;
+using static Raylib_cs.Raylib;
+
+namespace Quartzvale.Desktop;
+
+/// <summary>
+/// One frame of the game in its window: the player's input read into the host, the
+/// host stepped and the sound pumped, the frame view drawn and shown. The program runs
+/// it with the real keys; the window benchmarks run it with scripted ones. Nothing in
+/// it allocates once a scene is up, so a long session never feeds the collector.
+/// </summary>
+internal sealed class WindowLoop
+{
+    private readonly GameHost host;
+    private readonly GameWindow window;
+    private readonly AudioOutput audio;
+    private readonly FrameRenderer renderer;
+    private readonly TouchScreenSink touches;
+    private readonly PointerInput pointer = new();
+    private readonly ControlRouter router;
+    private bool focused;
+
+    public WindowLoop(GameHost host, GameWindow window, AudioOutput audio, FrameRenderer renderer)
+    {
+        this.host = host;
+        this.window = window;
+        this.audio = audio;
+        this.renderer = renderer;
+        touches = new TouchScreenSink(host.Touches);
+        router = new ControlRouter(touches, host.UiCommands);
+        focused = window.IsFocused;
+        host.Screen.Resize(window.PixelWidth, window.PixelHeight);
+    }
+
+    /// <summary>The mouse, touch points and window focus as they are, with the keys and pad as <paramref name="controls"/>.</summary>
+    public void ReadInput(in ControlState controls)
+    {
+        Vector2 pixelsPerPoint = window.PixelsPerPoint;
+        host.Screen.Resize(window.PixelWidth, window.PixelHeight);
+        if (focused != window.IsFocused) OnFocusChanged(window.IsFocused);
+        pointer.Update(touches, pixelsPerPoint, host.Screen.Height);
+        if (controls.Device is { } device) host.LastInputDevice = device;
+        if (pointer.AnyDown || pointer.Hover is not null) host.LastInputDevice = InputDevice.Touch;
+        if (pointer.AnyDown) router.PointerUsed();
+        var gestureRoot = new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.5f);
+        router.Update(controls, host.View, gestureRoot, GetFrameTime());
+        if (pointer.Hover is { } hover) router.MouseMovedTo(hover);
+    }
+
+    public void Step(float seconds)
+    {
+        host.Step(seconds);
+        audio.Pump();
+    }
+
+    /// <summary>A replayed frame brings its own input.</summary>
+    public void StepReplay(FramePlayer player)
+    {
+        player.StepNext();
+        audio.Pump();
+    }
+
+    /// <summary>Draws the frame view and the focus frame; the frame is on screen after <see cref="Present"/>.</summary>
+    public void Draw()
+    {
+        BeginDrawing();
+        Vector2 pixelsPerPoint = window.PixelsPerPoint;
+        var pointsPerPixel = new Vector2(1f / pixelsPerPoint.X, 1f / pixelsPerPoint.Y);
+        renderer.Draw(host.View, pointsPerPixel);
+        FocusRing.Draw(host.View, pointsPerPixel);
+    }
+
+    public void Present() => EndDrawing();
+
+    // Away from the window a level pauses the way its pause button does and the sound
+    // stops; back in focus only the sound resumes, the player resumes the level.
+    private void OnFocusChanged(bool nowFocused)
+    {
+        focused = nowFocused;
+        if (!focused)
+        {
+            router.FocusLost();
+            pointer.Forget();
+            host.Touches.CancelAll();
+        }
+        host.Mixer.Paused = !focused;
+    }
+}
