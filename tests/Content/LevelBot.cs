@@ -128,8 +128,11 @@ public sealed partial class LevelBot
         Character? target = NearestEnemy(at);
         if (ZombieAtHand(at) is { } zombie)
         {
+            var band = player.stageBounds[player.currentStage].Bounds;
             float away = at.X < zombie.X ? -1f : 1f;
-            if (!Within(at.X + away * 1.5f, player.stageBounds[player.currentStage].Bounds)) away = -away;
+            // One standing right on the player leaves either side: the roomier, or a fighter at a stage's end stays pinned there.
+            if (MathF.Abs(zombie.X - at.X) < 0.3f) away = at.X - band.Min.X < band.Max.X - at.X ? 1f : -1f;
+            if (!Within(at.X + away * 1.5f, band)) away = -away;
             DragToward(new Vector2(away, (zombie.Y - at.Y) * 0.5f));
             return;
         }

@@ -6,9 +6,10 @@ namespace Quartzvale.Content.Scenes.Levels;
 /// <summary>
 /// The four levels, in level order. Later levels send more thugs in bigger waves; the
 /// last has the checkpoint. The factory brings in bomb monkeys from its middle stages, the
-/// palace monkeys, then marching and then following zombies, each first on its own. The
-/// first and the last open with an intro video, the first three end in the celebration
-/// with their companion robot and the journey to the next.
+/// palace monkeys, then marching and then following zombies, each first on its own; the
+/// caves mix every kind before the checkpoint. The first and the last open with an intro
+/// video, the first three end in the celebration with their companion robot and the
+/// journey to the next.
 /// </summary>
 internal static class LevelPlans
 {
@@ -34,7 +35,7 @@ internal static class LevelPlans
             new[] { WavePlan.Of(Punk, Bruiser), WavePlan.Of(Hoodie, Punk, Bruiser) },
             new[] { new CratePlan(9f, false, false, 3, 1), new CratePlan(24f, true, false, 1, 1) }) { Actors = new[] { new PlacedActor(Vehicle.Car.Name, 15f, 1.4f) } },
         new StagePlan(
-            new[] { WavePlan.Of(Bruiser, Hoodie, Punk), WavePlan.Of(Bruiser, Hoodie, Punk, Bruiser) },
+            new[] { WavePlan.Of(Bruiser, Hoodie, Punk), WavePlan.Of(Punk, Hoodie), WavePlan.Of(Bruiser, Hoodie, Punk, Bruiser) },
             new[] { new CratePlan(15f, true, true, 2, 2) }),
         new StagePlan(
             new[] { WavePlan.Of(Hoodie, Punk), WavePlan.Of(Bruiser, Hoodie, Punk), WavePlan.Of(Bruiser, Hoodie, Punk, Bruiser) },
@@ -109,13 +110,13 @@ internal static class LevelPlans
     public static readonly LevelPlan Quartzvale = new("quartzvale", "", "quartzvale", CaveBackdrop.Look, new[]
     {
         new StagePlan(
-            new[] { WavePlan.Of(Hoodie, Punk, Bruiser), WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie) },
+            new[] { WavePlan.Of(Hoodie, Punk, Bruiser), WavePlan.Of(Marcher, Hoodie, Punk) },
             new[] { new CratePlan(12f, true, true, 2, 1) }),
         new StagePlan(
-            new[] { WavePlan.Of(Punk, Bruiser, Hoodie, Punk), WavePlan.Of(Bruiser, Hoodie, Punk, Bruiser) },
+            new[] { WavePlan.Of(Punk, Bruiser, Hoodie), WavePlan.Of(Hoodie, Punk), WavePlan.Of(Follower, Punk) with { Placed = Monkeys(15f) } },
             new[] { new CratePlan(10f, false, true, 2, 1) }) { Actors = new[] { new PlacedActor(Vehicle.MineCart.Name, 15f, 3f) } },
         new StagePlan(
-            new[] { WavePlan.Of(Bruiser, Hoodie, Punk, Bruiser), WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie, Punk), WavePlan.Of(Bruiser, Hoodie, Punk, Bruiser, Hoodie) },
+            new[] { WavePlan.Of(Bruiser, Hoodie, Punk), WavePlan.Of(Hoodie, Punk, Bruiser, Hoodie), WavePlan.Of(Marcher, Follower, Punk) },
             new[] { new CratePlan(15f, true, true, 3, 1) }) { Actors = new[] { new PlacedActor(Drone.Security.Name, 24f, 13.5f) } },
         // The hall's barrels stand at its two ends, off the lines the victory scene walks.
         new StagePlan(

@@ -1,0 +1,57 @@
+using Quartzvale.Tests.Campaign;
+
+// The test assembly is also a program, so that long bot runs get a process of their
+// own: the game keeps its preferences and touch input for the whole process, so two
+// whole games can only run side by side in two processes.
+//   whole-game DIFFICULTY CHARACTER REPORT   one whole game, its report as JSON into REPORT
+//   record FILE                              a whole game on easy from a fresh install, recorded for --replay
+//   record FILE LEVEL                        one level on medium (the last from its checkpoint), recorded for screenshots
+//   soak [ROUNDS]                            the whole game ROUNDS times (5) on one host: memory after each round
+return args switch
+{
+    ["whole-game", var d, var c, var report] => WholeGame(int.Parse(d), int.Parse(c), report),
+    ["record", var file] => Record(file),
+    ["record", var file, var level] => RecordLevel(file, level),
+    ["soak"] => Soak.Run(5, Console.Out),
+    ["soak", var rounds] => Soak.Run(int.Parse(rounds), Console.Out),
+    _ => Usage(),
+};
+
+static int WholeGame(int difficulty, int character, string report)
+{
+    File.WriteAllText(report, WholeGameRun.Play(difficulty, character).ToJson());
+    return 0;
+}
+
+static int Record(string file)
+{
+    WholeGameRun run = WholeGameRun.Play(difficulty: 1, character: 0, recordTo: file);
+    if (!run.Finished || run.Problems.Length > 0)
+    {
+        Console.Error.WriteLine($"the bot did not play the game through cleanly, nothing recorded: {string.Join("; ", run.Problems)}");
+        return 1;
+    }
+    Console.WriteLine($"recorded a whole game ({run.Visits.Sum(v => v.Seconds) / 60f:F0} minutes of play) into {Path.GetFullPath(file)}");
+    foreach (SceneVisit visit in run.Visits) PrintMoments(visit);
+    return 0;
+}
+
+static int RecordLevel(string file, string level)
+{
+    SceneVisit visit = LevelRecording.Record(level, file);
+    Console.WriteLine($"recorded {level} ({visit.Seconds / 60f:F1} minutes of play) into {Path.GetFullPath(file)}");
+    PrintMoments(visit);
+    return 0;
+}
+
+// Where to look in a recording, for a screenshot of a moment through --replay FILE --frames N.
+static void PrintMoments(SceneVisit visit)
+{
+    for (int i = 0; i < visit.Moments.Length; i++) Console.WriteLine($"  frame {visit.MomentFrames[i]}: {visit.Scene}, {visit.Moments[i]}");
+}
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: dotnet Quartzvale.Tests.dll whole-game DIFFICULTY CHARACTER REPORT | record FILE [LEVEL] | soak [ROUNDS]");
+    return 2;
+}

@@ -1,0 +1,87 @@
+using System.Text.Json;
+using Quartzvale.Desktop.Replay;
+using Quartzvale.Engine.Platform;
+using Quartzvale.Engine.Replay;
+using Quartzvale.Tests.Content;
+using QuartzvaleHelpers;
+
+namespace Quartzvale.Tests.Campaign;
+
+/// <summary>
+/// One whole game on one difficulty with one character, and what it left behind: the
+/// stars and rewards stored, the coin total, the scenes it went through, the log lines
+/// of each hand-over from scene to scene, and every warning or error the game logged.
+/// </summary>
+public sealed record WholeGameRun
+{
+    /// <summary>Longest a run may take, in seconds of play.</summary>
+    public const float MaxSeconds = 3600f;
+
+    private const int Seed = 17;
+
+    /// <summary>Coins a run on one difficulty gathers, at the least, before the next is played.</summary>
+    public const int CoinsPerRun = 40;
+
+    public int Difficulty { get; init; }
+    public int Character { get; init; }
+    public bool Finished { get; init; }
+    public Dictionary<string, int> Stars { get; init; } = new();
+    public bool[] Rewards { get; init; } = Array.Empty<bool>();
+    public int Coins { get; init; }
+    public List<SceneVisit> Visits { get; init; } = new();
+    public string[] HandOvers { get; init; } = Array.Empty<string>();
+    public string[] Problems { get; init; } = Array.Empty<string>();
+
+    /// <summary>
+    /// Plays it. Easy starts from a fresh install; a harder difficulty starts where a run
+    /// on the one below leaves the player: every level with that many stars, the rewards
+    /// they earned announced, and the coins such a run gathers.
+    /// When asked, the run is recorded frame by frame into a file that the game's own
+    /// <c>--replay</c> plays back.
+    /// </summary>
+    public static WholeGameRun Play(int difficulty, int character, string? recordTo = null)
+    {
+        using var h = new ContentHarness(seedPreferences: () => AsAfterARunOn(difficulty - 1), seed: Seed);
+        using FrameRecorder? recorder = recordTo is null
+            ? null
+            : new FrameRecorder(h.Host, new Recording { Seed = Seed, StartScene = "main-menu", StartFiles = DataFiles.Read(h.DataDirectory) });
+        // Taken as they are written: a whole game logs more lines than the log keeps.
+        var handOvers = new List<string>();
+        var problems = new List<string>();
+        h.Host.Log.Written += line =>
+        {
+            if (line.Level != LogLevel.Info) problems.Add(line.Text);
+            else if (IsHandOver(line.Text)) handOvers.Add(line.Text);
+        };
+        h.Load("main-menu");
+        var bot = new WholeGameBot(h, difficulty, character);
+        bool finished = bot.Play(MaxSeconds);
+        if (recorder is not null && finished) recorder.Finish(DataFiles.Read(h.DataDirectory)).Save(recordTo!);
+        return new WholeGameRun
+        {
+            Difficulty = difficulty,
+            Character = character,
+            Finished = finished,
+            Stars = new Dictionary<string, int>(Helpers.GetUserProgess()),
+            Rewards = Helpers.GetUserRewards(),
+            Coins = CustomPrefs.GetInt("Coins", 0),
+            Visits = bot.Visits.ToList(),
+            HandOvers = handOvers.ToArray(),
+            Problems = problems.ToArray(),
+        };
+    }
+
+    public string ToJson() => JsonSerializer.Serialize(this);
+
+    public static WholeGameRun FromJson(string json) => JsonSerializer.Deserialize<WholeGameRun>(json)!;
+
+    private static void AsAfterARunOn(int difficulty)
+    {
+        if (difficulty == 0) return;
+        foreach (string level in Helpers.levelSequence) Helpers.ChangeUserProgress(level, difficulty);
+        CustomPrefs.SetInt("Coins", difficulty * CoinsPerRun);
+        Helpers.GetUpdatedUserRewards();
+    }
+
+    private static bool IsHandOver(string line) => line.StartsWith("Loading ", StringComparison.Ordinal) || line.StartsWith("Level: ", StringComparison.Ordinal);
+}

@@ -1,0 +1,82 @@
+namespace Quartzvale.Tests.Campaign;
+
+/// <summary>Every whole game of the test class, started together when the class begins so that they run side by side.</summary>
+public sealed class WholeGames
+{
+    private readonly Dictionary<(int, int), Task<WholeGameRun>> runs = new();
+
+    public WholeGames()
+    {
+        foreach (object[] run in WholeGameTests.Runs)
+        {
+            (int difficulty, int character) = ((int)run[0], (int)run[1]);
+            runs[(difficulty, character)] = WholeGameProcess.Play(difficulty, character);
+        }
+    }
+
+    public Task<WholeGameRun> Of(int difficulty, int character) => runs[(difficulty, character)];
+}
+
+/// <summary>
+/// The whole game, as a player plays it from the first menu to the ending and back. On
+/// medium, a good player (the bot) spends three to six minutes in each level.
+/// </summary>
+public class WholeGameTests : IClassFixture<WholeGames>
+{
+    private static readonly string[] Characters = { "zarro", "mivek" };
+
+    // Not the game's own list: its helpers hold the preferences of the whole process, which other tests are using.
+    private static readonly string[] Levels = { "rags", "robots", "royalty", "quartzvale" };
+
+    private readonly WholeGames games;
+
+    public WholeGameTests(WholeGames games) => this.games = games;
+
+    public static TheoryData<int, int> Runs => new()
+    {
+        { 1, 0 }, { 1, 1 }, { 2, 0 }, { 2, 1 }, { 3, 0 }, { 3, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public async Task Bot_PlaysTheWholeGame_ByTouchesAlone_FromTheMainMenuBackToIt(int difficulty, int character)
+    {
+        WholeGameRun run = await games.Of(difficulty, character);
+        string path = string.Join(" > ", run.Visits.Select(v => $"{v.Scene} {v.Seconds:F0} s"));
+
+        Assert.True(run.Finished, $"the game did not end within {WholeGameRun.MaxSeconds} s: {path}");
+        Assert.Empty(run.Problems);
+        Assert.Equal(ExpectedScenes(difficulty), run.Visits.Select(v => v.Scene));
+        Assert.All(run.Visits.Where(v => v.Kind == SceneVisit.Played), v => Assert.Equal(Characters[character], v.Look));
+        Assert.All(Levels, level => Assert.Equal(ExpectedMoments[level], run.Visits.Single(v => v.Scene == level).Moments));
+        Assert.Equal(Levels.Select(level => difficulty), Levels.Select(level => run.Stars[level]));
+        Assert.Equal(ExpectedHandOvers(), run.HandOvers);
+        Assert.Equal(ExpectedRewards(difficulty, run.Coins), run.Rewards);
+        if (difficulty == 3) Assert.All(run.Rewards, Assert.True);
+        if (difficulty == 2) Assert.All(Levels, level => Assert.InRange(run.Visits.Single(v => v.Scene == level).Seconds, 180f, 360f));
+    }
+
+    /// <summary>The scenes a player goes through: the tutorial before the first level on easy only, each level's celebration straight into the next.</summary>
+    private static IEnumerable<string> ExpectedScenes(int difficulty) =>
+        new[] { "main-menu" }.Concat(difficulty == 1 ? new[] { "tutorial" } : Array.Empty<string>()).Concat(Levels).Append("main-menu");
+
+    /// <summary>What each level shows on the way, in order: its videos, each kind of threat as it arrives, the checkpoint, the boss and the end.</summary>
+    private static readonly Dictionary<string, string[]> ExpectedMoments = new()
+    {
+        ["rags"] = new[] { "video rags-intro", "meets thugs", "meets crossing vehicle", "video rags-robots" },
+        ["robots"] = new[] { "meets thugs", "meets robot drones", "meets bomb monkeys", "meets crossing vehicle", "video robots-royalty" },
+        ["royalty"] = new[] { "meets thugs", "meets bomb monkeys", "meets marching zombies", "meets following zombies", "meets crossing vehicle", "video royalty-quartzvale" },
+        ["quartzvale"] = new[]
+        {
+            "video quartzvale-intro", "meets thugs", "meets marching zombies", "meets crossing vehicle", "meets bomb monkeys", "meets following zombies",
+            "checkpoint", "meets robot drones", "meets boss", "boss beaten", "jewel", "ending show", "end screen: won",
+        },
+    };
+
+    /// <summary>The level screen hands over to the first level, each celebration to the next.</summary>
+    private static IEnumerable<string> ExpectedHandOvers() => new[] { "Level: rags" }.Concat(Levels.Skip(1).Select(level => "Loading " + level));
+
+    /// <summary>After a run every level has a star; the last level's stars open one reward each; coins open the first three.</summary>
+    private static bool[] ExpectedRewards(int difficulty, int coins) =>
+        new[] { coins > 24, coins >= 50, coins >= 100, true, true, true, true, difficulty > 1, difficulty > 2 };
+}
