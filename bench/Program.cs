@@ -13,7 +13,7 @@ using Quartzvale.Bench.Window;
 // Benchmarks, built in Release: dotnet run -c Release --project bench -- MODE
 //   engine   (headless) frame cost and allocations of a busy synthetic scene
 //   levels   (headless) every level played by the keys' finger: frame cost and allocations of real scenes
-//   render   (windowed, under Xvfb) the renderer against a hand-written raylib loop, and every scene at 1920x1080
+//   render   (windowed, under Xvfb) the renderer against naive and atlas-aware raylib loops, and every scene at 1920x1080
 //   startup [PUBLISHED_DIR...]  (windowed, under Xvfb) process start to the first drawn frame of the desktop game, against a minimal raylib window
 //   prefs    (headless) loading the preferences file, healthy and hostile; later arguments go to BenchmarkDotNet
 //   player   (headless) one level frame with the player's character walking and attacking, and without it
@@ -21,7 +21,7 @@ using Quartzvale.Bench.Window;
 //   window   (windowed, under Xvfb) the desktop frame loop driven by scripted keys: bytes allocated per frame in the menu and in a level
 //   soak [MINUTES] [ROUND_SECONDS]  (windowed, under Xvfb) a level played by the keys and left for the menu, round after round: managed and resident memory per round
 //   monsters (headless) one stage frame with zombies, bomb monkeys and their bombs, and an empty one
-//   crowds [N...]  (headless) one stage frame with 0, 8, 32, 128 and 512 melee enemies on one screen
+//   crowds [N...]  (headless) one stage frame with 0, 8, 32, 128 and 512 of the levels' thugs on one screen
 //   hazards  (headless) stage frames with a vehicle crossing and two drones firing, and without them
 //   sheets DIR  (headless) every generated atlas as PNG files in DIR, with the time each group takes to generate
 //   videos [DIR] (headless) the cost and allocations of painting every cut-scene frame on one core; with DIR, sample frames as PNG
