@@ -61,31 +61,10 @@ public sealed class EnemyArena
     /// A blow of the tag from an object at the given distance right of the enemy's
     /// body, reaching just into it; it lands on the next physics step.
     /// </summary>
-    public BoxCollider Blow(SimpleAttackEnemy enemy, string tag, float distance)
-    {
-        Vector2 at = enemy.physicsBody.Position + new Vector2(distance, 0f);
-        SceneObject hitter = Level.Scene.CreateObject("blow-" + tag);
-        hitter.Tag = tag;
-        hitter.Transform.LocalPosition = new Vector3(at, 0f);
-        var box = hitter.AddComponent<BoxCollider>();
-        box.Size = new Vector2(2f * distance, 0.6f);
-        box.IsTrigger = true;
-        return box;
-    }
+    public BoxCollider Blow(SimpleAttackEnemy enemy, string tag, float distance) => Level.Blow(enemy.physicsBody.Position, tag, distance);
 
     /// <summary>Lands the blow again: its contact ends and begins anew (two frames).</summary>
-    public void Again(BoxCollider blow)
-    {
-        blow.Enabled = false;
-        Level.Step();
-        blow.Enabled = true;
-        Level.Step();
-    }
+    public void Again(BoxCollider blow) => Level.Again(blow);
 
-    public List<SceneObject> Found(string tag)
-    {
-        var found = new List<SceneObject>();
-        Level.Scene.FindAllWithTag(tag, found);
-        return found;
-    }
+    public List<SceneObject> Found(string tag) => Level.Found(tag);
 }

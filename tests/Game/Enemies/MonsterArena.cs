@@ -36,30 +36,10 @@ public sealed class MonsterArena
     }
 
     /// <summary>A trigger of the tag reaching from the given distance right of the point into it; it lands on the next physics step.</summary>
-    public BoxCollider Blow(Vector2 target, string tag, float distance = 0.6f)
-    {
-        SceneObject hitter = Level.Scene.CreateObject("blow-" + tag);
-        hitter.Tag = tag;
-        hitter.Transform.LocalPosition = new Vector3(target + new Vector2(distance, 0f), 0f);
-        var box = hitter.AddComponent<BoxCollider>();
-        box.Size = new Vector2(2f * distance, 0.6f);
-        box.IsTrigger = true;
-        return box;
-    }
+    public BoxCollider Blow(Vector2 target, string tag, float distance = 0.6f) => Level.Blow(target, tag, distance);
 
     /// <summary>Lands the blow again: its contact ends and begins anew (two frames).</summary>
-    public void Again(BoxCollider blow)
-    {
-        blow.Enabled = false;
-        Level.Step();
-        blow.Enabled = true;
-        Level.Step();
-    }
+    public void Again(BoxCollider blow) => Level.Again(blow);
 
-    public List<SceneObject> Found(string tag)
-    {
-        var found = new List<SceneObject>();
-        Level.Scene.FindAllWithTag(tag, found);
-        return found;
-    }
+    public List<SceneObject> Found(string tag) => Level.Found(tag);
 }

@@ -138,6 +138,34 @@ public sealed class LevelFixture
     }
 
     /// <summary>Fails with the logged lines if any component threw or the engine reported an error.</summary>
+    /// <summary>A trigger of the tag reaching from the given distance right of the point into it; it lands on the next physics step.</summary>
+    public BoxCollider Blow(Vector2 target, string tag, float distance = 0.6f)
+    {
+        SceneObject hitter = Scene.CreateObject("blow-" + tag);
+        hitter.Tag = tag;
+        hitter.Transform.LocalPosition = new Vector3(target + new Vector2(distance, 0f), 0f);
+        var box = hitter.AddComponent<BoxCollider>();
+        box.Size = new Vector2(2f * distance, 0.6f);
+        box.IsTrigger = true;
+        return box;
+    }
+
+    /// <summary>Lands the blow again: its contact ends and begins anew (two frames).</summary>
+    public void Again(BoxCollider blow)
+    {
+        blow.Enabled = false;
+        Step();
+        blow.Enabled = true;
+        Step();
+    }
+
+    public List<SceneObject> Found(string tag)
+    {
+        var found = new List<SceneObject>();
+        Scene.FindAllWithTag(tag, found);
+        return found;
+    }
+
     public void AssertNoErrors()
     {
         var errors = new List<string>();
