@@ -10,7 +10,7 @@ public static class GameScenes
 {
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(MainMenuScene.Name, MainMenuScene.Build, MainMenuScene.WarmUp);
+        scenes.Register(MainMenuScene.Name, MainMenuScene.Build, MainMenuScene.Prepare);
         foreach (LevelPlan level in LevelPlans.InOrder) scenes.Register(level.Name, LevelScene.Builder(level), () => LevelScene.Prepare(level));
         scenes.Register(TutorialScene.Name, TutorialScene.Build);
     }

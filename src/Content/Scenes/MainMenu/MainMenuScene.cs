@@ -42,17 +42,6 @@ public static class MainMenuScene
     /// Paints and synthesises what the menu shows and says, side by side. The music is
     /// left to the scene, which renders it in the background once the window is up.
     /// </summary>
-    /// <summary>
-    /// Ahead of the first load, off the main thread: the art and sound, then a build of the
-    /// whole scene into a scene that never runs, so that the code that builds it is compiled
-    /// by the time the real build comes (the first screen's build is mostly that).
-    /// </summary>
-    public static void WarmUp()
-    {
-        Prepare();
-        Build(new Scene(Name));
-    }
-
     public static void Prepare()
     {
         ContentLibrary library = ContentLibrary.Shared;
