@@ -235,11 +235,7 @@ public partial class PlayableCharacter : Character, IHealth
         if (goArrow == null) return;
         SceneObject arrow = Scene.Instantiate(goArrow, hud);
         arrow.Name = "go";
-        Screen screen = Host.Screen;
-        if (screen.Width <= screen.Height) return;
-        float ratio = (float)screen.Height / screen.Width;
-        arrow.Transform.LocalPosition /= ratio;
-        arrow.Transform.LocalScale *= ratio;
+        Helpers.FitToLandscape(arrow, Host.Screen);
     }
 
     /// <summary>

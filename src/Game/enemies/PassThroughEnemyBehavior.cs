@@ -160,13 +160,7 @@ public class PassThroughEnemyBehavior : Character
         SceneObject sign = Scene.Instantiate(alertTemplate, ui);
         Image image = sign.GetComponent<Image>();
         sign.Name = SignName;
-        Screen screen = Host.Screen;
-        if (screen.Width > screen.Height)
-        {
-            float ratio = (float)screen.Height / screen.Width;
-            sign.Transform.LocalPosition /= ratio;
-            sign.Transform.LocalScale *= ratio;
-        }
+        Helpers.FitToLandscape(sign, Host.Screen);
         for (int i = 0; i < Blinks; i++)
         {
             image.Color = Color.White;

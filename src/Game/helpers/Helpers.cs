@@ -36,6 +36,18 @@ public static partial class Helpers
     /// <summary>The unit vector at an angle in radians, counter-clockwise from +x.</summary>
     public static Vector2 FromAngle(float angle) => new Vector2(MathF.Cos(angle), MathF.Sin(angle));
 
+    /// <summary>
+    /// An overlay laid out for a portrait screen, fitted to a landscape one: moved out
+    /// and shrunk by the screen's height over its width (the go arrow, the hazard sign).
+    /// </summary>
+    public static void FitToLandscape(SceneObject overlay, Screen screen)
+    {
+        if (screen.Width <= screen.Height) return;
+        float ratio = (float)screen.Height / screen.Width;
+        overlay.Transform.LocalPosition /= ratio;
+        overlay.Transform.LocalScale *= ratio;
+    }
+
     /// <summary>Activates the object and everything below it, inactive children included.</summary>
     public static void SetActiveRecursive(SceneObject gameObject)
     {
