@@ -77,7 +77,7 @@ host.Scenes.LoadNow(startScene);
 // ---- loop ----
 int frame = 0;
 bool screenshotFailed = false;
-while (!window.CloseRequested && (options.Frames is not { } total || frame < total) && player is not { Finished: true } && player?.DivergedAt is null)
+while (!window.CloseRequested && (options.Frames is not { } total || frame < total) && player is not { Playing: false })
 {
     // input (a replay brings its own)
     if (window.FullscreenShortcutPressed()) window.ToggleFullscreen();
@@ -120,7 +120,7 @@ int PlayHeadless(FramePlayer replaying)
     host.Mixer.Muted = true;
     if (firstRecorded is not null) host.Screen.Resize(firstRecorded.Width, firstRecorded.Height);
     host.Scenes.LoadNow(startScene);
-    while (!replaying.Finished && replaying.DivergedAt is null) replaying.StepNext();
+    while (replaying.Playing) replaying.StepNext();
     return Verdict(replaying);
 }
 

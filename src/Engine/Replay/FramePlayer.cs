@@ -23,6 +23,9 @@ public sealed class FramePlayer : IDisposable
 
     public bool Finished => next >= recording.Frames.Count;
 
+    /// <summary>Frames are left and the game still plays as it did: a replay goes on while this holds.</summary>
+    public bool Playing => !Finished && DivergedAt is null;
+
     public int FramesPlayed => next;
 
     /// <summary>The frame whose log mark did not match the recording's; null while everything matches.</summary>
