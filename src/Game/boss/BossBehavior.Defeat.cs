@@ -42,7 +42,7 @@ public partial class BossBehavior
         PlayableCharacter other = MakeSecondCharacter();
         yield return Wait.PhysicsStep;
         DressSecondCharacter(other);
-        MakeCompanions(other);
+        Helpers.BringCompanions(other, companions);
 
         other.velocity = new Vector2(other.max_velocity, 0f);
         float walkStart = Now;
@@ -148,16 +148,6 @@ public partial class BossBehavior
         other.facing_left = false;
         other.canControl = false;
         other.restrictedMovement = false;
-    }
-
-    private void MakeCompanions(PlayableCharacter other)
-    {
-        if (companions == null) return;
-        foreach (Template companion in companions)
-        {
-            Vector3 at = other.Transform.Position + companion.Root.Transform.LocalPosition;
-            Scene.Instantiate(companion, at).GetComponent<CompanionBehavior>().followCharacter = false;
-        }
     }
 
     private void PlaceBeside(PlayableCharacter other)

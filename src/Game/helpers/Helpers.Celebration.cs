@@ -1,6 +1,6 @@
 namespace QuartzvaleHelpers;
 
-/// <summary>The close of both victory scenes, the level's exit and the boss's fall.</summary>
+/// <summary>What both victory scenes share, the level's exit and the boss's fall.</summary>
 public static partial class Helpers
 {
     /// <summary>
@@ -21,6 +21,21 @@ public static partial class Helpers
             if (at != copy.SceneObject) continue;
             copy.Scene.Destroy(music);
             return;
+        }
+    }
+
+    /// <summary>
+    /// The companions of a victory scene, each made beside the second character at its
+    /// template's own position and driven by the scene rather than following anyone.
+    /// </summary>
+    public static void BringCompanions(PlayableCharacter other, Template[] companions)
+    {
+        if (companions == null) return;
+        foreach (Template template in companions)
+        {
+            if (template == null) continue;
+            Vector3 at = other.Transform.Position + template.Root.Transform.LocalPosition;
+            other.Scene.Instantiate(template, at).GetComponent<CompanionBehavior>().followCharacter = false;
         }
     }
 

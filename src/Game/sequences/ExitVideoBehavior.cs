@@ -48,7 +48,7 @@ public class ExitVideoBehavior : Behaviour
         yield return Wait.PhysicsStep;
 
         DressAsTheOtherCharacter(other);
-        BringCompanions(other);
+        Helpers.BringCompanions(other, companions);
         other.facing_left = false;
         other.canControl = false;
         other.restrictedMovement = false;
@@ -114,17 +114,6 @@ public class ExitVideoBehavior : Behaviour
         other.animator.Controller = player.characterAnimators[(chosen + 1) % 2];
         other.characterCelebrateSounds = chosen == 0 ? player.mivekCelebrateSounds : player.zarroCelebrateSounds;
         GameLog.Write(other.animator.Controller.Name);
-    }
-
-    private void BringCompanions(PlayableCharacter other)
-    {
-        if (companions == null) return;
-        foreach (Template template in companions)
-        {
-            if (template == null) continue;
-            Vector3 at = other.Transform.Position + template.Root.Transform.LocalPosition;
-            Scene.Instantiate(template, at).GetComponent<CompanionBehavior>().followCharacter = false;
-        }
     }
 
     /// <summary>
