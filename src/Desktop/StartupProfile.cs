@@ -92,11 +92,13 @@ internal sealed class StartupProfile : IDisposable
         return Checksum(record) == BinaryPrimitives.ReadUInt32LittleEndian(sealedRecord) ? record : null;
     }
 
-    /// <summary>CRC-32C: made to catch damaged bytes, and cheap to start (no cryptography library to load).</summary>
+    /// <summary>CRC-32C, eight bytes a step: made to catch damaged bytes, and cheap to start (no cryptography library to load).</summary>
     private static uint Checksum(byte[] bytes)
     {
         uint crc = uint.MaxValue;
-        foreach (byte b in bytes) crc = BitOperations.Crc32C(crc, b);
+        int i = 0;
+        for (; i + sizeof(ulong) <= bytes.Length; i += sizeof(ulong)) crc = BitOperations.Crc32C(crc, BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(i)));
+        for (; i < bytes.Length; i++) crc = BitOperations.Crc32C(crc, bytes[i]);
         return ~crc;
     }
 
