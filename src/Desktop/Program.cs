@@ -95,6 +95,7 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
     if (screenshotAsked) SaveScreenshot(Screenshots.NextPath(dataDirectory, DateTime.Now), tellThePlayer: true);
     if (options.ScreenshotPath is { } finalShot && frame == options.Frames) screenshotFailed = !SaveScreenshot(finalShot);
     loop.Present();
+    if (frame == 1) startupProfile.FirstFrameShown();
 }
 
 // ---- shutdown ----

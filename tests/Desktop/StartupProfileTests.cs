@@ -4,49 +4,65 @@ namespace Quartzvale.Tests.Desktop;
 
 public sealed class StartupProfileTests : IDisposable
 {
+    private const uint ThisBuild = 7;
+
     private readonly string directory = Directory.CreateTempSubdirectory("quartzvale-profile-test-").FullName;
 
     private string Kept => Path.Combine(directory, "main-menu.jitprofile");
 
     [Fact]
-    public void WhatARunRecords_IsPlayedByTheNextStart_AndItsFolderGoes()
+    public void TheFirstStartOfABuild_Records_AndTheOthersPlayItWithoutRecording()
     {
-        var first = new StandInRuntime([1, 2, 3]);
-        StartupProfile.Begin(Kept, first).Dispose();
-        var second = new StandInRuntime([4, 5]);
-        StartupProfile.Begin(Kept, second).Dispose();
-        var third = new StandInRuntime([6]);
-        StartupProfile.Begin(Kept, third).Dispose();
+        var first = Run(ThisBuild, [1, 2, 3]);
+        var second = Run(ThisBuild, [4, 5]);
+        var otherBuild = Run(ThisBuild + 1, [6]);
+        var afterIt = Run(ThisBuild + 1, [8]);
 
         Assert.Null(first.Played);
+        Assert.Equal(1, first.Stops);
         Assert.Equal([1, 2, 3], second.Played);
-        Assert.Equal([4, 5], third.Played);
-        Assert.False(Directory.Exists(third.Folder));
+        Assert.Equal(0, second.Stops);
+        Assert.Equal([1, 2, 3], otherBuild.Played);
+        Assert.Equal([6], afterIt.Played);
+        Assert.All([first, second, otherBuild, afterIt], run => Assert.False(Directory.Exists(run.Folder)));
+    }
+
+    [Fact]
+    public void ARecord_IsKeptAtTheFirstFrame_Once()
+    {
+        var runtime = new StandInRuntime([1, 2, 3]);
+        using (StartupProfile profile = StartupProfile.Begin(Kept, ThisBuild, runtime))
+        {
+            profile.FirstFrameShown();
+            Assert.True(File.Exists(Kept));
+            profile.FirstFrameShown();
+        }
+
+        Assert.Equal(1, runtime.Stops);
+        Assert.Equal([1, 2, 3], Run(ThisBuild, [4]).Played);
     }
 
     [Theory]
     [InlineData("a byte changed")]
     [InlineData("cut short")]
-    [InlineData("the checksum alone")]
+    [InlineData("the header alone")]
     [InlineData("empty")]
     [InlineData("not a record")]
-    public void ADamagedRecord_IsNeverPlayed_AndTheNextRecordTakesItsPlace(string damage)
+    public void ADamagedRecord_IsNeverPlayed_AndANewOneTakesItsPlace(string damage)
     {
-        StartupProfile.Begin(Kept, new StandInRuntime([1, 2, 3, 4, 5, 6, 7, 8])).Dispose();
+        Run(ThisBuild, [1, 2, 3, 4, 5, 6, 7, 8]);
         byte[] good = File.ReadAllBytes(Kept);
         File.WriteAllBytes(Kept, damage switch
         {
             "a byte changed" => [.. good[..^1], (byte)(good[^1] ^ 0x10)],
             "cut short" => good[..^1],
-            "the checksum alone" => good[..4],
+            "the header alone" => good[..8],
             "empty" => [],
             _ => "System.Collections, Version=10.0.0.0"u8.ToArray(),
         });
 
-        var damaged = new StandInRuntime([9, 9]);
-        StartupProfile.Begin(Kept, damaged).Dispose();
-        var next = new StandInRuntime([1]);
-        StartupProfile.Begin(Kept, next).Dispose();
+        var damaged = Run(ThisBuild, [9, 9]);
+        var next = Run(ThisBuild, [1]);
 
         Assert.Null(damaged.Played);
         Assert.Equal([9, 9], next.Played);
@@ -58,7 +74,7 @@ public sealed class StartupProfileTests : IDisposable
         string nowhere = Path.Combine(directory, "no-such-folder", "main-menu.jitprofile");
         var runtime = new StandInRuntime([1, 2]);
 
-        StartupProfile.Begin(nowhere, runtime).Dispose();
+        using (StartupProfile profile = StartupProfile.Begin(nowhere, ThisBuild, runtime)) profile.FirstFrameShown();
 
         Assert.Null(runtime.Played);
         Assert.False(File.Exists(nowhere));
@@ -66,12 +82,21 @@ public sealed class StartupProfileTests : IDisposable
 
     public void Dispose() => Directory.Delete(directory, recursive: true);
 
+    private StandInRuntime Run(uint build, byte[] recording)
+    {
+        var runtime = new StandInRuntime(recording);
+        StartupProfile.Begin(Kept, build, runtime).Dispose();
+        return runtime;
+    }
+
     /// <summary>Stands in for the runtime: notes the record it was given to play, writes its own when stopped.</summary>
     private sealed class StandInRuntime(byte[] recording) : StartupProfile.IRecorder
     {
         private string file = "";
 
         public byte[]? Played { get; private set; }
+
+        public int Stops { get; private set; }
 
         public string Folder => Path.GetDirectoryName(file)!;
 
@@ -81,6 +106,10 @@ public sealed class StartupProfileTests : IDisposable
             Played = File.Exists(file) ? File.ReadAllBytes(file) : null;
         }
 
-        public void Stop() => File.WriteAllBytes(file, recording);
+        public void Stop()
+        {
+            Stops++;
+            File.WriteAllBytes(file, recording);
+        }
     }
 }
