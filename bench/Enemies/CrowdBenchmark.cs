@@ -7,7 +7,8 @@ namespace Quartzvale.Bench.Enemies;
 /// Headless: one stage frame with 0, 8, 32, 128 and 512 melee enemies on one screen,
 /// each crowd fighting the player for a while before its frames are timed. Reports
 /// the median and 99th-percentile frame, the cost per enemy (flat when the frame
-/// grows linearly with the crowd) and the bytes allocated per frame.
+/// grows linearly with the crowd), the touching pairs per enemy (which grow with how
+/// tightly the crowd stands, not with its size) and the bytes allocated per frame.
 /// Run: dotnet run -c Release --project bench -- crowds
 /// </summary>
 internal static class CrowdBenchmark
@@ -36,7 +37,8 @@ internal static class CrowdBenchmark
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 (double median, double p99) = FrameTicks.Percentiles(ticks);
                 if (enemies == 0) empty = median;
-                string perEnemy = enemies == 0 ? "" : $", {(median - empty) * 1000 / enemies:0.0} µs per enemy";
+                int contacts = host.Scenes.ActiveScene!.Physics.ContactCount;
+                string perEnemy = enemies == 0 ? "" : $", {(median - empty) * 1000 / enemies:0.0} µs and {(double)contacts / enemies:0.0} contacts per enemy";
                 Console.WriteLine($"{enemies,3} enemies: median {median:0.000} ms, p99 {p99:0.000} ms{perEnemy}; {(double)bytes / MeasuredFrames:0.0} B per frame; errors logged: {host.Log.ErrorCount}");
             }
         }
