@@ -25,9 +25,9 @@ public static partial class Helpers
     public static readonly List<string> levelSequence = new List<string> { "rags", "robots", "royalty", "quartzvale" };
 
     /// <summary>
-    /// Without it the runtime may set the fields up whenever it likes before one is first
-    /// read, so which coins the baseline saw depended on how the game was compiled: a
-    /// level started directly could swallow its first reward's popup.
+    /// Without it the runtime may set the fields up at any moment before one is first read
+    /// (while compiling a method on another thread, say), so which coins the baseline saw
+    /// changed from run to run: a level started directly could swallow its first reward's popup.
     /// </summary>
     static Helpers() { }
 
