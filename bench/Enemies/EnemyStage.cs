@@ -18,6 +18,9 @@ namespace Quartzvale.Bench.Enemies;
 internal static class EnemyStage
 {
     private static readonly Texture Sheet = new(4, 4, "enemy-bench-sheet");
+    private const float ColumnSpacing = 0.5f;
+    /// <summary>How far from the player the last column may stand and still be on the screen.</summary>
+    private const float ScreenHalfWidth = 8f;
 
     /// <summary>A running host with <paramref name="enemies"/> enemies on one screen around the player; the caller disposes of <paramref name="data"/>.</summary>
     public static GameHost Start(int enemies, out ScratchDataDirectory data)
@@ -27,12 +30,15 @@ internal static class EnemyStage
         PlayableCharacter player = PlayerBenchLevel.Build(scene);
         Template enemy = EnemyTemplate();
         var wave = new SceneObject[enemies];
+        int columns = (enemies + 7) / 8;
+        float spacing = Math.Min(ColumnSpacing, ScreenHalfWidth / Math.Max(columns, 1));
         for (int i = 0; i < wave.Length; i++)
         {
-            // Both sides of the player, in columns a little apart, across the walkable band.
+            // Both sides of the player, in columns a little apart across half a screen
+            // each (closer together when that many would not fit), across the walkable band.
             float side = i % 2 == 0 ? 1f : -1f;
-            float column = i / 2 / 4 % 24;
-            var at = new Vector3(4f + side * (1.5f + column * 0.5f), 0.75f + i / 2 % 4, 0f);
+            int column = i / 8;
+            var at = new Vector3(4f + side * (1.5f + column * spacing), 0.75f + i / 2 % 4, 0f);
             wave[i] = scene.Instantiate(enemy, at);
         }
         var manager = scene.CreateObject("waves").AddComponent<EnemyManager>();

@@ -1,4 +1,5 @@
 using Quartzvale.Tests.Campaign;
+using Quartzvale.Tests.Game.SharedServices;
 
 // The test assembly is also a program, so that long bot runs get a process of their
 // own: the game keeps its preferences and touch input for the whole process, so two
@@ -7,11 +8,13 @@ using Quartzvale.Tests.Campaign;
 //   record FILE                              a whole game on easy from a fresh install, recorded for --replay
 //   record FILE LEVEL                        one level on medium (the last from its checkpoint), recorded for screenshots
 //   soak [ROUNDS]                            the whole game ROUNDS times (5) on one host: memory after each round
+//   reward-baseline                          a fresh process's first reward check (for RewardBaselineTests)
 return args switch
 {
     ["whole-game", var d, var c, var report] => WholeGame(int.Parse(d), int.Parse(c), report),
     ["record", var file] => Record(file),
     ["record", var file, var level] => RecordLevel(file, level),
+    ["reward-baseline"] => RewardBaselineTests.RunInFreshProcess(),
     ["soak"] => Soak.Run(5, Console.Out),
     ["soak", var rounds] => Soak.Run(int.Parse(rounds), Console.Out),
     _ => Usage(),

@@ -25,7 +25,7 @@ internal sealed class OverlapPass
 
     public void Run(List<Collider> colliders, LayerMatrix layers, ContactTable contacts)
     {
-        Refresh(colliders);
+        Refresh(colliders, layers);
         SortByLeftEdge();
         for (int i = 0; i < count; i++)
         {
@@ -33,8 +33,9 @@ internal sealed class OverlapPass
             for (int j = i + 1; j < count && entries[j].Box.LowerBound.X <= a.Box.UpperBound.X; j++)
             {
                 ref Entry b = ref entries[j];
+                if ((a.Meets & b.LayerBit) == 0 || (a.SolidWithDynamic && b.SolidWithDynamic)) continue;
                 if (b.Box.LowerBound.Y > a.Box.UpperBound.Y || b.Box.UpperBound.Y < a.Box.LowerBound.Y) continue;
-                Consider(ref a, ref b, layers, contacts);
+                Consider(ref a, ref b, contacts);
             }
         }
     }
@@ -46,7 +47,7 @@ internal sealed class OverlapPass
     }
 
     /// <summary>Keeps the colliders that are still on (in last step's order), adds the new ones and updates every box.</summary>
-    private void Refresh(List<Collider> colliders)
+    private void Refresh(List<Collider> colliders, LayerMatrix layers)
     {
         int kept = 0;
         for (int i = 0; i < count; i++)
@@ -64,7 +65,7 @@ internal sealed class OverlapPass
             f.InSweep = true;
             entries[count++] = new Entry { Collider = c, Fixtures = f };
         }
-        for (int i = 0; i < count; i++) entries[i].Box = entries[i].Fixtures.ComputeBox();
+        for (int i = 0; i < count; i++) entries[i].Update(layers);
     }
 
     /// <summary>Insertion sort: from one step to the next the order barely changes.</summary>
@@ -83,21 +84,17 @@ internal sealed class OverlapPass
         }
     }
 
-    private static void Consider(ref Entry a, ref Entry b, LayerMatrix layers, ContactTable contacts)
+    private static void Consider(ref Entry a, ref Entry b, ContactTable contacts)
     {
-        ColliderFixtures fa = a.Fixtures, fb = b.Fixtures;
-        if (!layers.Collide(fa.Layer, fb.Layer)) return;
-        RigidBody? bodyA = fa.AttachedBody, bodyB = fb.AttachedBody;
+        RigidBody? bodyA = a.Body, bodyB = b.Body;
         if (bodyA is not null && ReferenceEquals(bodyA, bodyB)) return;
-        bool trigger = fa.Trigger || fb.Trigger;
+        bool trigger = a.Trigger || b.Trigger;
         if (trigger)
         {
             if (bodyA is null && bodyB is null) return;
         }
-        else if (bodyA is { BodyType: BodyType.Dynamic } || bodyB is { BodyType: BodyType.Dynamic }
-            || (bodyA is not { BodyType: BodyType.Kinematic } && bodyB is not { BodyType: BodyType.Kinematic }))
-            return;
-        if (Touching(fa, fb, trigger, out Vector2 normal, out Vector2 point))
+        else if (a.SolidWithDynamic || b.SolidWithDynamic || (!a.Kinematic && !b.Kinematic)) return;
+        if (Touching(a.Fixtures, b.Fixtures, trigger, out Vector2 normal, out Vector2 point))
             contacts.Report(a.Collider, bodyA, b.Collider, bodyB, trigger, normal, point);
     }
 
@@ -158,10 +155,34 @@ internal sealed class OverlapPass
         point = AetherMath.ContactPoint(points, manifold.PointCount);
     }
 
+    /// <summary>
+    /// A collider in the sweep, with what the pair tests ask of it copied in: in a crowd
+    /// the inner loop meets every neighbour of every collider, and most pairs are thrown
+    /// out by the layers or because the library already made their contact.
+    /// </summary>
     private struct Entry
     {
         public Collider Collider;
         public ColliderFixtures Fixtures;
         public AABB Box;
+        public uint LayerBit;
+        public uint Meets;
+        public RigidBody? Body;
+        public bool Trigger;
+        /// <summary>A solid shape on a kinematic body: the library pairs it with nothing but dynamic bodies.</summary>
+        public bool Kinematic;
+        /// <summary>A solid shape on a dynamic body: its solid pairs all come from the library.</summary>
+        public bool SolidWithDynamic;
+
+        public void Update(LayerMatrix layers)
+        {
+            Box = Fixtures.ComputeBox();
+            LayerBit = 1u << Fixtures.Layer;
+            Meets = layers.MaskOf(Fixtures.Layer);
+            Body = Fixtures.AttachedBody;
+            Trigger = Fixtures.Trigger;
+            Kinematic = Body is { BodyType: BodyType.Kinematic };
+            SolidWithDynamic = !Trigger && Body is { BodyType: BodyType.Dynamic };
+        }
     }
 }

@@ -53,6 +53,9 @@ public sealed class PhysicsWorld
     /// <summary>Managed bytes the physics library allocated inside our calls so far (for benchmarks).</summary>
     internal long LibraryAllocatedBytes => meter.Bytes;
 
+    /// <summary>Pairs touching as of the last step, triggers included.</summary>
+    internal int ContactCount => contacts.Count;
+
     /// <summary>Says whether colliders on the two layers meet; every pair of layers does by default.</summary>
     public void SetLayerCollision(int a, int b, bool collide) => layers.Set(a, b, collide);
 

@@ -23,6 +23,10 @@ public class SimpleAttackEnemy : Character, IHealth
     /// <summary>No thug waits behind another longer than this; then it comes on regardless for a while.</summary>
     private const float QueuePatience = 1f;
     private const float QueueBreak = 1f;
+    /// <summary>Only this many enemies press the player at once; an impatient one keeps its place while they do.</summary>
+    private const int MaxPressing = 4;
+    /// <summary>Nearer than this to the player an enemy counts as pressing it, touching or not: one that lost the touch to a newcomer still stands there.</summary>
+    private const float PressingDistance = 2f;
     private static readonly Vector2 CorpseColliderOffset = new(100f, 100f);
 
     public float hurtAnimationTime = 0.5f;
@@ -35,6 +39,8 @@ public class SimpleAttackEnemy : Character, IHealth
     protected int max_health;
     public int health;
     int IHealth.Health => health;
+    /// <summary>Fighting the player, standing at it, or coming on to it through the queue.</summary>
+    internal bool Pressing => touchingPlayer || Now < comeOnUntil || (player && Vector2.Distance(physicsBody.Position, player.physicsBody.Position) < PressingDistance);
     protected bool can_take_damage = true;
     protected float attackTime = 0.5f;
     protected bool attacking;
@@ -154,11 +160,15 @@ public class SimpleAttackEnemy : Character, IHealth
         else if (collision.SceneObject.CompareTag("Enemy")) LeaveQueue();
     }
 
+    /// <summary>
+    /// In a crowd this runs for every neighbour in every step, so the cheap questions
+    /// come first: a thug already waiting in this step need not look again.
+    /// </summary>
     public override void OnTriggerStay(Collider other)
     {
-        if (!other.CompareTag("Enemy")) return;
-        if (other.SceneObject.GetComponent<SimpleAttackEnemy>() is null || other.AttachedBody is not { } otherBody) return;
-        if (IsNearerToPlayer(otherBody)) Queue();
+        if (queued && lastQueuedAt == Now) return;
+        if (!other.CompareTag("Enemy") || other.AttachedBody is not { } otherBody || !IsNearerToPlayer(otherBody)) return;
+        if (other.SceneObject.GetComponent<SimpleAttackEnemy>() is not null) Queue();
     }
 
     public override void OnTriggerExit(Collider other)
@@ -272,15 +282,28 @@ public class SimpleAttackEnemy : Character, IHealth
     /// <summary>
     /// A wait is decided afresh at every touch, never kept: two thugs that had each
     /// waited behind the other, as the nearer one changed, stood frozen for ever. And no
-    /// wait outlasts the thug's patience, so none stands idle behind a long fight.
+    /// wait outlasts the thug's patience while there is room at the player, so none
+    /// stands idle behind a long fight; a crowd queues rather than piling onto one spot.
     /// </summary>
     private void ReleaseQueue()
     {
         if (!queued) return;
-        if (Now - queuedSince > QueuePatience) comeOnUntil = Now + QueueBreak;
-        else if (Now - lastQueuedAt <= QueueMemory) return;
-        LeaveQueue();
+        if (Now - queuedSince > QueuePatience)
+        {
+            if (RoomAtPlayer())
+            {
+                PressingEnemies.ComingOn(this);
+                comeOnUntil = Now + QueueBreak;
+                LeaveQueue();
+                return;
+            }
+            queuedSince = Now;
+        }
+        if (Now - lastQueuedAt > QueueMemory) LeaveQueue();
     }
+
+    /// <summary>Whether fewer than <see cref="MaxPressing"/> other enemies are fighting the player or coming on to it.</summary>
+    private bool RoomAtPlayer() => PressingEnemies.Besides(this) < MaxPressing;
 
     /// <summary>Whether the other body stands nearer to the player than this enemy does (never before start-up).</summary>
     private bool IsNearerToPlayer(RigidBody other)

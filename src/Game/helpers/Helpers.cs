@@ -24,6 +24,13 @@ public static partial class Helpers
 
     public static readonly List<string> levelSequence = new List<string> { "rags", "robots", "royalty", "quartzvale" };
 
+    /// <summary>
+    /// Without it the runtime may set the fields up at any moment before one is first read
+    /// (while compiling a method on another thread, say), so which coins the baseline saw
+    /// changed from run to run: a level started directly could swallow its first reward's popup.
+    /// </summary>
+    static Helpers() { }
+
     public static Vector2 GetVector2(Vector3 pos) => new Vector2(pos.X, pos.Y);
 
     /// <summary>The player's character of the scene: the active object tagged "Player", or null.</summary>

@@ -129,6 +129,26 @@ public sealed class MeleeEnemyTests : IDisposable
         Assert.False(float.IsNaN(arena.StepUntilLogged("Hit Player", maxFrames: 120)));
     }
 
+    /// <summary>Eight in a line: the impatient ones come on only while fewer than four press the player.</summary>
+    [Fact]
+    public void ACrowd_PressesThePlayerFourAtATime_AndTheNextComesOnWhenOneIsBeaten()
+    {
+        arena = new EnemyArena(Enumerable.Range(0, 8).Select(i => new Vector2(6f + i * 1.2f, 2f)).ToArray());
+        arena.Player.canDamage = false;
+        arena.Level.Step(600);
+        Assert.Equal(4, arena.Enemies.Count(Pressing));
+        Assert.All(arena.Enemies.Where(e => !Pressing(e)), waiting => Assert.False(waiting.moving));
+
+        arena.Enemies.First(Pressing).SceneObject.SetActive(false);
+        arena.Level.Step(1);
+        Assert.Equal(3, arena.Enemies.Count(Pressing));
+        Assert.True(arena.Level.StepUntil(() => arena.Enemies.Count(Pressing) == 4, maxFrames: 240), "no waiting enemy took the free place");
+        arena.Level.Step(300);
+        Assert.Equal(4, arena.Enemies.Count(Pressing));
+    }
+
+    private static bool Pressing(SimpleAttackEnemy enemy) => enemy.SceneObject.ActiveSelf && enemy.Pressing;
+
     public static TheoryData<string, float, bool, bool, bool> Blows => new()
     {
         { "PlayerAttack", 0.9f, false, true, true },
