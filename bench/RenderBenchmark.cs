@@ -39,6 +39,7 @@ internal static class RenderBenchmark
         }
         SetTraceLogLevel(TraceLogLevel.Error);
         InitWindow(Width, Height, "Quartzvale render benchmark");
+        DisplayProbe.Release();
         if (!IsWindowReady())
         {
             Console.Error.WriteLine(GameWindow.WindowFailedMessage);

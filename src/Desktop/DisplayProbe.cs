@@ -7,11 +7,15 @@ namespace Quartzvale.Desktop;
 /// windowing layer speaks X11 only (a Wayland desktop serves it through XWayland's
 /// DISPLAY), and handed a display that is set but dead it crashes the process instead
 /// of failing. So the display is opened here once, through the same X library, and
-/// closed again.
+/// held until the window has its own connection (<see cref="Release"/>): the X library
+/// opens the window a good deal slower right after a connection was closed (about
+/// 35 ms of 150 under Xvfb).
 /// </summary>
 internal static partial class DisplayProbe
 {
     private const string X11 = "libX11.so.6";
+
+    private static IntPtr held;
 
     /// <summary>Null when a window can be opened; otherwise the one line that says why not.</summary>
     public static string? Problem() =>
@@ -32,13 +36,22 @@ internal static partial class DisplayProbe
         {
             IntPtr connection = XOpenDisplay(display);
             if (connection == IntPtr.Zero) return $"no display: cannot open display '{display}' (is its X server running?)";
-            _ = XCloseDisplay(connection);
+            Release();
+            held = connection;
             return null;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
             return $"no display: the X library ({X11}) is not installed";
         }
+    }
+
+    /// <summary>Closes the probe's connection, once the window is open.</summary>
+    public static void Release()
+    {
+        if (held == IntPtr.Zero) return;
+        _ = XCloseDisplay(held);
+        held = IntPtr.Zero;
     }
 
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]

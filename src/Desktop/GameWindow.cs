@@ -44,6 +44,7 @@ internal sealed class GameWindow : IDisposable
         SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         OpenFromNowhere(width, height);
+        DisplayProbe.Release();
         if (!IsWindowReady()) return null;
         // Esc is the game's pause and back key, not a way out of the program.
         SetExitKey(KeyboardKey.Null);

@@ -61,7 +61,8 @@ using FramePlayer? player = replay is null ? null : new FramePlayer(host, replay
 RecordedFrame? firstRecorded = replay?.Frames.FirstOrDefault();
 if (player is not null && options.Headless) return PlayHeadless(player);
 
-// The first scene's art and sound are made while the window opens.
+// The first scene's art and sound are made, and the code it runs compiled, while the window opens.
+using StartupProfile startupProfile = StartupProfile.Begin(host.Scenes.BuildName(startScene));
 _ = host.Scenes.PrepareInBackground(startScene);
 
 if (DisplayProbe.Problem() is { } noDisplay) return Fail(ExitFailure, noDisplay);
@@ -94,6 +95,7 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
     if (screenshotAsked) SaveScreenshot(Screenshots.NextPath(dataDirectory, DateTime.Now), tellThePlayer: true);
     if (options.ScreenshotPath is { } finalShot && frame == options.Frames) screenshotFailed = !SaveScreenshot(finalShot);
     loop.Present();
+    if (frame == 1) startupProfile.FirstFrameShown();
 }
 
 // ---- shutdown ----

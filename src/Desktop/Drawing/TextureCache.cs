@@ -26,12 +26,18 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Pages are 4096 × 2048, a size every desktop GPU of the last decade takes: two
-    /// sheets side by side (the widest are 2048), and small enough that making the first
-    /// costs the first frame little. A level's art fills one or two.
+    /// sheets side by side (the widest are 2048). A level's art fills one or two.
     /// </summary>
     public const int PageWidth = 4096;
 
     public const int PageHeight = 2048;
+
+    /// <summary>
+    /// The first page, made while nothing else is on the GPU, is half that: the first
+    /// screen's art fits on it, and a page costs the frame that makes it in proportion to
+    /// its size (a driver that draws on the CPU clears all of its storage).
+    /// </summary>
+    public const int FirstPageSide = 2048;
 
     private const int Gutter = 2;
 
@@ -124,7 +130,7 @@ internal sealed class TextureCache : IDisposable
                 return OnPage(page, new Entry { Region = new GpuRegion(page.Gpu, x, y), PlaceWidth = width, PlaceHeight = height }, texture);
         }
         if (Reclaim(width, height, exactly: false) is { Page: { } freed } undrawn) return OnPage(freed, undrawn, texture);
-        if (width + Gutter <= PageWidth && height + Gutter <= PageHeight && NewPage() is { } fresh)
+        if (width + Gutter <= PageWidth && height + Gutter <= PageHeight && NewPage(width, height) is { } fresh)
         {
             fresh.Packer.TryPlace(width, height, out int x, out int y);
             return OnPage(fresh, new Entry { Region = new GpuRegion(fresh.Gpu, x, y), PlaceWidth = width, PlaceHeight = height }, texture);
@@ -136,7 +142,7 @@ internal sealed class TextureCache : IDisposable
     private static Entry OnPage(Page page, Entry place, EngineTexture texture)
     {
         var entry = new Entry { Version = texture.Version, Page = page, Region = place.Region, PlaceWidth = place.PlaceWidth, PlaceHeight = place.PlaceHeight };
-        WriteWithGutter(entry.Region, texture);
+        WriteWithGutter(page, entry.Region, texture);
         return entry;
     }
 
@@ -167,13 +173,16 @@ internal sealed class TextureCache : IDisposable
     /// A page's storage is made without pixels: filling 32 MB once would cost the first
     /// frame far more than all of its art. Each sheet clears its own gutter instead.
     /// </summary>
-    private unsafe Page? NewPage()
+    private unsafe Page? NewPage(int firstWidth, int firstHeight)
     {
-        uint id = Rlgl.LoadTexture(null, PageWidth, PageHeight, PixelFormat.UncompressedR8G8B8A8, 1);
+        bool small = GpuTextures == 0 && firstWidth + Gutter <= FirstPageSide && firstHeight + Gutter <= FirstPageSide;
+        int pageWidth = small ? FirstPageSide : PageWidth;
+        int pageHeight = small ? FirstPageSide : PageHeight;
+        uint id = Rlgl.LoadTexture(null, pageWidth, pageHeight, PixelFormat.UncompressedR8G8B8A8, 1);
         if (id == 0) return null;
-        var gpu = new Texture2D { Id = id, Width = PageWidth, Height = PageHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var gpu = new Texture2D { Id = id, Width = pageWidth, Height = pageHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Prepare(gpu);
-        var page = new Page(gpu, new ShelfPacker(PageWidth, PageHeight, Gutter)) { LastUsedFrame = frame };
+        var page = new Page(gpu, new ShelfPacker(pageWidth, pageHeight, Gutter)) { LastUsedFrame = frame };
         pages.Add(page);
         return page;
     }
@@ -214,14 +223,14 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>The sheet's pixels, and transparent strips right of and below it where the page's storage holds whatever the GPU left there.</summary>
-    private static unsafe void WriteWithGutter(GpuRegion region, EngineTexture texture)
+    private static unsafe void WriteWithGutter(Page page, GpuRegion region, EngineTexture texture)
     {
         Write(region, texture);
         fixed (byte* clear = ClearStrip)
         {
-            int right = Math.Min(Gutter, PageWidth - region.X - texture.Width);
-            int below = Math.Min(Gutter, PageHeight - region.Y - texture.Height);
-            if (right > 0) UpdateTextureRec(region.Texture, new Rectangle(region.X + texture.Width, region.Y, right, Math.Min(texture.Height + below, PageHeight - region.Y)), clear);
+            int right = Math.Min(Gutter, page.Gpu.Width - region.X - texture.Width);
+            int below = Math.Min(Gutter, page.Gpu.Height - region.Y - texture.Height);
+            if (right > 0) UpdateTextureRec(region.Texture, new Rectangle(region.X + texture.Width, region.Y, right, Math.Min(texture.Height + below, page.Gpu.Height - region.Y)), clear);
             if (below > 0) UpdateTextureRec(region.Texture, new Rectangle(region.X, region.Y + texture.Height, texture.Width, below), clear);
         }
     }
