@@ -66,14 +66,19 @@ using StartupProfile startupProfile = StartupProfile.Begin(host.Scenes.BuildName
 _ = host.Scenes.PrepareInBackground(startScene);
 
 if (DisplayProbe.Problem() is { } noDisplay) return Fail(ExitFailure, noDisplay);
-using GameWindow? opened = GameWindow.Open(firstRecorded?.Width ?? options.Width, firstRecorded?.Height ?? options.Height, options.Fullscreen);
+
+// The first scene is built while the window opens, too: building it needs the screen's size, not the window.
+int width = firstRecorded?.Width ?? options.Width, height = firstRecorded?.Height ?? options.Height;
+host.Mixer.Muted = options.Mute;
+host.Screen.Resize(width, height);
+Task firstScene = host.RunOnWorker(() => host.Scenes.LoadNow(startScene));
+using GameWindow? opened = GameWindow.Open(width, height, options.Fullscreen);
+firstScene.GetAwaiter().GetResult();
 if (opened is not { } window) return Fail(ExitFailure, GameWindow.WindowFailedMessage);
 
-host.Mixer.Muted = options.Mute;
 using AudioOutput audio = options.Mute ? AudioOutput.Silent(host.Mixer) : AudioOutput.Open(host.Mixer);
 using var renderer = new FrameRenderer();
 var loop = new WindowLoop(host, window, audio, renderer);
-host.Scenes.LoadNow(startScene);
 
 // ---- loop ----
 int frame = 0;

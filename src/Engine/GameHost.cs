@@ -113,6 +113,18 @@ public sealed class GameHost
         gameDepth--;
     }
 
+    /// <summary>
+    /// Runs <paramref name="work"/> on a worker thread as this host's own thread, while
+    /// the thread that owns the host waits on something else (the window opening, say):
+    /// that thread must touch nothing of the host until the task has ended.
+    /// </summary>
+    public Task RunOnWorker(Action work) => Task.Run(() =>
+    {
+        current = this;
+        try { work(); }
+        finally { current = null; }
+    });
+
     /// <summary>Game code runs outside a frame too: a scene load the front end asks for between frames.</summary>
     internal void EnterGameCode() => gameDepth++;
 

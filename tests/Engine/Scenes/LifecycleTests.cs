@@ -181,6 +181,26 @@ public class LifecycleTests
         Assert.Equal(0f, host.ActiveScene.TimeSinceLoad);
     }
 
+    /// <summary>The window opens on the host's own thread while the first scene is built on a worker.</summary>
+    [Fact]
+    public async Task ASceneLoadedOnAWorker_SeesTheHostAsItsOwn_AndTheHostStepsOnAfterwards()
+    {
+        var host = TestHost.Create(seed: 1);
+        GameHost? seenWhileBuilding = null;
+        host.Scenes.Register("one", s =>
+        {
+            seenWhileBuilding = GameHost.Current;
+            s.CreateObject("first");
+        });
+
+        await host.RunOnWorker(() => host.Scenes.LoadNow("one"));
+
+        Assert.Same(host, seenWhileBuilding);
+        Assert.NotNull(host.ActiveScene.Find("first"));
+        host.Step(1f / 60f);
+        Assert.Same(host, GameHost.Current);
+    }
+
     [Fact]
     public void LoadingAnUnknownScene_IsLoggedAndIgnored()
     {
