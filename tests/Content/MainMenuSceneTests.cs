@@ -44,6 +44,26 @@ public class MainMenuSceneTests
     }
 
     [Fact]
+    public async Task ALevelChosen_IsMadeReadyWhileThePlayerPicks_AndThenOpens()
+    {
+        using var h = new ContentHarness();
+        h.Load("main-menu");
+        h.StepSeconds(1.2f);
+        h.Tap("play");
+        h.Tap("rags");
+
+        Task preparing = h.Scene.FindComponent<PlayerSelectMenuBehavior>()!.preparing;
+        Assert.NotSame(Task.CompletedTask, preparing);
+        await preparing.WaitAsync(TimeSpan.FromMinutes(1));
+
+        h.Tap("player-1");
+        h.Tap("easy");
+        h.StepSeconds(1.1f);
+        Assert.Equal("tutorial", h.Scene.Name);
+        Assert.Empty(h.Problems());
+    }
+
+    [Fact]
     public void BackCommand_LeadsFromEveryScreen_ToTheOneBefore()
     {
         using var h = new ContentHarness(seedPreferences: () => CustomPrefs.SetString("Rewards", Helpers.SerializeBoolArray(new[] { true, false, false, false, false, false, false, false, false })));

@@ -31,11 +31,15 @@ public sealed class SceneManager
     }
 
     /// <summary>
-    /// Starts preparing a scene in the background, so that work overlaps whatever the
-    /// front end does meanwhile (opening its window); its load then finds it done or under way.
+    /// Starts preparing a scene in the background, so that work overlaps whatever goes on
+    /// meanwhile (the window opening, the player choosing); its load then finds it done or
+    /// under way. A position outside the build list prepares nothing.
     /// </summary>
     public Task PrepareInBackground(int buildIndex) =>
-        buildList[buildIndex].Prepare is { } prepare ? Task.Run(prepare) : Task.CompletedTask;
+        buildIndex >= 0 && buildIndex < buildList.Count && buildList[buildIndex].Prepare is { } prepare ? Task.Run(prepare) : Task.CompletedTask;
+
+    /// <summary>The same, by name; an unknown name prepares nothing.</summary>
+    public Task PrepareInBackground(string name) => PrepareInBackground(IndexOf(name));
 
     public int IndexOf(string name)
     {

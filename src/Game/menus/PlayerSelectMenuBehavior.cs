@@ -19,6 +19,8 @@ public class PlayerSelectMenuBehavior : Behaviour
     private AudioSource audioSource;
     /// <summary>Set when the screen was left after it was set up: it shows its level afresh when it comes back.</summary>
     private bool left;
+    /// <summary>The chosen level being made ready in the background.</summary>
+    internal Task preparing = Task.CompletedTask;
 
     public override void Start()
     {
@@ -53,6 +55,8 @@ public class PlayerSelectMenuBehavior : Behaviour
         int stars = Helpers.GetUserProgess()[selectedLevel];
         med.GetComponent<Button>().Interactable = stars > 0;
         hard.GetComponent<Button>().Interactable = stars > 1;
+        // Its art and sound are made while the player chooses, so the level opens without a wait.
+        preparing = Host.Scenes.PrepareInBackground(selectedLevel);
     }
 
     private void ChooseCharacter(int character)

@@ -80,6 +80,8 @@ public class ExitVideoBehavior : Behaviour
         yield return Helpers.DisplayNewRewards(rewardPopups, popupTemplate);
 
         StartTransitionVideo();
+        // The next level is made ready while its journey plays.
+        _ = Host.Scenes.PrepareInBackground(player.nextLevel);
         yield return WatchUnlessSkipped(VideoLeadIn);
         yield return WatchUnlessSkipped(levelTransition != null ? levelTransition.Length : 0f);
 
