@@ -50,14 +50,12 @@ internal sealed class BombMonkey : IActorKind
         root.Tag = "Enemy";
         root.AddComponent<RigidBody>();
         Footprint.Add(root, Layers.Enemy);
-        root.AddComponent(new CircleCollider { Radius = Footprint.Width * 0.6f, IsTrigger = true, Layer = Layers.EnemySense });
+        Footprint.AddSensing(root);
         root.AddComponent(new SpriteRenderer { Sprite = Sheets().Bomb["idle"].Frames[0] });
         root.AddComponent(new Animator { Controller = bombLook });
         root.AddComponent<AudioSource>();
 
-        var claws = new SceneObject("attack-zone") { Tag = "EnemyAttack" };
-        claws.SetParent(root);
-        claws.AddComponent(new BoxCollider { Size = new(0.6f, 0.6f), IsTrigger = true, Layer = Layers.Attack });
+        SceneObject claws = AttackZone.Add(root, "EnemyAttack", new(0.6f, 0.6f));
         claws.SetActive(false);
 
         MonkeyBombBehavior monkey = root.AddComponent(new MonkeyBombBehavior

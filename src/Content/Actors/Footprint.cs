@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Physics;
 using Quartzvale.Engine.Scenes;
 
@@ -15,4 +16,8 @@ internal static class Footprint
 
     public static CapsuleCollider Add(SceneObject fighter, int layer) =>
         fighter.AddComponent(new CapsuleCollider { Size = new Vector2(Width, Depth), Direction = CapsuleDirection.Horizontal, Layer = layer });
+
+    /// <summary>The circle just past an enemy's footprint through which it senses the others, so it queues before their bodies touch.</summary>
+    public static CircleCollider AddSensing(SceneObject enemy) =>
+        enemy.AddComponent(new CircleCollider { Radius = Width * 0.6f, IsTrigger = true, Layer = Layers.EnemySense });
 }

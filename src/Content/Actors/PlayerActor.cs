@@ -40,9 +40,7 @@ internal static class PlayerActor
         player.AddComponent<Animator>();
         player.AddComponent<AudioSource>();
 
-        var zone = new SceneObject("attack-zone") { Tag = "PlayerAttack" };
-        zone.SetParent(player);
-        zone.AddComponent(new BoxCollider { Size = new Vector2(0.5f, 0.75f), IsTrigger = true, Layer = Layers.Attack });
+        SceneObject zone = AttackZone.Add(player, "PlayerAttack", new Vector2(0.5f, 0.75f));
         var core = new SceneObject("bite-core");
         core.SetParent(player);
         core.AddComponent(new CircleCollider { Radius = BiteCoreRadius, IsTrigger = true, Layer = Layers.BiteCore });

@@ -68,14 +68,12 @@ internal sealed class Thug : IActorKind
         root.AddComponent<RigidBody>();
         Footprint.Add(root, Layers.Enemy);
         root.AddComponent(new BoxCollider { Size = new Vector2(Footprint.Width * 0.7f, Footprint.Depth * 0.6f), Layer = Layers.EnemyFoot });
-        root.AddComponent(new CircleCollider { Radius = Footprint.Width * 0.6f, IsTrigger = true, Layer = Layers.EnemySense });
+        Footprint.AddSensing(root);
         root.AddComponent(new SpriteRenderer { Sprite = art.Standing });
         root.AddComponent(new Animator { Controller = art.Controller });
         root.AddComponent<AudioSource>();
 
-        var fist = new SceneObject("attack-zone") { Tag = "EnemyAttack" };
-        fist.SetParent(root);
-        fist.AddComponent(new BoxCollider { Size = new Vector2(0.6f, 0.6f), IsTrigger = true, Layer = Layers.Attack });
+        SceneObject fist = AttackZone.Add(root, "EnemyAttack", new Vector2(0.6f, 0.6f));
         fist.SetActive(false);
 
         SimpleAttackEnemy enemy = root.AddComponent(new SimpleAttackEnemy

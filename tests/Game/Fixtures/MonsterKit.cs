@@ -93,14 +93,12 @@ public sealed class MonsterKit
         root.Tag = "Enemy";
         root.AddComponent<RigidBody>();
         Footprint.Add(root, Layers.Enemy);
-        root.AddComponent(new CircleCollider { Radius = EnemyKit.SenseRadius, IsTrigger = true, Layer = Layers.EnemySense });
+        Footprint.AddSensing(root);
         root.AddComponent<SpriteRenderer>().Sprite = FixtureArt.Sprite("monkey");
         root.AddComponent<Animator>().Controller = BombLook;
         root.AddComponent<AudioSource>();
 
-        var zone = new SceneObject("attack-zone") { Tag = "EnemyAttack" };
-        zone.SetParent(root);
-        zone.AddComponent(new BoxCollider { Size = new Vector2(0.6f, 0.6f), IsTrigger = true, Layer = Layers.Attack });
+        SceneObject zone = AttackZone.Add(root, "EnemyAttack", new Vector2(0.6f, 0.6f));
         zone.SetActive(false);
 
         root.AddComponent(new MonkeyBombBehavior
