@@ -15,15 +15,7 @@ public static class WholeGameProcess
         string report = Path.Combine(Path.GetTempPath(), $"quartzvale-whole-game-{Guid.NewGuid():N}.json");
         try
         {
-            TestAssemblyProcess.Result run;
-            try
-            {
-                run = await TestAssemblyProcess.Run(Limit, "whole-game", difficulty.ToString(), character.ToString(), report);
-            }
-            catch (TimeoutException)
-            {
-                throw new TimeoutException($"The whole game on difficulty {difficulty} with character {character} was still running after {Limit.TotalMinutes} minutes.");
-            }
+            TestAssemblyProcess.Result run = await TestAssemblyProcess.Run(Limit, "whole-game", difficulty.ToString(), character.ToString(), report);
             if (run.ExitCode != 0 || !File.Exists(report))
                 throw new InvalidOperationException($"The whole game on difficulty {difficulty} with character {character} ended with exit code {run.ExitCode}:{Environment.NewLine}{run.Output}{run.Errors}");
             return WholeGameRun.FromJson(await File.ReadAllTextAsync(report));
