@@ -81,12 +81,13 @@ public class ExitVideoBehavior : Behaviour
 
         StartTransitionVideo();
         // The next level is made ready while its journey plays.
-        _ = Host.Scenes.PrepareInBackground(player.nextLevel);
+        int nextScene = Helpers.levelSequence.IndexOf(player.nextLevel) + 1;
+        _ = Host.Scenes.PrepareInBackground(nextScene);
         yield return WatchUnlessSkipped(VideoLeadIn);
         yield return WatchUnlessSkipped(levelTransition != null ? levelTransition.Length : 0f);
 
         GameLog.Write("Loading " + player.nextLevel);
-        Host.Scenes.Load(Helpers.levelSequence.IndexOf(player.nextLevel) + 1);
+        Host.Scenes.Load(nextScene);
     }
 
     /// <summary>A copy of the player's whole object left of the current stage, set up at once; the player stops and faces it.</summary>
