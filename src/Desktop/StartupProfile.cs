@@ -46,6 +46,7 @@ internal sealed class StartupProfile : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            Remove(working);
             working = null;
         }
     }
@@ -79,7 +80,13 @@ internal sealed class StartupProfile : IDisposable
         if (working is null) return;
         if (recording) Keep();
         // A run that only played leaves the runtime nowhere to write what it recorded.
-        try { working.Delete(recursive: true); }
+        Remove(working);
+    }
+
+    /// <summary>Takes the run's private folder away, if it was made and can be.</summary>
+    private static void Remove(DirectoryInfo? folder)
+    {
+        try { folder?.Delete(recursive: true); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
     }
 
