@@ -31,6 +31,7 @@ internal static class PauseScreenTemplate
             muteSfxInactiveSprite = MenuPictures.Get("icon-sfx-off"),
             muteMusicActiveSprite = MenuPictures.Get("icon-music-on"),
             muteMusicInactiveSprite = MenuPictures.Get("icon-music-off"),
+            dropOutSprite = MenuPictures.Heading("DROP OUT"),
         });
         return template;
     }
