@@ -5,6 +5,8 @@ using Quartzvale.Tests.Game.SharedServices;
 // own: the game keeps its preferences and touch input for the whole process, so two
 // whole games can only run side by side in two processes.
 //   whole-game DIFFICULTY CHARACTER REPORT   one whole game, its report as JSON into REPORT
+//   whole-game-two DIFFICULTY CHARACTER REPORT   the same with two players, player 1 on CHARACTER, player 2 on the other
+//   record-two FILE                          a whole two-player game on easy from a fresh install, recorded for --replay
 //   record FILE                              a whole game on easy from a fresh install, recorded for --replay
 //   record FILE LEVEL                        one level on medium (the last from its checkpoint), recorded for screenshots
 //   soak [ROUNDS]                            the whole game ROUNDS times (5) on one host: memory after each round
@@ -12,7 +14,9 @@ using Quartzvale.Tests.Game.SharedServices;
 return args switch
 {
     ["whole-game", var d, var c, var report] => WholeGame(int.Parse(d), int.Parse(c), report),
+    ["whole-game-two", var d, var c, var report] => WholeGame(int.Parse(d), int.Parse(c), report, twoPlayers: true),
     ["record", var file] => Record(file),
+    ["record-two", var file] => Record(file, twoPlayers: true),
     ["record", var file, var level] => RecordLevel(file, level),
     ["reward-baseline"] => RewardBaselineTests.RunInFreshProcess(),
     ["soak"] => Soak.Run(5, Console.Out),
@@ -20,21 +24,21 @@ return args switch
     _ => Usage(),
 };
 
-static int WholeGame(int difficulty, int character, string report)
+static int WholeGame(int difficulty, int character, string report, bool twoPlayers = false)
 {
-    File.WriteAllText(report, WholeGameRun.Play(difficulty, character).ToJson());
+    File.WriteAllText(report, WholeGameRun.Play(difficulty, character, twoPlayers: twoPlayers).ToJson());
     return 0;
 }
 
-static int Record(string file)
+static int Record(string file, bool twoPlayers = false)
 {
-    WholeGameRun run = WholeGameRun.Play(difficulty: 1, character: 0, recordTo: file);
+    WholeGameRun run = WholeGameRun.Play(difficulty: 1, character: 0, recordTo: file, twoPlayers: twoPlayers);
     if (!run.Finished || run.Problems.Length > 0)
     {
         Console.Error.WriteLine($"the bot did not play the game through cleanly, nothing recorded: {string.Join("; ", run.Problems)}");
         return 1;
     }
-    Console.WriteLine($"recorded a whole game ({run.Visits.Sum(v => v.Seconds) / 60f:F0} minutes of play) into {Path.GetFullPath(file)}");
+    Console.WriteLine($"recorded a whole {(twoPlayers ? "two-player " : "")}game ({run.Visits.Sum(v => v.Seconds) / 60f:F0} minutes of play) into {Path.GetFullPath(file)}");
     foreach (SceneVisit visit in run.Visits) PrintMoments(visit);
     return 0;
 }
@@ -55,6 +59,6 @@ static void PrintMoments(SceneVisit visit)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet Quartzvale.Tests.dll whole-game DIFFICULTY CHARACTER REPORT | record FILE [LEVEL] | soak [ROUNDS]");
+    Console.Error.WriteLine("usage: dotnet Quartzvale.Tests.dll whole-game[-two] DIFFICULTY CHARACTER REPORT | record FILE [LEVEL] | record-two FILE | soak [ROUNDS]");
     return 2;
 }
