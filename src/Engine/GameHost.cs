@@ -70,6 +70,9 @@ public sealed class GameHost
     /// <summary>The device of the player's latest input, set by the front end; touch until it says otherwise.</summary>
     public InputDevice LastInputDevice { get; set; }
 
+    /// <summary>The face buttons of the pad played last, set by the front end: pad prompts name them.</summary>
+    public PadFamily LastPadFamily { get; set; }
+
     public Screen Screen { get; } = new();
 
     public Mixer Mixer { get; } = new();
