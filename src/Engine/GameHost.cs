@@ -82,6 +82,11 @@ public sealed class GameHost
     /// <summary>What the front end's keys, pad and mouse ask of the UI, applied in the next frame.</summary>
     public UiCommandQueue UiCommands { get; } = new();
 
+    /// <summary>The player asked to leave the game (the main menu's QUIT); the front end closes after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Whether the game itself is running now: inside a frame or a scene load, not between frames.</summary>
     public bool IsRunningGame => gameDepth > 0;
 

@@ -1,7 +1,8 @@
 /// <summary>
 /// The pause overlay, created by the player's pause button with time stopped. It
 /// hides the heads-up display, toggles the two mute flags, and resumes, restarts the
-/// level or leaves for the main menu. The root is tagged "PauseScreen"; its audio
+/// level or leaves for the main menu; the last two ask first, since they drop the
+/// level's progress. The root is tagged "PauseScreen"; its audio
 /// source's clip is the click.
 /// </summary>
 public class PauseScreen : Behaviour
@@ -16,6 +17,10 @@ public class PauseScreen : Behaviour
     public Sprite muteSfxInactiveSprite;
     public Sprite muteMusicInactiveSprite;
     public PlayableCharacter player;
+    /// <summary>The yes-or-no dialog and its questions for "retry" and "main-menu".</summary>
+    public Template confirmTemplate;
+    public Sprite retryQuestion;
+    public Sprite leaveQuestion;
     private Image muteSfxImg;
     private Image muteMusicImg;
     private bool muteSfx;
@@ -38,8 +43,8 @@ public class PauseScreen : Behaviour
         ButtonNamed("mute-sfx").AddListener(ToggleSfx);
         ButtonNamed("mute-music").AddListener(ToggleMusic);
         ButtonNamed("resume").AddListener(Resume);
-        ButtonNamed("retry").AddListener(Retry);
-        ButtonNamed("main-menu").AddListener(GoToMainMenu);
+        ButtonNamed("retry").AddListener(AskRetry);
+        ButtonNamed("main-menu").AddListener(AskMainMenu);
     }
 
     /// <summary>The mute buttons always show the current flags, also while time is stopped.</summary>
@@ -77,10 +82,21 @@ public class PauseScreen : Behaviour
         player.enabledP = true;
     }
 
+    private void AskRetry()
+    {
+        PlayClick();
+        ConfirmDialog.Ask(confirmTemplate, retryQuestion, Retry);
+    }
+
+    private void AskMainMenu()
+    {
+        PlayClick();
+        ConfirmDialog.Ask(confirmTemplate, leaveQuestion, GoToMainMenu);
+    }
+
     /// <summary>The restart runs on the character, so it outlives this overlay; the display stays hidden until the reload.</summary>
     private void Retry()
     {
-        PlayClick();
         player.StartRoutine(player.RestartLevel(false));
         Clock.TimeScale = 1f;
         player.enabledP = false;
