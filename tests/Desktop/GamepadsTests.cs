@@ -43,8 +43,8 @@ public class GamepadsTests
         Assert.Equal([new Gamepad(2, PadFamily.Nintendo), new Gamepad(0, PadFamily.PlayStation)], pads.Played);
         Assert.True(pads.Merged.HoldHeld);
         Assert.Equal(PadFamily.PlayStation, pads.Merged.PadFamily);
-        Assert.True(pads.StateOf(pads.Played[1]).HoldHeld);
-        Assert.False(pads.StateOf(pads.Played[0]).HoldHeld);
+        Assert.True(pads.StateOf(pads.Played[1].Slot).HoldHeld);
+        Assert.False(pads.StateOf(pads.Played[0].Slot).HoldHeld);
     }
 
     [Fact]

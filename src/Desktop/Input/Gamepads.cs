@@ -31,8 +31,12 @@ internal sealed class Gamepads
     /// <summary>A pad in play was unplugged this frame.</summary>
     public bool Unplugged { get; private set; }
 
-    /// <summary>This frame's controls of one pad in play.</summary>
-    public ControlState StateOf(Gamepad pad) => states[pad.Slot];
+    public int SlotCount => states.Length;
+
+    public bool IsConnected(int slot) => slot >= 0 && slot < states.Length && slots.IsConnected(slot);
+
+    /// <summary>This frame's controls of the pad in a slot; nothing for an empty slot or a joystick never played.</summary>
+    public ControlState StateOf(int slot) => slot >= 0 && slot < states.Length ? states[slot] : default;
 
     public void Update()
     {
@@ -50,17 +54,20 @@ internal sealed class Gamepads
                 continue;
             }
             ControlState pad = PadControls.Read(slots, slot);
-            states[slot] = pad;
-            if (!PadControls.InUse(slots, slot, pad)) continue;
-            if (index < 0)
+            bool inUse = PadControls.InUse(slots, slot, pad);
+            if (inUse && index < 0)
             {
                 index = played.Count;
                 played.Add(new Gamepad(slot, PadFamilies.FromName(slots.Name(slot))));
             }
+            if (index >= 0) pad.PadFamily = played[index].Family;
+            if (inUse) pad.Device = InputDevice.Gamepad;
+            states[slot] = pad;
+            if (!inUse) continue;
             if (merged.Device is null)
             {
                 merged.Device = InputDevice.Gamepad;
-                merged.PadFamily = played[index].Family;
+                merged.PadFamily = pad.PadFamily;
             }
             Merge(ref merged, pad);
         }
