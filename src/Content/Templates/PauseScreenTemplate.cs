@@ -35,6 +35,7 @@ internal static class PauseScreenTemplate
             confirmTemplate = ConfirmDialogTemplate.Build(),
             retryQuestion = MenuPictures.Heading(MenuExtrasArt.RetryQuestion),
             leaveQuestion = MenuPictures.Heading(MenuExtrasArt.LeaveQuestion),
+            dropOutSprite = MenuPictures.Heading("DROP OUT"),
         });
         return template;
     }

@@ -17,6 +17,7 @@ public static class MenuExtrasArt
         "CHOOSE A LEVEL", "CHOOSE YOUR FIGHTER", "DIFFICULTY", "REWARDS", "OPTIONS", "CREDITS", "PAUSED",
         "GAME OVER", "LEVEL CLEAR!", "SOUND", "MUSIC", ContinueTouch, "NEW REWARD!", ContinueKeys, ContinuePad,
         QuitQuestion, RetryQuestion, LeaveQuestion,
+        "PRESS START", "DROP OUT",
     };
 
     public static void Paint(SpriteKit kit)
