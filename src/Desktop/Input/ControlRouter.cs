@@ -32,7 +32,7 @@ internal sealed class ControlRouter(ITouchSink touches, UiCommandQueue commands)
         if (view.MenuUp && !menuUp)
         {
             gestures.Cancel(touches);
-            focus.Reset(controls.Direction);
+            focus.Reset(controls.MenuSteer);
         }
         menuUp = view.MenuUp;
 
@@ -63,7 +63,7 @@ internal sealed class ControlRouter(ITouchSink touches, UiCommandQueue commands)
     {
         if (steeringByKeys && view.Focus is null) commands.Enqueue(UiCommand.ShowFocus);
 
-        Vector2 step = focus.Update(controls.Direction, deltaSeconds);
+        Vector2 step = focus.Update(controls.MenuSteer, deltaSeconds);
         if (step != Vector2.Zero) commands.Enqueue(UiCommand.MoveFocus(step));
         if (controls.EnterPressed || controls.TapPressed) commands.Enqueue(UiCommand.Press);
         else if (controls.PausePressed || controls.BackPressed) commands.Enqueue(UiCommand.Back);

@@ -13,6 +13,7 @@ public static class MenuExtrasArt
     {
         "CHOOSE A LEVEL", "CHOOSE YOUR FIGHTER", "DIFFICULTY", "REWARDS", "OPTIONS", "CREDITS", "PAUSED",
         "GAME OVER", "LEVEL CLEAR!", "SOUND", "MUSIC", ContinueTouch, "NEW REWARD!", ContinueKeys, ContinuePad,
+        "SETTINGS", "DISPLAY", "SHAKE", "FLASHES", "CONTROLS", "KEYS", "PAD",
     };
 
     public static void Paint(SpriteKit kit)
