@@ -55,6 +55,8 @@ GameSettings.Load();
 SoundLevels.Apply(host.Mixer);
 GameScenes.Register(host.Scenes);
 if (host.Scenes.BuildCount == 0) return Fail(ExitFailure, "no scenes to play: the build list is empty");
+// A window seats two players, one at each half of the keyboard or at pads; a replay seats whom its recording did.
+if (replay is null) host.Seats = 2;
 string? sceneName = replay?.StartScene ?? options.Scene;
 int startScene = sceneName is null ? 0 : host.Scenes.IndexOf(sceneName);
 if (startScene < 0) return Fail(ExitUsage, $"unknown scene '{sceneName}' (scenes: {SceneNames(host)})");
@@ -88,16 +90,21 @@ WindowControl.Attach(() => window.IsFullscreen, window.ToggleFullscreen);
 using AudioOutput audio = options.Mute ? AudioOutput.Silent(host.Mixer) : AudioOutput.Open(host.Mixer);
 using var renderer = new FrameRenderer();
 var loop = new WindowLoop(host, window, audio, renderer);
+var seats = new DeviceSeats();
 
 // ---- loop ----
 int frame = 0;
 bool screenshotFailed = false;
-while (!window.CloseRequested && (options.Frames is not { } total || frame < total) && player is not { Playing: false })
+while (!window.CloseRequested && !host.QuitRequested && (options.Frames is not { } total || frame < total) && player is not { Playing: false })
 {
     // input (a replay brings its own)
     if (window.FullscreenShortcutPressed()) window.ToggleFullscreen();
     bool screenshotAsked = window.ScreenshotShortcutPressed();
-    if (player is null) loop.ReadInput(RaylibControls.Read());
+    if (player is null)
+    {
+        seats.Read(host.SeatOpen, host.PlayersInPlay > 1, out ControlState first, out ControlState second);
+        loop.ReadInput(first, second);
+    }
 
     // step
     if (player is not null) loop.StepReplay(player);

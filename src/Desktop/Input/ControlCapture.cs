@@ -13,7 +13,8 @@ internal static class ControlCapture
 {
     private static readonly GamepadButton[] PadButtons = Array.FindAll(Enum.GetValues<GamepadButton>(), b => b != GamepadButton.Unknown);
 
-    public static void Update(int pad)
+    /// <summary>Looks at the keyboard and at each of the first <paramref name="padSlots"/> pads.</summary>
+    public static void Update(int padSlots)
     {
         if (Bindings.Listening is not { } asked) return;
         if (IsKeyPressed(KeyboardKey.Escape))
@@ -27,8 +28,11 @@ internal static class ControlCapture
                 if (Enum.IsDefined((KeyboardKey)code) && Bindings.BindListened(((KeyboardKey)code).ToString(), out _)) return;
             return;
         }
-        if (pad < 0) return;
-        foreach (GamepadButton button in PadButtons)
-            if (IsGamepadButtonPressed(pad, button) && Bindings.BindListened(button.ToString(), out _)) return;
+        for (int pad = 0; pad < padSlots; pad++)
+        {
+            if (!IsGamepadAvailable(pad)) continue;
+            foreach (GamepadButton button in PadButtons)
+                if (IsGamepadButtonPressed(pad, button) && Bindings.BindListened(button.ToString(), out _)) return;
+        }
     }
 }

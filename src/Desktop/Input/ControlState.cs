@@ -36,6 +36,12 @@ internal struct ControlState
     /// <summary>The keyboard or the pad, when either was used this frame; null when neither was.</summary>
     public InputDevice? Device;
 
+    /// <summary>The face buttons of the pad played this frame, when <see cref="Device"/> is the pad.</summary>
+    public PadFamily PadFamily;
+
+    /// <summary>A pad that was played was unplugged this frame: a running level pauses.</summary>
+    public bool PadUnplugged;
+
     /// <summary>The direction that steers a menu: the walk's, else the arrows'.</summary>
     public readonly Vector2 MenuSteer => Direction != Vector2.Zero ? Direction : MenuDirection;
 
