@@ -1,7 +1,8 @@
 /// <summary>
 /// The pause overlay, created by the player's pause button with time stopped. It
 /// hides the heads-up display, toggles the two mute flags, and resumes, restarts the
-/// level or leaves for the main menu. The root is tagged "PauseScreen"; its audio
+/// level or leaves for the main menu; the last two ask first, since they drop the
+/// level's progress. The root is tagged "PauseScreen"; its audio
 /// source's clip is the click.
 /// </summary>
 public class PauseScreen : Behaviour
@@ -20,6 +21,10 @@ public class PauseScreen : Behaviour
     public Sprite muteSfxInactiveSprite;
     public Sprite muteMusicInactiveSprite;
     public PlayableCharacter player;
+    /// <summary>The yes-or-no dialog and its questions for "retry" and "main-menu".</summary>
+    public Template confirmTemplate;
+    public Sprite retryQuestion;
+    public Sprite leaveQuestion;
     /// <summary>The face of the button that lets player 2 leave, shown only while two play.</summary>
     public Sprite dropOutSprite;
     private Image muteSfxImg;
@@ -44,8 +49,8 @@ public class PauseScreen : Behaviour
         ButtonNamed("mute-sfx").AddListener(ToggleSfx);
         ButtonNamed("mute-music").AddListener(ToggleMusic);
         ButtonNamed("resume").AddListener(Resume);
-        ButtonNamed("retry").AddListener(Retry);
-        ButtonNamed("main-menu").AddListener(GoToMainMenu);
+        ButtonNamed("retry").AddListener(AskRetry);
+        ButtonNamed("main-menu").AddListener(AskMainMenu);
     }
 
     /// <summary>Runs once <see cref="player"/> is set: with two in the level, player 2 can leave from here.</summary>
@@ -100,6 +105,18 @@ public class PauseScreen : Behaviour
         player.enabledP = true;
     }
 
+    private void AskRetry()
+    {
+        PlayClick();
+        ConfirmDialog.Ask(confirmTemplate, retryQuestion, Retry);
+    }
+
+    private void AskMainMenu()
+    {
+        PlayClick();
+        ConfirmDialog.Ask(confirmTemplate, leaveQuestion, GoToMainMenu);
+    }
+
     /// <summary>Player 2 leaves the game and player 1 plays on at once.</summary>
     private void DropOut()
     {
@@ -110,7 +127,6 @@ public class PauseScreen : Behaviour
     /// <summary>The restart runs on the character, so it outlives this overlay; the display stays hidden until the reload.</summary>
     private void Retry()
     {
-        PlayClick();
         player.StartRoutine(player.RestartLevel(false));
         Clock.TimeScale = 1f;
         player.enabledP = false;
