@@ -91,13 +91,7 @@ public class PlayerSelectMenuBehavior : Behaviour
             if (tags == null) ShowWhoPlaysWhom();
             return;
         }
-        Host.SeatOpen = true;
-        TouchGesture controls = Inputs.Of(1);
-        controls.GetDirection();
-        if (!controls.GetHit()) return;
-        Players.Join();
-        Host.Log.Write("Player 2 joined");
-        ShowWhoPlaysWhom();
+        if (Players.JoinOnPress(Host)) ShowWhoPlaysWhom();
     }
 
     /// <summary>"1P" under player 1's fighter and "2P" under the other, once two play.</summary>
