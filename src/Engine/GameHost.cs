@@ -65,7 +65,23 @@ public sealed class GameHost
 
     public SceneManager Scenes { get; }
 
+    /// <summary>Player 1's touches: the real screen, which the UI reads too.</summary>
     public TouchScreen Touches { get; } = new();
+
+    /// <summary>Player 2's touch stream: gestures a second player's keys or pad make; no button reads it.</summary>
+    public TouchScreen SecondTouches { get; } = new();
+
+    /// <summary>
+    /// How many players the front end can seat (a desktop with keys and pads two, a phone
+    /// one). Set before the first scene loads; a recording keeps it.
+    /// </summary>
+    public int Seats { get; set; } = 1;
+
+    /// <summary>How many players the game has in play now, for the front end to map its devices by.</summary>
+    public int PlayersInPlay { get; set; } = 1;
+
+    /// <summary>The game takes another player now; whatever opens the seat says so again in every frame.</summary>
+    public bool SeatOpen { get; set; }
 
     /// <summary>The device of the player's latest input, set by the front end; touch until it says otherwise.</summary>
     public InputDevice LastInputDevice { get; set; }
@@ -93,8 +109,10 @@ public sealed class GameHost
         gameDepth++;
         Scene scene = ActiveScene;
         Clock.Advance(realDelta);
+        SeatOpen = false;
         Touches.BeginFrame(Clock.FrameCount);
-        Recorder?.Capture(realDelta, Touches.All, UiCommands.Pending);
+        SecondTouches.BeginFrame(Clock.FrameCount);
+        Recorder?.Capture(realDelta, Touches.All, SecondTouches.All, UiCommands.Pending);
         UiSystem.ProcessInput(scene, Touches, Screen, Guard);
         UiCommands.Apply(scene);
         StepPhysics(scene);

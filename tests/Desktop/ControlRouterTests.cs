@@ -246,6 +246,36 @@ public class ControlRouterTests
         Assert.False(video.IsPlaying);
     }
 
+    [Fact]
+    public void SecondPlayer_NotInTheGame_StrikeOrStartOnlyTapsTheirOwnStream()
+    {
+        BuildLevel();
+        var second = new TouchEventLog();
+        var secondRouter = new ControlRouter(second, harness.Host.UiCommands, player: 1);
+
+        foreach (ControlState controls in new[] { Escape, Nothing, Nothing, Right, Nothing })
+        {
+            secondRouter.Update(controls, harness.Host.View, Root, HostHarness.Frame, inGame: false);
+            second.EndFrame();
+            harness.Step();
+        }
+
+        Assert.Equal(["press 640,360", "release", "", "", ""], second.Frames);
+        Assert.Empty(clicks);
+        Assert.Equal(0, harness.Host.Touches.Count);
+    }
+
+    [Fact]
+    public void SecondPlayer_InTheGame_PausesAsPlayer2()
+    {
+        BuildLevel();
+        var secondRouter = new ControlRouter(new TouchEventLog(), harness.Host.UiCommands, player: 1);
+
+        secondRouter.Update(Escape, harness.Host.View, Root, HostHarness.Frame);
+
+        Assert.Contains(harness.Host.UiCommands.Pending, c => c.Kind == UiCommandKind.Pause && c.Player == 1);
+    }
+
     private void BuildTwoScreens() => Build(scene =>
     {
         SceneObject opening = DesktopUiFixture.Canvas(scene, "opening");
