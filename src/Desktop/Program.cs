@@ -90,7 +90,7 @@ var seats = new DeviceSeats();
 // ---- loop ----
 int frame = 0;
 bool screenshotFailed = false;
-while (!window.CloseRequested && (options.Frames is not { } total || frame < total) && player is not { Playing: false })
+while (!window.CloseRequested && !host.QuitRequested && (options.Frames is not { } total || frame < total) && player is not { Playing: false })
 {
     // input (a replay brings its own)
     if (window.FullscreenShortcutPressed()) window.ToggleFullscreen();

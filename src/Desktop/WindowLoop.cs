@@ -53,6 +53,7 @@ internal sealed class WindowLoop
         if (focused != window.IsFocused) OnFocusChanged(window.IsFocused);
         pointer.Update(touches, pixelsPerPoint, host.Screen.Height);
         if (controls.Device is { } device) host.LastInputDevice = device;
+        if (controls.Device == InputDevice.Gamepad) host.LastPadFamily = controls.PadFamily;
         if (pointer.AnyDown || pointer.Hover is not null) host.LastInputDevice = InputDevice.Touch;
         if (pointer.AnyDown) router.PointerUsed();
         var gestureRoot = new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.5f);

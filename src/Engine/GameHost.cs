@@ -86,6 +86,9 @@ public sealed class GameHost
     /// <summary>The device of the player's latest input, set by the front end; touch until it says otherwise.</summary>
     public InputDevice LastInputDevice { get; set; }
 
+    /// <summary>The face buttons of the pad played last, set by the front end: pad prompts name them.</summary>
+    public PadFamily LastPadFamily { get; set; }
+
     public Screen Screen { get; } = new();
 
     public Mixer Mixer { get; } = new();
@@ -94,6 +97,11 @@ public sealed class GameHost
 
     /// <summary>What the front end's keys, pad and mouse ask of the UI, applied in the next frame.</summary>
     public UiCommandQueue UiCommands { get; } = new();
+
+    /// <summary>The player asked to leave the game (the main menu's QUIT); the front end closes after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Whether the game itself is running now: inside a frame or a scene load, not between frames.</summary>
     public bool IsRunningGame => gameDepth > 0;

@@ -51,10 +51,21 @@ public sealed partial class LevelBot
     private Vector2? escape;
     private float escapeUntil;
 
-    public LevelBot(ContentHarness harness)
+    private readonly int playerIndex;
+
+    /// <param name="playerIndex">Whose fighter the bot plays: 0 player 1's by the screen's touches, 1 player 2's by its own stream.</param>
+    public LevelBot(ContentHarness harness, int playerIndex = 0)
     {
         h = harness;
-        thumb = new Thumb(harness);
+        this.playerIndex = playerIndex;
+        thumb = new Thumb(harness, playerIndex == 0 ? h.Host.Touches : h.Host.SecondTouches);
+    }
+
+    /// <summary>The fighter the bot plays, if it is in the level.</summary>
+    private PlayableCharacter? Fighter()
+    {
+        PlayableCharacter? first = h.Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
+        return playerIndex == 0 ? first : first?.partner;
     }
 
     /// <summary>Every thug that has been out in the fight so far.</summary>
@@ -72,27 +83,29 @@ public sealed partial class LevelBot
     }
 
     /// <summary>Plays frame by frame until the condition holds; false if it never did within the limit.</summary>
-    public bool PlayUntil(Func<bool> done, float maxSeconds)
+    public bool PlayUntil(Func<bool> done, float maxSeconds, LevelBot? partner = null)
     {
-        thumb.Begin();
         int frames = (int)(maxSeconds / ContentHarness.Frame);
         for (int i = 0; i < frames && !done(); i++)
         {
             Act();
+            partner?.Act();
             h.Step();
         }
         return done();
     }
 
-    private void Act()
+    internal void Act()
     {
+        thumb.Begin();
         if (thumb.TakeRest()) return;
         if (h.Scene.Find("picture") is { } popup)
         {
-            thumb.TapUi(popup);
+            if (playerIndex == 0) thumb.TapUi(popup);
+            else Lift();
             return;
         }
-        if (h.Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>() is not { enabledP: true, physicsBody: not null } player) return;
+        if (Fighter() is not { enabledP: true, physicsBody: not null } player) return;
         if (!player.canControl)
         {
             Lift();
@@ -358,7 +371,7 @@ public sealed partial class LevelBot
         return best;
     }
 
-    private void DragToward(Vector2 direction) => thumb.Drag(direction, h.Scene.FindWithTag("Player")!.GetComponent<PlayableCharacter>()!.physicsBody.Position);
+    private void DragToward(Vector2 direction) => thumb.Drag(direction, Fighter()!.physicsBody.Position);
 
     private void Strike() => thumb.Strike(TapInterval);
 

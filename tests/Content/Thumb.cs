@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Engine.Input;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
 
@@ -17,6 +18,7 @@ public sealed class Thumb
     private const int StuckLimit = 15;
 
     private readonly ContentHarness h;
+    private readonly TouchScreen touches;
     private Vector2 root;
     private bool resting;
     private float lastTap = float.NegativeInfinity;
@@ -25,13 +27,18 @@ public sealed class Thumb
     private Vector2 sidestep;
     private float sidestepUntil;
 
-    public Thumb(ContentHarness harness) => h = harness;
+    /// <param name="touches">The touch stream of the bot's player.</param>
+    public Thumb(ContentHarness harness, TouchScreen touches)
+    {
+        h = harness;
+        this.touches = touches;
+    }
 
     public enum Gesture { None, Dragging, Pressed, Holding }
 
     public Gesture Now { get; private set; }
 
-    /// <summary>Takes the root from the screen as it is now.</summary>
+    /// <summary>Takes the root from the screen as it is now (the window may have been resized).</summary>
     public void Begin() => root = new Vector2(h.Host.Screen.Width * 0.5f, h.Host.Screen.Height * 0.45f);
 
     /// <summary>Whether this frame is the rest after a lift; the rest is used up by asking.</summary>
@@ -67,12 +74,12 @@ public sealed class Thumb
         }
         if (Now == Gesture.None)
         {
-            h.Host.Touches.Press(Finger, root);
+            touches.Press(Finger, root);
             Now = Gesture.Dragging;
             return;
         }
         float length = Math.Clamp(direction.Length() * 80f, 45f, 140f);
-        h.Host.Touches.Move(Finger, root + Vector2.Normalize(direction) * length);
+        touches.Move(Finger, root + Vector2.Normalize(direction) * length);
     }
 
     /// <summary>A tap: down in one frame, up in the next, no sooner than <paramref name="interval"/> after the last.</summary>
@@ -88,7 +95,7 @@ public sealed class Thumb
                 lastTap = h.Host.Clock.Time;
                 break;
             case Gesture.None when h.Host.Clock.Time - lastTap >= interval:
-                h.Host.Touches.Press(Finger, root);
+                touches.Press(Finger, root);
                 Now = Gesture.Pressed;
                 break;
         }
@@ -99,7 +106,7 @@ public sealed class Thumb
     {
         if (Now == Gesture.None)
         {
-            h.Host.Touches.Press(Finger, root);
+            touches.Press(Finger, root);
             Now = Gesture.Holding;
         }
         else Lift();
@@ -108,7 +115,7 @@ public sealed class Thumb
     public void Lift()
     {
         if (Now == Gesture.None) return;
-        h.Host.Touches.Release(Finger);
+        touches.Release(Finger);
         Now = Gesture.None;
         resting = true;
     }
@@ -123,9 +130,9 @@ public sealed class Thumb
         }
         var rect = element.GetComponent<RectTransform>()!.ScreenRect;
         var at = new Vector2(rect.CenterX, rect.CenterY);
-        h.Host.Touches.Press(Finger, at);
+        touches.Press(Finger, at);
         h.Step();
-        h.Host.Touches.Release(Finger);
+        touches.Release(Finger);
         resting = true;
     }
 }

@@ -54,7 +54,7 @@ public sealed partial class WeakPlayerBot
     public WeakPlayerBot(ContentHarness harness, int seed)
     {
         h = harness;
-        thumb = new Thumb(harness);
+        thumb = new Thumb(harness, harness.Host.Touches);
         random = new Random(seed);
     }
 

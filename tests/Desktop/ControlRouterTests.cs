@@ -186,28 +186,29 @@ public class ControlRouterTests
         Assert.Equal(0, harness.Host.Touches.Count);
     }
 
-    [Fact]
-    public void FocusLost_InLevel_ClicksPauseAndLiftsTheFinger()
+    /// <summary>The window losing focus and a pad in play being unplugged interrupt the game alike.</summary>
+    public static TheoryData<string> Interruptions => new() { "focus lost", "pad unplugged" };
+
+    [Theory, MemberData(nameof(Interruptions))]
+    public void Interruption_InLevel_ClicksPauseAndLiftsTheFinger(string interruption)
     {
         BuildLevel();
         Frame(Right);
         Frame(Right);
 
-        router.FocusLost();
-        harness.Step();
+        Interrupt(interruption, Right);
 
         Assert.Equal(["pause"], clicks);
         Assert.Equal(TouchPhase.Canceled, harness.Host.Touches[0].Phase);
     }
 
-    [Fact]
-    public void FocusLost_InMenu_ClicksNothing()
+    [Theory, MemberData(nameof(Interruptions))]
+    public void Interruption_InMenu_ClicksNothing(string interruption)
     {
         BuildLevel(withOverlay: true);
         Frame(Nothing);
 
-        router.FocusLost();
-        harness.Step();
+        Interrupt(interruption, Nothing);
 
         Assert.Empty(clicks);
     }
@@ -318,6 +319,18 @@ public class ControlRouterTests
     {
         router.Update(controls, harness.Host.View, Root, HostHarness.Frame);
         harness.Step();
+    }
+
+    private void Interrupt(string interruption, ControlState held)
+    {
+        if (interruption == "focus lost")
+        {
+            router.FocusLost();
+            harness.Step();
+            return;
+        }
+        held.PadUnplugged = true;
+        Frame(held);
     }
 
     private string? Focused() => UiNavigator.FocusedButton(harness.Scene)?.SceneObject.Name;

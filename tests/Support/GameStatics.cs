@@ -20,6 +20,7 @@ public sealed class FreshInstall : IDisposable
         Directory.CreateDirectory(DataDirectory);
         Inputs.ResetForTests();
         LevelContinue.ResetForTests();
+        Players.ResetForTests();
         RestartGame();
     }
 

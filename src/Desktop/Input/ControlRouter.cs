@@ -15,8 +15,9 @@ namespace Quartzvale.Desktop.Input;
 /// touches the screen again or the mouse moves, which puts the focus on the button
 /// under it (none over anything else). Otherwise the controls play on the touch screen
 /// as a finger (<see cref="GestureSynthesizer"/>), Enter, Esc, P or Start skip a video on
-/// show, and Esc, P or Start press the pause button. Buttons are reached through UI
-/// commands, which the host applies in its frame.
+/// show, and Esc, P or Start press the pause button; a pad unplugged in play pauses as
+/// the window losing focus does. Buttons are reached through UI commands, which the
+/// host applies in its frame.
 /// </para>
 /// <para>
 /// Player 2's router sends its commands as player 2's, onto player 2's touch stream;
@@ -45,6 +46,7 @@ internal sealed class ControlRouter(ITouchSink touches, UiCommandQueue commands,
             focus.Reset(controls.Direction);
         }
         menuUp = view.MenuUp;
+        if (controls.PadUnplugged) Interrupt();
 
         if (menuUp) UpdateMenu(controls, view, deltaSeconds);
         else UpdatePlay(controls, gestureRoot);
@@ -63,7 +65,9 @@ internal sealed class ControlRouter(ITouchSink touches, UiCommandQueue commands,
     }
 
     /// <summary>The window lost focus: lift the key finger and pause a running level the way its pause button does.</summary>
-    public void FocusLost()
+    public void FocusLost() => Interrupt();
+
+    private void Interrupt()
     {
         gestures.Cancel(touches);
         if (!menuUp) Send(UiCommand.Pause);

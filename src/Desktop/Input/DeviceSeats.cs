@@ -25,18 +25,28 @@ internal sealed class DeviceSeats
     /// </summary>
     public void Read(bool seatOpen, bool bothInPlay, out ControlState first, out ControlState second)
     {
+        RaylibControls.ReadPads();
         bool splitKeys = bothInPlay && secondOnKeys;
         ControlState keys = RaylibControls.Keys(splitKeys ? KeyboardHalf.Left : KeyboardHalf.Whole);
         if (keys.Device is not null) firstUsedKeys = true;
         if (!SecondSeated && seatOpen) TakeSecondSeat();
         if (firstPad == NoPad && !(seatOpen && firstUsedKeys)) ClaimFirstPad();
-        if (firstPad != NoPad && !RaylibControls.PadAvailable(firstPad)) firstPad = NoPad;
-        if (secondPad != NoPad && !RaylibControls.PadAvailable(secondPad)) secondPad = NoPad;
+        bool firstUnplugged = Unplugged(ref firstPad), secondUnplugged = Unplugged(ref secondPad);
 
         first = RaylibControls.Merge(keys, RaylibControls.Pad(firstPad));
         second = secondOnKeys
             ? (splitKeys ? RaylibControls.Keys(KeyboardHalf.Right) : RightStrikeOnly())
             : RaylibControls.Pad(secondPad);
+        first.PadUnplugged = firstUnplugged;
+        second.PadUnplugged = secondUnplugged;
+    }
+
+    /// <summary>A seated pad that has gone frees its seat; true when it went this frame (the game then pauses).</summary>
+    private static bool Unplugged(ref int pad)
+    {
+        if (pad == NoPad || RaylibControls.PadAvailable(pad)) return false;
+        pad = NoPad;
+        return true;
     }
 
     /// <summary>Player 2 left the game: their device is free again.</summary>

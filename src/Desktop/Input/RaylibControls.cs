@@ -7,18 +7,28 @@ namespace Quartzvale.Desktop.Input;
 
 /// <summary>
 /// Reads the keyboard and the gamepads into <see cref="ControlState"/>s: the whole
-/// keyboard with one pad as one player's (<see cref="Read()"/>), or one half of the
+/// keyboard with every pad as one player's (<see cref="Read()"/>), or one half of the
 /// keyboard or one pad on its own, for <see cref="DeviceSeats"/> to hand to the players.
+/// The pads are read once a frame, by <see cref="ReadPads"/>, before any of them is asked for.
 /// </summary>
 internal static class RaylibControls
 {
-    /// <summary>Stick travel ignored around the centre, where worn sticks rest.</summary>
-    public const float StickDeadZone = 0.25f;
+    /// <summary>The window's pads, for the whole process as raylib's own input is.</summary>
+    public static Gamepads Pads { get; } = new(new RaylibGamepadSlots());
 
-    public const int MaxGamepads = 4;
+    public static int MaxGamepads => Pads.SlotCount;
 
-    /// <summary>The keyboard and the first connected gamepad, as one player plays them.</summary>
-    public static ControlState Read() => Merge(Keys(KeyboardHalf.Whole), Pad(FirstGamepad()));
+    /// <summary>Reads every pad for this frame.</summary>
+    public static void ReadPads() => Pads.Update();
+
+    /// <summary>The keyboard and every pad in play, as one player plays them.</summary>
+    public static ControlState Read()
+    {
+        ReadPads();
+        ControlState controls = Merge(Keys(KeyboardHalf.Whole), Pads.Merged);
+        controls.PadUnplugged = Pads.Unplugged;
+        return controls;
+    }
 
     /// <summary>
     /// The keys of one half of the keyboard: the whole of it for one player; with two at one
@@ -53,35 +63,13 @@ internal static class RaylibControls
         return controls;
     }
 
-    /// <summary>One gamepad; nothing for -1 or a pad that is not there.</summary>
-    public static ControlState Pad(int pad)
-    {
-        if (pad < 0 || !IsGamepadAvailable(pad)) return default;
-        Vector2 dpad = Vector2.Zero;
-        if (PadDown(pad, GamepadButton.LeftFaceLeft)) dpad.X -= 1f;
-        if (PadDown(pad, GamepadButton.LeftFaceRight)) dpad.X += 1f;
-        if (PadDown(pad, GamepadButton.LeftFaceUp)) dpad.Y += 1f;
-        if (PadDown(pad, GamepadButton.LeftFaceDown)) dpad.Y -= 1f;
-        Vector2 stick = Stick(pad);
-        var controls = new ControlState
-        {
-            Direction = dpad != Vector2.Zero ? Vector2.Normalize(dpad) : stick,
-            TapHeld = PadDown(pad, GamepadButton.RightFaceDown),
-            HoldHeld = PadDown(pad, GamepadButton.RightFaceLeft),
-            TapPressed = PadPressed(pad, GamepadButton.RightFaceDown),
-            PausePressed = PadPressed(pad, GamepadButton.MiddleRight),
-            BackPressed = PadPressed(pad, GamepadButton.RightFaceRight),
-        };
-        bool buttons = controls.TapHeld || controls.HoldHeld || PadDown(pad, GamepadButton.RightFaceRight) || PadDown(pad, GamepadButton.MiddleRight);
-        if (controls.Direction != Vector2.Zero || buttons) controls.Device = InputDevice.Gamepad;
-        return controls;
-    }
+    /// <summary>One gamepad as this frame read it; nothing for -1 or a pad that is not there.</summary>
+    public static ControlState Pad(int pad) => pad < 0 ? default : Pads.StateOf(pad);
 
     /// <summary>Whether the pad's strike or Start went down this frame: how a pad asks for a seat.</summary>
-    public static bool PadJoinPressed(int pad) =>
-        pad >= 0 && IsGamepadAvailable(pad) && (PadPressed(pad, GamepadButton.RightFaceDown) || PadPressed(pad, GamepadButton.MiddleRight));
+    public static bool PadJoinPressed(int pad) => Pad(pad) is { TapPressed: true } or { PausePressed: true };
 
-    public static bool PadAvailable(int pad) => IsGamepadAvailable(pad);
+    public static bool PadAvailable(int pad) => Pads.IsConnected(pad);
 
     /// <summary>
     /// Keys and a pad played together by one player: the keys' direction wins over the
@@ -97,6 +85,8 @@ internal static class RaylibControls
         PausePressed = keys.PausePressed || pad.PausePressed,
         BackPressed = keys.BackPressed || pad.BackPressed,
         Device = pad.Device ?? keys.Device,
+        PadFamily = pad.PadFamily,
+        PadUnplugged = keys.PadUnplugged || pad.PadUnplugged,
     };
 
     /// <summary>Alt+Enter, the other fullscreen shortcut besides F11.</summary>
@@ -104,30 +94,9 @@ internal static class RaylibControls
 
     private static bool AltDown() => KeyDown(KeyboardKey.LeftAlt, KeyboardKey.RightAlt);
 
-    private static Vector2 Stick(int pad)
-    {
-        // The stick's y axis points down; the game's directions point up.
-        var raw = new Vector2(GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
-        float amount = raw.Length();
-        if (amount <= StickDeadZone) return Vector2.Zero;
-        float scaled = MathF.Min(1f, (amount - StickDeadZone) / (1f - StickDeadZone));
-        return raw / amount * scaled;
-    }
-
-    private static int FirstGamepad()
-    {
-        for (int i = 0; i < MaxGamepads; i++)
-            if (IsGamepadAvailable(i)) return i;
-        return -1;
-    }
-
     private static bool KeyDown(KeyboardKey a, KeyboardKey b) => IsKeyDown(a) || IsKeyDown(b);
 
     private static bool KeyPressed(KeyboardKey a, KeyboardKey b) => IsKeyPressed(a) || IsKeyPressed(b);
-
-    private static bool PadDown(int pad, GamepadButton button) => IsGamepadButtonDown(pad, button);
-
-    private static bool PadPressed(int pad, GamepadButton button) => IsGamepadButtonPressed(pad, button);
 }
 
 /// <summary>Which keys of the keyboard one player plays.</summary>

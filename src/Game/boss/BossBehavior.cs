@@ -53,7 +53,7 @@ public partial class BossBehavior : Character
         base.Start();
         body = GetComponent<BoxCollider>();
         int difficulty = Math.Clamp(CustomPrefs.GetInt("Difficulty", 1), 1, maxHealthDifficulty.Length);
-        health = maxHealthDifficulty[difficulty - 1];
+        health = Players.EnemyHealth(maxHealthDifficulty[difficulty - 1]);
         player = Helpers.FindPlayer(Scene);
         BuildActionsMap();
         if (player == null || player.currentStage != ArenaStage || actionSequence.Length == 0) return;

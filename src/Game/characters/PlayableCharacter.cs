@@ -108,11 +108,16 @@ public partial class PlayableCharacter : Character, IHealth
         int difficulty = CustomPrefs.GetInt("Difficulty", 1);
         if (difficulty == 1) special = 5;
         else if (difficulty == 2) special = 3;
-        int character = ChosenCharacter();
+        int character = FighterLook;
         animator.Controller = characterAnimators[character];
 
         SceneObject hud = Scene.Find("UI");
         if (hud == null) return;
+        if (playerIndex == 1)
+        {
+            StartAsSecondPlayer(character);
+            return;
+        }
         VariableUiScaler scaler = hud.GetComponent<VariableUiScaler>();
         if (scaler != null) scaler.maintainHeight = new[] { characterHealthbarFrame.SceneObject, pauseButton.SceneObject };
         characterHealthbarFrame.Sprite = characterHealthbarFrames[character];
@@ -151,8 +156,12 @@ public partial class PlayableCharacter : Character, IHealth
             RemoveHeartsWhileHealthy();
         }
         if (otherCharacter) return;
-        ShowGoArrow();
-        ApplyStageChange();
+        if (playerIndex == 1) FollowLeader();
+        else
+        {
+            ShowGoArrow();
+            ApplyStageChange();
+        }
         UpdateBars();
     }
 
@@ -163,7 +172,8 @@ public partial class PlayableCharacter : Character, IHealth
         float x = physicsBody.Position.X;
         if (x < stageMinX && velocity.X < 0f) velocity.X = 0f;
         if (x > stageMaxX && velocity.X > 0f) velocity.X = 0f;
-        if (passable && stageMaxX - x < AdvanceDistance) AdvanceStage();
+        if (partner != null) KeepPartnerInFrame(x);
+        if (passable && stageMaxX - x < AdvanceDistance && (partner == null || PartnerReady())) Leader.AdvanceStage();
     }
 
     public override void get_animator_params()

@@ -76,7 +76,7 @@ public class SimpleAttackEnemy : Character, IHealth
     {
         base.Start();
         int difficulty = Math.Clamp(CustomPrefs.GetInt("Difficulty", 1), 1, maxHealthDifficulty.Length);
-        max_health = maxHealthDifficulty[difficulty - 1];
+        max_health = Players.EnemyHealth(maxHealthDifficulty[difficulty - 1]);
         health = max_health;
         player = Helpers.FindPlayer(Scene);
         target = player;

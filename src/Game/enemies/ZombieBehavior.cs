@@ -41,7 +41,7 @@ public class ZombieBehavior : Character, IHealth
     {
         base.Start();
         int difficulty = Math.Clamp(CustomPrefs.GetInt("Difficulty", 1), 1, maxHealthDifficulty.Length);
-        health = maxHealthDifficulty[difficulty - 1];
+        health = Players.EnemyHealth(maxHealthDifficulty[difficulty - 1]);
         player = Helpers.FindPlayer(Scene);
         facing_left = direction.X < 0f;
     }
