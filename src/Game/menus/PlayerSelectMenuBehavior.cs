@@ -4,7 +4,7 @@
 /// level a second later, through the tutorial for the first level on easy. Back on
 /// the level screen another level can be chosen: the screen then shows that level.
 /// Where two can play, a second player joins here with a press of their strike or
-/// Start and plays the fighter player 1 did not pick: a "1P" and a "2P" under the
+/// Start and plays the fighter player 1 did not pick: a "1P" and a "2P" over the
 /// portraits say who plays whom.
 /// </summary>
 public class PlayerSelectMenuBehavior : Behaviour
@@ -94,7 +94,7 @@ public class PlayerSelectMenuBehavior : Behaviour
         if (Players.JoinOnPress(Host)) ShowWhoPlaysWhom();
     }
 
-    /// <summary>"1P" under player 1's fighter and "2P" under the other, once two play.</summary>
+    /// <summary>"1P" over player 1's fighter and "2P" over the other, once two play.</summary>
     private void ShowWhoPlaysWhom()
     {
         if (!Players.SecondInPlay || firstTag == null || secondTag == null) return;
@@ -112,13 +112,13 @@ public class PlayerSelectMenuBehavior : Behaviour
         return tag.AddComponent(new Image { Sprite = sprite, RaycastTarget = false });
     }
 
-    /// <summary>Just under the portrait's lower edge.</summary>
+    /// <summary>Just over the portrait's upper edge (its fighter's line is under it).</summary>
     private static void PlaceTag(Image tag, Image portrait)
     {
         RectTransform frame = portrait.GetComponent<RectTransform>();
         Vector3 at = portrait.Transform.LocalPosition;
-        float below = frame.SizeDelta.Y * 0.5f + tag.GetComponent<RectTransform>().SizeDelta.Y * 0.5f + 8f;
-        tag.Transform.LocalPosition = new Vector3(at.X, at.Y - below, 0f);
+        float above = frame.SizeDelta.Y * 0.5f + tag.GetComponent<RectTransform>().SizeDelta.Y * 0.5f + 8f;
+        tag.Transform.LocalPosition = new Vector3(at.X, at.Y + above, 0f);
     }
 
     private void ChooseDifficulty(int difficulty)
