@@ -32,7 +32,7 @@ public static class Bindings
         [ControlAction.Down] = new[] { "Down", "S" },
         [ControlAction.Left] = new[] { "Left", "A" },
         [ControlAction.Right] = new[] { "Right", "D" },
-        [ControlAction.Strike] = new[] { "Space", "J" },
+        [ControlAction.Strike] = new[] { "J", "Space" },
         [ControlAction.Special] = new[] { "K" },
         [ControlAction.Pause] = new[] { "P" },
     };

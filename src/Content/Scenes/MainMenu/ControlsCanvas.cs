@@ -41,13 +41,16 @@ internal static class ControlsCanvas
             (keySlots[i], keyTexts[i]) = Slot(canvas, action + "-keys", new Vector2(KeysX, y));
             (padSlots[i], padTexts[i]) = Slot(canvas, action + "-pad", new Vector2(PadX, y));
         }
-        Label status = Text(canvas, "controls-status", new Vector2(0f, FirstRowY - rows * RowStep - 10f), new Vector2(1260f, 60f), "", Cream, TextAlign.Center);
+        float statusY = FirstRowY - rows * RowStep + 15f;
+        Label status = Text(canvas, "controls-status", new Vector2(0f, statusY), new Vector2(1260f, 50f), "", Cream, TextAlign.Center);
+        Label statusMore = Text(canvas, "controls-status-more", new Vector2(0f, statusY - 50f), new Vector2(1260f, 50f), "", Cream, TextAlign.Center);
+        status.FontSize = statusMore.FontSize = 34f;
         UiKit.Button(canvas, "reset-to-defaults", MenuPictures.Get("button-reset-to-defaults"), new Vector2(-260f, -410f));
         UiKit.Button(canvas, "controls-return", MenuPictures.Get("button-return"), new Vector2(260f, -410f)).Role = ButtonRole.Back;
         canvas.AddComponent(new ControlsMenuBehavior
         {
             optionsCanvas = canvases.Options,
-            keySlots = keySlots, padSlots = padSlots, keyTexts = keyTexts, padTexts = padTexts, status = status,
+            keySlots = keySlots, padSlots = padSlots, keyTexts = keyTexts, padTexts = padTexts, status = status, statusMore = statusMore,
         });
     }
 
