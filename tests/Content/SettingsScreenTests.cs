@@ -88,6 +88,11 @@ public class SettingsScreenTests
         Assert.Equal("STRIKE IS ON K NOW", Text(h, "controls-status"));
         Assert.Equal("K WAS ON SPECIAL, WHICH IS ON J / SPACE NOW", Text(h, "controls-status-more"));
 
+        h.Tap("player-switch");
+        h.Step();
+        Assert.Equal("PLAYER 2", Text(h, "player-name"));
+        Assert.Equal("RIGHT CONTROL / PERIOD", Text(h, "strike-keys-text"));
+        h.Tap("player-switch");
         h.Tap("reset-to-defaults");
         h.Step();
         Assert.Equal("J / SPACE", Text(h, "strike-keys-text"));

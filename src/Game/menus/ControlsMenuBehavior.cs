@@ -2,7 +2,8 @@
 /// The controls canvas: every action with its keys and its pad buttons, for one
 /// player. Pressing an action's keys or buttons waits for the next key or button
 /// pressed (Esc gives up) and binds it; one taken from another action is said so, with
-/// what that action has now. "reset-to-defaults" brings every default back.
+/// what that action has now. "player-switch" turns the table to the other player's
+/// controls; "reset-to-defaults" brings every default of the player shown back.
 /// </summary>
 public class ControlsMenuBehavior : Behaviour
 {
@@ -14,6 +15,7 @@ public class ControlsMenuBehavior : Behaviour
     /// <summary>Two lines under the table: what is asked for or what the last binding did.</summary>
     public Label status;
     public Label statusMore;
+    public Label playerName;
     public int player = Bindings.FirstPlayer;
     private AudioSource audioSource;
     private int shownVersion = -1;
@@ -28,6 +30,7 @@ public class ControlsMenuBehavior : Behaviour
             keySlots[i].AddListener(() => Ask(action, ControlDevice.Keys));
             padSlots[i].AddListener(() => Ask(action, ControlDevice.Pad));
         }
+        MenuButtons.Listen(Scene, "player-switch", OnPlayer);
         MenuButtons.Listen(Scene, "reset-to-defaults", OnReset);
         MenuButtons.Listen(Scene, "controls-return", OnReturn);
         Say("", "");
@@ -40,6 +43,7 @@ public class ControlsMenuBehavior : Behaviour
         bool bound = shownListening is not null && Bindings.Listening is null;
         shownVersion = GameSettings.Version;
         shownListening = Bindings.Listening;
+        playerName.Text = player == Bindings.FirstPlayer ? "PLAYER 1" : "PLAYER 2";
         for (int i = 0; i < Bindings.Actions.Length; i++)
         {
             keyTexts[i].Text = IsAsked(i, ControlDevice.Keys) ? "PRESS A KEY" : Bindings.Describe(Bindings.Actions[i], ControlDevice.Keys, player);
@@ -56,6 +60,15 @@ public class ControlsMenuBehavior : Behaviour
     {
         Helpers.PlayOwnClip(audioSource);
         Bindings.Listen(action, device, player);
+    }
+
+    private void OnPlayer()
+    {
+        Helpers.PlayOwnClip(audioSource);
+        Bindings.StopListening();
+        player = player == Bindings.FirstPlayer ? Bindings.SecondPlayer : Bindings.FirstPlayer;
+        shownVersion = -1;
+        Say("", "");
     }
 
     private void OnReset()

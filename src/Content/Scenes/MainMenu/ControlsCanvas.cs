@@ -11,7 +11,8 @@ namespace Quartzvale.Content.Scenes.MainMenu;
 /// <summary>
 /// The controls screen: a row per action, its name, then a slot with its keys and one
 /// with its pad buttons, each pressed to bind anew; a line that tells what the last
-/// binding did; "RESET TO DEFAULTS" and "return" at the bottom.
+/// binding did; the player whose controls are shown, at the top; "RESET TO DEFAULTS"
+/// and "return" at the bottom.
 /// </summary>
 internal static class ControlsCanvas
 {
@@ -21,6 +22,7 @@ internal static class ControlsCanvas
 
     private static readonly Color Gold = new(1f, 0.86f, 0.45f);
     private static readonly Color Cream = new(1f, 0.95f, 0.85f);
+    private static readonly Color Ink = new(0.08f, 0.04f, 0.12f);
 
     public static void Fill(MenuCanvases canvases)
     {
@@ -28,6 +30,9 @@ internal static class ControlsCanvas
         UiKit.Picture(canvas, "heading", MenuPictures.Heading("CONTROLS"), new Vector2(0f, 440f));
         UiKit.Picture(canvas, "keys-heading", MenuPictures.Heading("KEYS"), new Vector2(KeysX, 370f), scale: SlotScale);
         UiKit.Picture(canvas, "pad-heading", MenuPictures.Heading("PAD"), new Vector2(PadX, 370f), scale: SlotScale);
+        Button switcher = UiKit.Button(canvas, "player-switch", MenuPictures.Get("button-blank"), new Vector2(480f, 440f), scale: SlotScale);
+        Label playerName = Text(switcher.SceneObject, "player-name", Vector2.Zero, UiKit.SizeOf(MenuPictures.Get("button-blank"), SlotScale), "", Ink, TextAlign.Center);
+        playerName.FontSize = 32f;
         int rows = Bindings.Actions.Length;
         var keySlots = new Button[rows];
         var padSlots = new Button[rows];
@@ -50,7 +55,7 @@ internal static class ControlsCanvas
         canvas.AddComponent(new ControlsMenuBehavior
         {
             optionsCanvas = canvases.Options,
-            keySlots = keySlots, padSlots = padSlots, keyTexts = keyTexts, padTexts = padTexts, status = status, statusMore = statusMore,
+            keySlots = keySlots, padSlots = padSlots, keyTexts = keyTexts, padTexts = padTexts, status = status, statusMore = statusMore, playerName = playerName,
         });
     }
 
