@@ -7,6 +7,7 @@ using Quartzvale.Desktop.Replay;
 using Quartzvale.Engine;
 using Quartzvale.Engine.Platform;
 using Quartzvale.Engine.Replay;
+using QuartzvaleHelpers;
 using static Raylib_cs.Raylib;
 
 // Quartzvale on the desktop: init → loop { input → step → draw } → shutdown.
@@ -40,15 +41,20 @@ int? seed = replay?.Seed ?? options.Seed ?? (options.RecordPath is null ? null :
 var host = new GameHost(seed);
 host.Log.EchoFrom = options.Verbose ? LogLevel.Info : LogLevel.Warning;
 using LogFile logFile = LogFile.Follow(host.Log, dataDirectory);
+// Read before the first frame, on this thread: what the settings say about themselves is the
+// machine's business, outside what a replay compares, and the first scene may read them.
+GameSettings.Load();
 GameScenes.Register(host.Scenes);
 if (host.Scenes.BuildCount == 0) return Fail(ExitFailure, "no scenes to play: the build list is empty");
+// A window seats two players, one at each half of the keyboard or at pads; a replay seats whom its recording did.
+if (replay is null) host.Seats = 2;
 string? sceneName = replay?.StartScene ?? options.Scene;
 int startScene = sceneName is null ? 0 : host.Scenes.IndexOf(sceneName);
 if (startScene < 0) return Fail(ExitUsage, $"unknown scene '{sceneName}' (scenes: {SceneNames(host)})");
 
 using FrameRecorder? recorder = options.RecordPath is null
     ? null
-    : new FrameRecorder(host, new Recording { Seed = seed!.Value, StartScene = host.Scenes.BuildName(startScene), StartFiles = DataFiles.Read(dataDirectory) });
+    : new FrameRecorder(host, new Recording { Seed = seed!.Value, StartScene = host.Scenes.BuildName(startScene), StartFiles = DataFiles.ReadStart(dataDirectory) });
 using FramePlayer? player = replay is null ? null : new FramePlayer(host, replay);
 RecordedFrame? firstRecorded = replay?.FirstFrame;
 if (player is not null && options.Headless) return PlayHeadless(player);
@@ -61,8 +67,8 @@ if (DisplayProbe.Problem() is { } noDisplay) return Fail(ExitFailure, noDisplay)
 
 // The first scene is built while the window opens, too: building it needs the screen's size, not the window.
 // A replay's window opens at its first frame's size, within what --size allows (a minimised window records 1x1).
-(int width, int height) = firstRecorded is { } first
-    ? (Math.Clamp(first.Width, CommandLine.MinWindowSide, CommandLine.MaxWindowSide), Math.Clamp(first.Height, CommandLine.MinWindowSide, CommandLine.MaxWindowSide))
+(int width, int height) = firstRecorded is { } recordedSize
+    ? (Math.Clamp(recordedSize.Width, CommandLine.MinWindowSide, CommandLine.MaxWindowSide), Math.Clamp(recordedSize.Height, CommandLine.MinWindowSide, CommandLine.MaxWindowSide))
     : (options.Width, options.Height);
 host.Mixer.Muted = options.Mute;
 host.Screen.Resize(width, height);
@@ -74,16 +80,21 @@ if (opened is not { } window) return Fail(ExitFailure, GameWindow.WindowFailedMe
 using AudioOutput audio = options.Mute ? AudioOutput.Silent(host.Mixer) : AudioOutput.Open(host.Mixer);
 using var renderer = new FrameRenderer();
 var loop = new WindowLoop(host, window, audio, renderer);
+var seats = new DeviceSeats();
 
 // ---- loop ----
 int frame = 0;
 bool screenshotFailed = false;
-while (!window.CloseRequested && (options.Frames is not { } total || frame < total) && player is not { Playing: false })
+while (!window.CloseRequested && !host.QuitRequested && (options.Frames is not { } total || frame < total) && player is not { Playing: false })
 {
     // input (a replay brings its own)
     if (window.FullscreenShortcutPressed()) window.ToggleFullscreen();
     bool screenshotAsked = window.ScreenshotShortcutPressed();
-    if (player is null) loop.ReadInput(RaylibControls.Read());
+    if (player is null)
+    {
+        seats.Read(host.SeatOpen, host.PlayersInPlay > 1, out ControlState first, out ControlState second);
+        loop.ReadInput(first, second);
+    }
 
     // step
     if (player is not null) loop.StepReplay(player);
@@ -120,7 +131,7 @@ bool SaveScreenshot(string path, bool tellThePlayer = false)
 int PlayHeadless(FramePlayer replaying)
 {
     host.Mixer.Muted = true;
-    if (firstRecorded is { } first) host.Screen.Resize(first.Width, first.Height);
+    if (firstRecorded is { } recordedSize) host.Screen.Resize(recordedSize.Width, recordedSize.Height);
     host.Scenes.LoadNow(startScene);
     while (replaying.Playing) replaying.StepNext();
     return Verdict(replaying);
@@ -139,7 +150,7 @@ bool SaveRecording(FrameRecorder recording)
     string path = options.RecordPath!;
     try
     {
-        recording.Finish(DataFiles.Read(dataDirectory)).Save(path);
+        recording.Finish(DataFiles.ReadOutcome(dataDirectory)).Save(path);
         return true;
     }
     catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -103,7 +103,7 @@ public sealed class HostileRecordingTests : IClassFixture<HostileRecordingTests.
             case "cut in half": File.WriteAllBytes(file, real.Packed[..(real.Packed.Length / 2)]); break;
             case "with no end": Edited(file, r => r.End = null); break;
             case "a bit flipped in the packing": File.WriteAllBytes(file, Flipped(real.Packed, real.Packed.Length / 2, 0x10)); break;
-            case "a bit flipped in a frame's touch": File.WriteAllBytes(file, Pack(Flipped(unpacked, real.FirstTouchAt, 0x40))); break;
+            case "a bit flipped in a frame's touch": File.WriteAllBytes(file, Pack(Flipped(unpacked, real.MiddleTouchAt, 0x40))); break;
             case "another seed": File.WriteAllBytes(file, Pack(Flipped(Unpack(real.MenuPacked), SeedAt, 0x01))); break;
             case "a frame of 2147483647x1 pixels": EditedFrame(file, f => f with { Width = int.MaxValue, Height = 1 }); break;
             case "a frame of 20000x20000 pixels": EditedFrame(file, f => f with { Width = 20000, Height = 20000 }); break;
@@ -216,8 +216,9 @@ public sealed class HostileRecordingTests : IClassFixture<HostileRecordingTests.
             Unpacked = Unpack(Packed);
             Recording recording = ReadBack(Packed);
             Assert.Empty(recording.StartFiles);
-            StartFilesAt = 16 + 1 + recording.StartScene.Length;
-            FirstTouchAt = FirstTouch(recording, StartFilesAt + sizeof(int));
+            // The magic, the format, the seed, the scene's name, the seats.
+            StartFilesAt = 16 + 1 + recording.StartScene.Length + 1;
+            MiddleTouchAt = MiddleTouch(recording, Unpacked);
         }
 
         public byte[] Packed { get; }
@@ -229,17 +230,17 @@ public sealed class HostileRecordingTests : IClassFixture<HostileRecordingTests.
         /// <summary>Where the count of the start files stands in the unpacked recording.</summary>
         public int StartFilesAt { get; }
 
-        /// <summary>The byte of the first touch's x that holds its sign and exponent, in the unpacked recording.</summary>
-        public int FirstTouchAt { get; }
+        /// <summary>The byte that holds the sign and exponent of a touch's x halfway through the fight, in the unpacked recording.</summary>
+        public int MiddleTouchAt { get; }
 
         private static byte[] Record(string scene, Action<ContentHarness> play)
         {
             string file = Path.Combine(Path.GetTempPath(), $"quartzvale-real-{Guid.NewGuid():N}.qvr");
             using (var h = new ContentHarness())
             {
-                using var recorder = new FrameRecorder(h.Host, new Recording { Seed = 3, StartScene = scene, StartFiles = DataFiles.Read(h.DataDirectory) });
+                using var recorder = new FrameRecorder(h.Host, new Recording { Seed = 3, StartScene = scene, StartFiles = DataFiles.ReadStart(h.DataDirectory) });
                 play(h);
-                recorder.Finish(DataFiles.Read(h.DataDirectory)).Save(file);
+                recorder.Finish(DataFiles.ReadOutcome(h.DataDirectory)).Save(file);
             }
             try { return File.ReadAllBytes(file); }
             finally { File.Delete(file); }
@@ -253,16 +254,20 @@ public sealed class HostileRecordingTests : IClassFixture<HostileRecordingTests.
             finally { File.Delete(file); }
         }
 
-        /// <summary>Walks the frames as stored: kind, time, width, height, the touches (21 bytes each), the commands (17), then any mark (37).</summary>
-        private static int FirstTouch(Recording recording, int firstFrameAt)
+        /// <summary>Finds a touch halfway through the fight as the format stores it: its id, its phase, then its position.</summary>
+        private static int MiddleTouch(Recording recording, byte[] unpacked)
         {
-            int at = firstFrameAt;
-            for (int f = 0; f < recording.Frames.Count; f++)
+            Touch[] touched = recording.Frames.Where(f => f.Touches.Length > 0).Select(f => f.Touches[0]).ToArray();
+            for (int i = touched.Length / 2; i < touched.Length; i++)
             {
-                RecordedFrame frame = recording.Frames[f];
-                // The touch's id and phase come before its position.
-                if (frame.Touches.Length > 0) return at + 13 + 1 + 4 + 1 + 3;
-                at += 13 + 1 + 1 + 17 * frame.Commands.Length + (recording.Marks.Exists(m => m.Frame == f) ? 37 : 0);
+                Touch t = touched[i];
+                var stored = new byte[13];
+                BinaryPrimitives.WriteInt32LittleEndian(stored, t.Id);
+                stored[4] = (byte)t.Phase;
+                BinaryPrimitives.WriteSingleLittleEndian(stored.AsSpan(5), t.Position.X);
+                BinaryPrimitives.WriteSingleLittleEndian(stored.AsSpan(9), t.Position.Y);
+                int at = unpacked.AsSpan().IndexOf(stored);
+                if (at >= 0 && t.Phase == TouchPhase.Moved) return at + 5 + 3;
             }
             throw new InvalidOperationException("the recording holds no touch");
         }

@@ -33,6 +33,12 @@ internal struct ControlState
     /// <summary>The keyboard or the pad, when either was used this frame; null when neither was.</summary>
     public InputDevice? Device;
 
+    /// <summary>The face buttons of the pad played this frame, when <see cref="Device"/> is the pad.</summary>
+    public PadFamily PadFamily;
+
+    /// <summary>A pad that was played was unplugged this frame: a running level pauses.</summary>
+    public bool PadUnplugged;
+
     /// <summary>Something is held or was pressed.</summary>
     public readonly bool IsActive =>
         Direction != Vector2.Zero || TapHeld || HoldHeld || TapPressed || EnterPressed || PausePressed || BackPressed;

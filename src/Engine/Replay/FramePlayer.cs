@@ -19,6 +19,7 @@ public sealed class FramePlayer : IDisposable
     {
         this.host = host;
         this.run = run;
+        host.Seats = run.Seats;
         steps = run.Steps().GetEnumerator();
         digest = new LogDigest(host);
     }
@@ -46,10 +47,11 @@ public sealed class FramePlayer : IDisposable
         RecordedFrame frame = step.Frame;
         host.Screen.Resize(frame.Width, frame.Height);
         host.Touches.PlayBack(frame.Touches);
+        host.SecondTouches.PlayBack(frame.SecondTouches);
         foreach (var command in frame.Commands) host.UiCommands.Enqueue(command);
         host.Step(frame.Delta);
         SecondsPlayed += frame.Delta;
-        if (step.Mark is { } mark && DivergedAt is null && digest.Mark(next) != mark) DivergedAt = next;
+        if (step.Mark is { } mark && DivergedAt is null && Now(next) != mark) DivergedAt = next;
         next++;
     }
 
@@ -57,7 +59,7 @@ public sealed class FramePlayer : IDisposable
     public bool EndsAsRecorded(IReadOnlyDictionary<string, string> endFiles)
     {
         if (DivergedAt is not null || Unreadable is not null || run.End is not { } end) return false;
-        if (digest.Mark(next - 1) != end) return false;
+        if (Now(next - 1) != end) return false;
         if (endFiles.Count != run.EndFiles.Count) return false;
         foreach (var (name, text) in run.EndFiles)
             if (!endFiles.TryGetValue(name, out string? now) || now != text) return false;
@@ -69,6 +71,9 @@ public sealed class FramePlayer : IDisposable
         steps.Dispose();
         digest.Dispose();
     }
+
+    /// <summary>Where the run stands, as the recording marked it: without the draws when it could not.</summary>
+    private RunMark Now(int frame) => run.MarksDraws ? digest.Mark(frame) : digest.Mark(frame) with { Random = 0 };
 
     private bool NextStep(out RecordedStep step)
     {

@@ -5,6 +5,12 @@ public interface IRecordedRun
 {
     int FrameCount { get; }
 
+    /// <summary>How many players the front end could seat in the recorded run.</summary>
+    int Seats { get; }
+
+    /// <summary>Whether its marks carry the digest of the random numbers drawn (recordings before format 3 do not).</summary>
+    bool MarksDraws { get; }
+
     /// <summary>The log's mark after the last frame; null for a run that was never finished.</summary>
     RunMark? End { get; }
 

@@ -17,6 +17,9 @@ public sealed class Recording : IRecordedRun
 
     public required string StartScene { get; init; }
 
+    /// <summary>How many players the front end could seat in the recorded run.</summary>
+    public int Seats { get; set; } = 1;
+
     /// <summary>The data directory's files the game reads, by name, as they were at the start.</summary>
     public Dictionary<string, string> StartFiles { get; init; } = new();
 
@@ -31,6 +34,9 @@ public sealed class Recording : IRecordedRun
 
     public int FrameCount => Frames.Count;
 
+    /// <summary>Made by this build, its marks carry the random numbers drawn.</summary>
+    public bool MarksDraws => true;
+
     IReadOnlyDictionary<string, string> IRecordedRun.EndFiles => EndFiles;
 
     public void Save(string path)
@@ -40,7 +46,7 @@ public sealed class Recording : IRecordedRun
         using (var zip = new GZipStream(file, CompressionLevel.Optimal))
         using (var w = new BinaryWriter(zip, Encoding.UTF8))
         {
-            RecordingFormat.WriteHeader(w, Seed, StartScene, StartFiles);
+            RecordingFormat.WriteHeader(w, Seed, StartScene, Seats, StartFiles);
             foreach (var (frame, mark) in Steps())
             {
                 RecordingFormat.WriteFrame(w, frame);
@@ -60,11 +66,11 @@ public sealed class Recording : IRecordedRun
     public static Recording Load(string path)
     {
         using RecordingFile file = RecordingFile.Open(path);
-        var recording = new Recording { Seed = file.Seed, StartScene = file.StartScene, StartFiles = new(file.StartFiles), End = file.End };
+        var recording = new Recording { Seed = file.Seed, StartScene = file.StartScene, Seats = file.Seats, StartFiles = new(file.StartFiles), End = file.End };
         foreach (var (name, text) in file.EndFiles) recording.EndFiles[name] = text;
         foreach (var (frame, mark) in file.Steps())
         {
-            recording.Frames.Add(frame with { Touches = [.. frame.Touches], Commands = [.. frame.Commands] });
+            recording.Frames.Add(frame with { Touches = [.. frame.Touches], SecondTouches = [.. frame.SecondTouches], Commands = [.. frame.Commands] });
             if (mark is { } marked) recording.Marks.Add(marked);
         }
         return recording;

@@ -21,6 +21,8 @@ public sealed class RecordingFile : IRecordedRun, IDisposable
         this.file = file;
         Seed = checkedRun.Seed;
         StartScene = checkedRun.StartScene;
+        Seats = checkedRun.Seats;
+        MarksDraws = checkedRun.MarksDraws;
         StartFiles = checkedRun.StartFiles;
         FrameCount = checkedRun.Frames;
         FirstFrame = firstFrame;
@@ -31,6 +33,10 @@ public sealed class RecordingFile : IRecordedRun, IDisposable
     public int Seed { get; }
 
     public string StartScene { get; }
+
+    public int Seats { get; }
+
+    public bool MarksDraws { get; }
 
     public IReadOnlyDictionary<string, string> StartFiles { get; }
 

@@ -7,24 +7,26 @@ namespace Quartzvale.Engine.Replay;
 
 /// <summary>
 /// The stored form of a recording, inside its gzip packing: "QVREPLAY", the format
-/// version, the seed, the first scene and the start files; then each frame, followed
-/// by its mark when it has one; then the end mark and the end files.
+/// version, the seed, the first scene, the seats and the start files; then each frame,
+/// followed by its mark when it has one; then the end mark and the end files.
 /// </summary>
 internal static class RecordingFormat
 {
-    /// <summary>2: marks carry the digest of the random numbers drawn, so a changed seed shows.</summary>
-    public const int Version = 2;
+    /// <summary>Format 2 added the seats, player 2's touches and whose each command is; 3 the random numbers drawn to every mark.</summary>
+    public const int Version = 3;
+    public const int OnePlayerVersion = 1, TwoPlayerVersion = 2;
 
     public const byte FrameRecord = 1, MarkRecord = 2, EndRecord = 3;
 
     public static readonly byte[] Magic = "QVREPLAY"u8.ToArray();
 
-    public static void WriteHeader(BinaryWriter w, int seed, string startScene, Dictionary<string, string> startFiles)
+    public static void WriteHeader(BinaryWriter w, int seed, string startScene, int seats, Dictionary<string, string> startFiles)
     {
         w.Write(Magic);
         w.Write(Version);
         w.Write(seed);
         w.Write(startScene);
+        w.Write((byte)seats);
         WriteFiles(w, startFiles);
     }
 
@@ -34,20 +36,15 @@ internal static class RecordingFormat
         w.Write(frame.Delta);
         w.Write(frame.Width);
         w.Write(frame.Height);
-        w.Write((byte)frame.Touches.Length);
-        foreach (Touch t in frame.Touches)
-        {
-            w.Write(t.Id);
-            w.Write((byte)t.Phase);
-            WriteVector(w, t.Position);
-            WriteVector(w, t.StartPosition);
-        }
+        WriteTouches(w, frame.Touches);
+        WriteTouches(w, frame.SecondTouches);
         w.Write((byte)frame.Commands.Length);
         foreach (UiCommand c in frame.Commands)
         {
             w.Write((byte)c.Kind);
             WriteVector(w, c.Direction);
             WriteVector(w, c.Point);
+            w.Write((byte)c.Player);
         }
     }
 
@@ -68,6 +65,18 @@ internal static class RecordingFormat
         {
             w.Write(name);
             w.Write(text);
+        }
+    }
+
+    private static void WriteTouches(BinaryWriter w, Touch[] touches)
+    {
+        w.Write((byte)touches.Length);
+        foreach (Touch t in touches)
+        {
+            w.Write(t.Id);
+            w.Write((byte)t.Phase);
+            WriteVector(w, t.Position);
+            WriteVector(w, t.StartPosition);
         }
     }
 

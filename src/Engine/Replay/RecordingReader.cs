@@ -26,6 +26,7 @@ internal sealed class RecordingReader : IDisposable
     /// <summary>The mouse, the keys' fingers and the window's touch points: never more than this at once.</summary>
     private const int MaxTouches = 16;
     private const int MaxCommands = 32;
+    private const int MaxSeats = 8;
     private const int MaxFiles = 16;
     private const int MaxNameBytes = 255;
     private const int MaxFileBytes = 1 << 20;
@@ -35,7 +36,9 @@ internal sealed class RecordingReader : IDisposable
 
     private readonly BinaryReader r;
     private readonly Touch[][] touchArrays = new Touch[MaxTouches + 1][];
+    private readonly Touch[][] secondTouchArrays = new Touch[MaxTouches + 1][];
     private readonly UiCommand[][] commandArrays = new UiCommand[MaxCommands + 1][];
+    private readonly int version;
     private int pendingKind = -1;
 
     /// <summary>Reads the header; the packed stream is read from where it stands, and left open.</summary>
@@ -45,10 +48,12 @@ internal sealed class RecordingReader : IDisposable
         try
         {
             if (!r.ReadBytes(RecordingFormat.Magic.Length).AsSpan().SequenceEqual(RecordingFormat.Magic)) throw new UnreadableRecordingException("it is not a recording of this game");
-            int version = r.ReadInt32();
-            if (version != RecordingFormat.Version) throw new UnreadableRecordingException($"it was made by another build (recording format {version}, this build reads {RecordingFormat.Version})");
+            version = r.ReadInt32();
+            if (version is < RecordingFormat.OnePlayerVersion or > RecordingFormat.Version)
+                throw new UnreadableRecordingException($"it was made by another build (recording format {version}, this build reads {RecordingFormat.OnePlayerVersion} to {RecordingFormat.Version})");
             Seed = r.ReadInt32();
             StartScene = ReadText(MaxNameBytes);
+            Seats = version >= RecordingFormat.TwoPlayerVersion ? Math.Max(1, Count(r.ReadByte(), MaxSeats, "seats")) : 1;
             StartFiles = ReadFiles();
         }
         catch (Exception ex) when (IsDamage(ex))
@@ -66,6 +71,12 @@ internal sealed class RecordingReader : IDisposable
     public int Seed { get; private set; }
 
     public string StartScene { get; private set; } = "";
+
+    /// <summary>How many players the front end could seat (one before format 2).</summary>
+    public int Seats { get; private set; } = 1;
+
+    /// <summary>Whether the marks carry the random numbers drawn (from format 3).</summary>
+    public bool MarksDraws => version >= RecordingFormat.Version;
 
     public Dictionary<string, string> StartFiles { get; private set; } = new();
 
@@ -149,23 +160,33 @@ internal sealed class RecordingReader : IDisposable
         int width = r.ReadInt32(), height = r.ReadInt32();
         if (!(delta is >= 0f and <= MaxFrameSeconds)) throw Damaged($"a frame {delta} s long");
         if (width is < 1 or > Screen.MaxSide || height is < 1 or > Screen.MaxSide) throw Damaged($"a frame of {width}x{height} pixels");
-        Touch[] touches = Reused(touchArrays, Count(r.ReadByte(), MaxTouches, "touches"));
+        bool players = version >= RecordingFormat.TwoPlayerVersion;
+        Touch[] touches = ReadTouches(touchArrays);
+        Touch[] secondTouches = players ? ReadTouches(secondTouchArrays) : [];
+        UiCommand[] commands = Reused(commandArrays, Count(r.ReadByte(), MaxCommands, "commands"));
+        for (int i = 0; i < commands.Length; i++)
+        {
+            var kind = Defined<UiCommandKind>(r.ReadByte());
+            Vector2 direction = ReadVector(), point = ReadVector();
+            int player = players ? Count(r.ReadByte(), MaxSeats - 1, "players") : 0;
+            commands[i] = new UiCommand(kind, direction, point, player);
+        }
+        return new RecordedFrame(delta, width, height, touches, commands) { SecondTouches = secondTouches };
+    }
+
+    private Touch[] ReadTouches(Touch[][] arrays)
+    {
+        Touch[] touches = Reused(arrays, Count(r.ReadByte(), MaxTouches, "touches"));
         for (int i = 0; i < touches.Length; i++)
         {
             int id = r.ReadInt32();
             var phase = Defined<TouchPhase>(r.ReadByte());
             touches[i] = new Touch(id, ReadVector(), phase, ReadVector());
         }
-        UiCommand[] commands = Reused(commandArrays, Count(r.ReadByte(), MaxCommands, "commands"));
-        for (int i = 0; i < commands.Length; i++)
-        {
-            var kind = Defined<UiCommandKind>(r.ReadByte());
-            commands[i] = new UiCommand(kind, ReadVector(), ReadVector());
-        }
-        return new RecordedFrame(delta, width, height, touches, commands);
+        return touches;
     }
 
-    private RunMark ReadMark() => new(r.ReadInt32(), r.ReadInt64(), r.ReadUInt64(), r.ReadUInt64(), r.ReadUInt64());
+    private RunMark ReadMark() => new(r.ReadInt32(), r.ReadInt64(), r.ReadUInt64(), r.ReadUInt64(), MarksDraws ? r.ReadUInt64() : 0);
 
     private Dictionary<string, string> ReadFiles()
     {
