@@ -44,6 +44,7 @@ using LogFile logFile = LogFile.Follow(host.Log, dataDirectory);
 // Read before the first frame, on this thread: what the settings say about themselves is the
 // machine's business, outside what a replay compares, and the first scene may read them.
 GameSettings.Load();
+SoundLevels.Apply(host.Mixer);
 GameScenes.Register(host.Scenes);
 if (host.Scenes.BuildCount == 0) return Fail(ExitFailure, "no scenes to play: the build list is empty");
 // A window seats two players, one at each half of the keyboard or at pads; a replay seats whom its recording did.
@@ -76,6 +77,10 @@ Task firstScene = host.RunOnWorker(() => host.Scenes.LoadNow(startScene));
 using GameWindow? opened = GameWindow.Open(width, height, options.Fullscreen);
 firstScene.GetAwaiter().GetResult();
 if (opened is not { } window) return Fail(ExitFailure, GameWindow.WindowFailedMessage);
+// The window comes back as the player left it, unless this run was told its size or is scripted.
+bool windowRemembered = replay is null && options.Frames is null && !options.SizeGiven && !options.Fullscreen;
+if (windowRemembered) RestoreWindow(window);
+WindowControl.Attach(() => window.IsFullscreen, window.ToggleFullscreen);
 
 using AudioOutput audio = options.Mute ? AudioOutput.Silent(host.Mixer) : AudioOutput.Open(host.Mixer);
 using var renderer = new FrameRenderer();
@@ -110,9 +115,16 @@ while (!window.CloseRequested && !host.QuitRequested && (options.Frames is not {
 }
 
 // ---- shutdown ----
+if (windowRemembered) WindowMemory.Keep(window.IsFullscreen, window.IsFullscreen ? window.LastWindowed : window.Geometry());
 if (player is not null) return Verdict(player);
 if (recorder is not null && !SaveRecording(recorder)) return ExitFailure;
 return screenshotFailed ? ExitFailure : ExitOk;
+
+static void RestoreWindow(GameWindow window)
+{
+    window.Place(WindowPlacement.Choose(WindowMemory.Geometry(), GameWindow.Screens(), LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight));
+    if (WindowMemory.WasFullscreen) window.ToggleFullscreen();
+}
 
 // An F12 screenshot is told on the terminal even when it is quiet: the player asked for it.
 bool SaveScreenshot(string path, bool tellThePlayer = false)

@@ -43,7 +43,7 @@ internal sealed class ControlRouter(ITouchSink touches, UiCommandQueue commands,
         if (view.MenuUp && !menuUp)
         {
             gestures.Cancel(touches);
-            focus.Reset(controls.Direction);
+            focus.Reset(controls.MenuSteer);
         }
         menuUp = view.MenuUp;
         if (controls.PadUnplugged) Interrupt();
@@ -77,7 +77,7 @@ internal sealed class ControlRouter(ITouchSink touches, UiCommandQueue commands,
     {
         if (steeringByKeys && view.Focus is null) Send(UiCommand.ShowFocus);
 
-        Vector2 step = focus.Update(controls.Direction, deltaSeconds);
+        Vector2 step = focus.Update(controls.MenuSteer, deltaSeconds);
         if (step != Vector2.Zero) Send(UiCommand.MoveFocus(step));
         if (controls.EnterPressed || controls.TapPressed) Send(UiCommand.Press);
         else if (controls.PausePressed || controls.BackPressed) Send(UiCommand.Back);

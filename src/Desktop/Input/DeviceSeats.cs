@@ -26,6 +26,8 @@ internal sealed class DeviceSeats
     public void Read(bool seatOpen, bool bothInPlay, out ControlState first, out ControlState second)
     {
         RaylibControls.ReadPads();
+        first = second = default;
+        if (RaylibControls.Capturing()) return;
         bool splitKeys = bothInPlay && secondOnKeys;
         ControlState keys = RaylibControls.Keys(splitKeys ? KeyboardHalf.Left : KeyboardHalf.Whole);
         if (keys.Device is not null) firstUsedKeys = true;

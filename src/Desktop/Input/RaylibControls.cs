@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quartzvale.Engine.Input;
+using QuartzvaleHelpers;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -10,6 +11,10 @@ namespace Quartzvale.Desktop.Input;
 /// keyboard with every pad as one player's (<see cref="Read()"/>), or one half of the
 /// keyboard or one pad on its own, for <see cref="DeviceSeats"/> to hand to the players.
 /// The pads are read once a frame, by <see cref="ReadPads"/>, before any of them is asked for.
+/// One player alone at the keyboard plays it by the bindings of the settings; a few keys
+/// keep their job whatever is bound (Esc pauses and goes back, Enter presses, Backspace
+/// goes back, the arrows steer menus). While the controls screen waits for a control to
+/// bind, the next one pressed goes to it and nothing else is read.
 /// </summary>
 internal static class RaylibControls
 {
@@ -18,6 +23,16 @@ internal static class RaylibControls
 
     public static int MaxGamepads => Pads.SlotCount;
 
+    private static readonly BoundControls bound = new();
+
+    /// <summary>The controls screen waits for a control: this frame's press goes to it (true), and nothing plays.</summary>
+    public static bool Capturing()
+    {
+        if (Bindings.Listening is null) return false;
+        ControlCapture.Update(Pads.SlotCount);
+        return true;
+    }
+
     /// <summary>Reads every pad for this frame.</summary>
     public static void ReadPads() => Pads.Update();
 
@@ -25,6 +40,7 @@ internal static class RaylibControls
     public static ControlState Read()
     {
         ReadPads();
+        if (Capturing()) return default;
         ControlState controls = Merge(Keys(KeyboardHalf.Whole), Pads.Merged);
         controls.PadUnplugged = Pads.Unplugged;
         return controls;
@@ -37,6 +53,7 @@ internal static class RaylibControls
     /// </summary>
     public static ControlState Keys(KeyboardHalf half)
     {
+        if (half == KeyboardHalf.Whole) return BoundKeys();
         bool left = half != KeyboardHalf.Right, right = half != KeyboardHalf.Left;
         Vector2 keys = Vector2.Zero;
         if ((left && IsKeyDown(KeyboardKey.A)) || (right && IsKeyDown(KeyboardKey.Left))) keys.X -= 1f;
@@ -81,6 +98,7 @@ internal static class RaylibControls
         TapHeld = keys.TapHeld || pad.TapHeld,
         HoldHeld = keys.HoldHeld || pad.HoldHeld,
         TapPressed = keys.TapPressed || pad.TapPressed,
+        MenuDirection = keys.MenuDirection,
         EnterPressed = keys.EnterPressed || pad.EnterPressed,
         PausePressed = keys.PausePressed || pad.PausePressed,
         BackPressed = keys.BackPressed || pad.BackPressed,
@@ -88,6 +106,54 @@ internal static class RaylibControls
         PadFamily = pad.PadFamily,
         PadUnplugged = keys.PadUnplugged || pad.PadUnplugged,
     };
+
+    /// <summary>The whole keyboard by the first player's bindings.</summary>
+    private static ControlState BoundKeys()
+    {
+        Vector2 keys = Vector2.Zero;
+        if (KeyDown(ControlAction.Left)) keys.X -= 1f;
+        if (KeyDown(ControlAction.Right)) keys.X += 1f;
+        if (KeyDown(ControlAction.Up)) keys.Y += 1f;
+        if (KeyDown(ControlAction.Down)) keys.Y -= 1f;
+        var controls = new ControlState
+        {
+            Direction = keys != Vector2.Zero ? Vector2.Normalize(keys) : Vector2.Zero,
+            MenuDirection = ArrowKeys(),
+            TapHeld = KeyDown(ControlAction.Strike),
+            HoldHeld = KeyDown(ControlAction.Special),
+            TapPressed = KeyPressed(ControlAction.Strike),
+            EnterPressed = !AltDown() && KeyPressed(KeyboardKey.Enter, KeyboardKey.KpEnter),
+            PausePressed = IsKeyPressed(KeyboardKey.Escape) || KeyPressed(ControlAction.Pause),
+            BackPressed = IsKeyPressed(KeyboardKey.Backspace),
+        };
+        if (controls.IsActive) controls.Device = InputDevice.Keyboard;
+        return controls;
+    }
+
+    /// <summary>The arrows steer menus whatever the walk is bound to.</summary>
+    private static Vector2 ArrowKeys()
+    {
+        var arrows = Vector2.Zero;
+        if (IsKeyDown(KeyboardKey.Left)) arrows.X -= 1f;
+        if (IsKeyDown(KeyboardKey.Right)) arrows.X += 1f;
+        if (IsKeyDown(KeyboardKey.Up)) arrows.Y += 1f;
+        if (IsKeyDown(KeyboardKey.Down)) arrows.Y -= 1f;
+        return arrows == Vector2.Zero ? arrows : Vector2.Normalize(arrows);
+    }
+
+    private static bool KeyDown(ControlAction action)
+    {
+        foreach (KeyboardKey key in bound.Keys(action))
+            if (IsKeyDown(key)) return true;
+        return false;
+    }
+
+    private static bool KeyPressed(ControlAction action)
+    {
+        foreach (KeyboardKey key in bound.Keys(action))
+            if (IsKeyPressed(key)) return true;
+        return false;
+    }
 
     /// <summary>Alt+Enter, the other fullscreen shortcut besides F11.</summary>
     public static bool AltEnterPressed() => AltDown() && KeyPressed(KeyboardKey.Enter, KeyboardKey.KpEnter);

@@ -32,6 +32,9 @@ public static class GameSettings
     public static int Version => Volatile.Read(ref version);
 
     /// <summary>In the data directory, which the desktop settles before the first read.</summary>
+    /// <summary>The file was read in this run: readers that must not read it themselves (effects in a frame) use defaults until then.</summary>
+    public static bool IsLoaded => Volatile.Read(ref entries) != null;
+
     internal static string FilePath => filePath ??= Path.Combine(Storage.DataDirectory, FileName);
 
     /// <summary>Reads the file if it was not read yet in this run.</summary>

@@ -18,6 +18,7 @@ public static class MenuExtrasArt
         "GAME OVER", "LEVEL CLEAR!", "SOUND", "MUSIC", ContinueTouch, "NEW REWARD!", ContinueKeys, ContinuePad,
         QuitQuestion, RetryQuestion, LeaveQuestion,
         "PRESS START", "DROP OUT",
+        "SETTINGS", "DISPLAY", "SHAKE", "FLASHES", "CONTROLS", "KEYS", "PAD",
     };
 
     public static void Paint(SpriteKit kit)
