@@ -14,7 +14,8 @@ namespace Quartzvale.Bench.Window;
 /// <summary>
 /// Windowed (run under Xvfb): a recorded game (the committed whole game unless another
 /// recording is named) played back in the game's own window loop, every frame timed
-/// from its step to its present, uncapped. Prints the ten worst frames with the scene
+/// from the present before it to its own, uncapped (the frames shown again while a
+/// new scene is built on a worker count too). Prints the ten worst frames with the scene
 /// and the moment they fell in (a hand-over from one scene to the next, or how far into
 /// the scene), the percentiles, and last `worst frame: N ms`.
 /// </summary>
@@ -65,7 +66,7 @@ internal static class HitchBenchmark
             // The player watches the log from the first scene's load on, as the recording did.
             using var player = new FramePlayer(host, recording);
             host.Scenes.LoadNow(host.Scenes.IndexOf(recording.StartScene));
-            Frame[] frames = Play(player, loop, host, recording.Frames.Count);
+            List<Frame> frames = Play(player, loop, host);
             Report(path, frames);
             if (player.DivergedAt is { } at)
             {
@@ -76,32 +77,46 @@ internal static class HitchBenchmark
         return 0;
     }
 
-    private static Frame[] Play(FramePlayer player, WindowLoop loop, GameHost host, int count)
+    /// <summary>
+    /// Every frame shown, timed from the present before it to its own: the replayed
+    /// frames, and those the window shows again while a new scene is built on a worker.
+    /// </summary>
+    private static List<Frame> Play(FramePlayer player, WindowLoop loop, GameHost host)
     {
-        var frames = new Frame[count];
-        int played = 0;
+        var frames = new List<Frame>(64 * 1024);
+        long last = Stopwatch.GetTimestamp();
+        string scene = host.ActiveScene.Name;
+        double Since(ref long mark)
+        {
+            long now = Stopwatch.GetTimestamp();
+            double ms = Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds;
+            mark = now;
+            return ms;
+        }
+        host.Scenes.WhileLoading = () =>
+        {
+            loop.ShowLastFrame();
+            frames.Add(new Frame(player.FramesPlayed, Since(ref last), scene, null, 0f, ShownAgain: true));
+        };
         while (player.Playing && !WindowShouldClose())
         {
-            string before = host.ActiveScene.Name;
-            long start = Stopwatch.GetTimestamp();
             loop.StepReplay(player);
             loop.Draw();
             loop.Present();
-            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            string after = host.ActiveScene.Name;
-            frames[played] = new Frame(played, ms, after, before == after ? null : before, host.ActiveScene.TimeSinceLoad);
-            played++;
+            string now = host.ActiveScene.Name;
+            frames.Add(new Frame(player.FramesPlayed - 1, Since(ref last), now, now == scene ? null : scene, host.ActiveScene.TimeSinceLoad, ShownAgain: false));
+            scene = now;
         }
-        return frames[..played];
+        return frames;
     }
 
-    private static void Report(string path, Frame[] frames)
+    private static void Report(string path, List<Frame> frames)
     {
         Frame[] worst = frames.OrderByDescending(f => f.Milliseconds).Take(WorstShown).ToArray();
         double[] sorted = frames.Select(f => f.Milliseconds).Order().ToArray();
-        Console.WriteLine($"'{Path.GetFileName(path)}': {frames.Length} frames played in the window, each timed from its step to its present");
+        Console.WriteLine($"'{Path.GetFileName(path)}': {frames.Count} frames shown in the window, each timed from the present before it to its own");
         Console.WriteLine($"the {worst.Length} worst:");
-        foreach (Frame f in worst) Console.WriteLine($"  frame {f.Index,6}: {f.Milliseconds,7:F1} ms  {f.Moment}");
+        foreach (Frame f in worst) Console.WriteLine($"  recorded frame {f.Recorded,6}: {f.Milliseconds,7:F1} ms  {f.Moment}");
         Console.WriteLine($"median {Percentile(sorted, 0.5):F2} ms, 99th percentile {Percentile(sorted, 0.99):F2} ms, 99.9th percentile {Percentile(sorted, 0.999):F2} ms");
         Console.WriteLine($"frames over 20 ms: {sorted.Count(ms => ms > 20)}, over 33 ms: {sorted.Count(ms => ms > 33)}");
         Console.WriteLine($"worst frame: {(sorted.Length == 0 ? 0 : sorted[^1]):F1} ms");
@@ -113,10 +128,12 @@ internal static class HitchBenchmark
     private static string CommittedWholeGame([CallerFilePath] string source = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(source)!, "..", "..", "tests", "Campaign", "whole-game.qvr"));
 
-    private readonly record struct Frame(int Index, double Milliseconds, string Scene, string? HandedOverFrom, float SecondsIntoScene)
+    /// <summary>A frame shown; its moment is put in words only for the report, so timing allocates little.</summary>
+    private readonly record struct Frame(int Recorded, double Milliseconds, string Scene, string? HandedOverFrom, float SecondsIntoScene, bool ShownAgain)
     {
-        public string Moment => HandedOverFrom is { } from
-            ? $"hand-over from '{from}' to '{Scene}'"
+        public string Moment =>
+            ShownAgain ? $"'{Scene}' shown again while the next scene is built"
+            : HandedOverFrom is { } from ? $"hand-over from '{from}' to '{Scene}'"
             : $"'{Scene}', {SecondsIntoScene:F1} s in";
     }
 }

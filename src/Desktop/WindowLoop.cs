@@ -40,6 +40,8 @@ internal sealed class WindowLoop
         secondRouter = new ControlRouter(secondTouches, host.UiCommands, player: 1);
         focused = window.IsFocused;
         host.Screen.Resize(window.PixelWidth, window.PixelHeight);
+        // A new scene is built on a worker while the window keeps showing the last frame.
+        host.Scenes.WhileLoading = ShowLastFrame;
     }
 
     /// <summary>The mouse, touch points and window focus as they are, with the keys and pad as <paramref name="controls"/>.</summary>
@@ -86,6 +88,13 @@ internal sealed class WindowLoop
     }
 
     public void Present() => EndDrawing();
+
+    /// <summary>The last frame view drawn and shown again, while the host is busy loading: nothing of the host but its view is read.</summary>
+    public void ShowLastFrame()
+    {
+        Draw();
+        Present();
+    }
 
     // Away from the window a level pauses the way its pause button does and the sound
     // stops; back in focus only the sound resumes, the player resumes the level.
