@@ -78,9 +78,10 @@ public sealed class SceneManager
         host.EnterGameCode();
         try
         {
+            string? cameFrom = ActiveScene?.Name;
             ActiveScene?.Unload();
             host.Routines.Clear();
-            var scene = new Scene(buildList[buildIndex].Name, buildIndex);
+            var scene = new Scene(buildList[buildIndex].Name, buildIndex) { CameFrom = cameFrom };
             buildList[buildIndex].Build(scene);
             ActiveScene = scene;
             scene.Activate(host);
