@@ -12,7 +12,11 @@ public static class TestAssemblyProcess
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>Runs the assembly with <paramref name="args"/>; a run still going after <paramref name="limit"/> is killed and throws.</summary>
-    public static async Task<Result> Run(TimeSpan limit, params string[] args)
+    public static Task<Result> Run(TimeSpan limit, params string[] args) =>
+        RunAssembly(typeof(TestAssemblyProcess).Assembly.Location, limit, args);
+
+    /// <summary>Runs another program's assembly (the game's, say) the same way.</summary>
+    public static async Task<Result> RunAssembly(string assembly, TimeSpan limit, params string[] args)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -20,7 +24,7 @@ public static class TestAssemblyProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(typeof(TestAssemblyProcess).Assembly.Location);
+        start.ArgumentList.Add(assembly);
         foreach (string arg in args) start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         Task<string> output = process.StandardOutput.ReadToEndAsync();
