@@ -19,6 +19,7 @@ using Quartzvale.Bench.Window;
 //   player   (headless) one level frame with the player's character walking and attacking, and without it
 //   enemies  (headless) one stage frame with a wave of melee enemies around the player, and with an empty wave
 //   window   (windowed, under Xvfb) the desktop frame loop driven by scripted keys: bytes allocated per frame in the menu and in a level
+//   hitches [RECORDING]  (windowed, under Xvfb) the committed whole game (or RECORDING) replayed in the window: the worst frames and the percentiles
 //   soak [MINUTES] [ROUND_SECONDS]  (windowed, under Xvfb) a level played by the keys and left for the menu, round after round: managed and resident memory per round
 //   monsters (headless) one stage frame with zombies, bomb monkeys and their bombs, and an empty one
 //   crowds [N...]  (headless) one stage frame with 0, 8, 32, 128 and 512 of the levels' thugs on one screen
@@ -40,6 +41,7 @@ return args.Length > 0 ? args[0] switch
     "hazards" => HazardFrameBenchmark.Run(),
     "window" => WindowAllocationBenchmark.Run(),
     "soak" => WindowSoak.Run(args[1..]),
+    "hitches" => HitchBenchmark.Run(args[1..]),
     "sheets" when args.Length > 1 => RunSheets(args[1]),
     "videos" => VideoFrameBenchmark.Run(args.Length > 1 ? args[1] : null),
     _ => Usage(),
@@ -79,6 +81,6 @@ static int RunSheets(string directory)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Quartzvale.Bench engine|levels|render|startup [DIR...]|prefs|player|enemies|crowds|hazards|window|soak [MINUTES] [ROUND_SECONDS]|sheets DIR|videos [DIR]");
+    Console.Error.WriteLine("usage: Quartzvale.Bench engine|levels|render|startup [DIR...]|prefs|player|enemies|crowds|hazards|window|hitches [RECORDING]|soak [MINUTES] [ROUND_SECONDS]|sheets DIR|videos [DIR]");
     return 2;
 }

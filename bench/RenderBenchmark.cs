@@ -71,6 +71,9 @@ internal static class RenderBenchmark
     /// The renderer against two hand-written loops over the same view: the naive one (a
     /// GPU texture per engine texture, a draw call per switch), which the renderer should
     /// beat by packing, and the atlas-aware one, the ceiling it should come close to.
+    /// The three take turns round after round, each round started by the next of them,
+    /// and the first round only warms them up: the first loop measured in a process runs
+    /// slower than the same loop later, whichever it is.
     /// </summary>
     private static void CompareWithRaylib(int width, int height)
     {
@@ -88,26 +91,32 @@ internal static class RenderBenchmark
         using HandWrittenLoop packed = HandWrittenLoop.From(view, atlas: true);
         var background = new Raylib_cs.Color(view.Background.R8, view.Background.G8, view.Background.B8, view.Background.A8);
         Action[] contenders = { () => renderer.Draw(view, Vector2.One), () => naive.Draw(background), () => packed.Draw(background) };
-        foreach (Action draw in contenders) Measure(draw, 0.5);
 
-        var fps = new double[contenders.Length][];
-        for (int c = 0; c < contenders.Length; c++) fps[c] = new double[Rounds];
-        for (int r = 0; r < Rounds; r++)
-            for (int c = 0; c < contenders.Length; c++) fps[c][r] = Measure(contenders[c], RoundSeconds);
-        double ours = Median(fps[0]), naiveFps = Median(fps[1]), ceiling = Median(fps[2]);
-        Console.WriteLine($"benchmark view at {width}x{height}: {view.Items.Count} items ({BenchScene.SpriteCount} sprites, UI canvas, {BenchScene.TextCount} texts)");
-        Report("renderer", fps[0]);
-        Report("naive raylib loop", fps[1]);
-        Report("atlas raylib loop", fps[2]);
-        Console.WriteLine($"  against the naive loop: {ours / naiveFps,6:F2} x  (target >= 2)");
-        Console.WriteLine($"  against the atlas loop: {ours / ceiling,6:F2} x  (target >= 0.9)");
+        var rounds = new Round[contenders.Length][];
+        for (int c = 0; c < contenders.Length; c++) rounds[c] = new Round[Rounds];
+        for (int r = -1; r < Rounds; r++)
+            for (int turn = 0; turn < contenders.Length; turn++)
+            {
+                int c = (Math.Max(r, 0) + turn) % contenders.Length;
+                Round round = Measure(contenders[c], RoundSeconds);
+                if (r >= 0) rounds[c][r] = round;
+            }
+        Console.WriteLine($"benchmark view at {width}x{height}: {view.Items.Count} items ({BenchScene.SpriteCount} sprites, UI canvas, {BenchScene.TextCount} texts), {Rounds} rounds after a warm-up round");
+        Report("renderer", rounds[0]);
+        Report("naive raylib loop", rounds[1]);
+        Report("atlas raylib loop", rounds[2]);
+        double ours = MedianFps(rounds[0]), ceiling = MedianFps(rounds[2]);
+        double submission = MedianSubmission(rounds[1]) / MedianSubmission(rounds[0]);
+        Console.WriteLine($"  submission against the naive loop: {submission,6:F2} x less CPU  (target >= 2)");
+        Console.WriteLine($"  frames against the naive loop:     {ours / MedianFps(rounds[1]),6:F2} x");
+        Console.WriteLine($"  frames against the atlas loop:     {ours / ceiling,6:F2} x  (target >= 0.95)");
         Console.WriteLine($"  texture uploads:   {renderer.Textures.Uploads} for {renderer.Textures.Count} textures on {renderer.Textures.GpuTextures} GPU textures, {renderer.Textures.Updates} updates");
     }
 
-    private static void Report(string what, double[] rounds)
+    private static void Report(string what, Round[] rounds)
     {
-        double median = Median(rounds);
-        Console.WriteLine($"  {what,-18} {median,7:F0} FPS  ({1000 / median:F2} ms/frame; rounds {string.Join(" ", rounds.Select(f => f.ToString("F0")))})");
+        double fps = MedianFps(rounds);
+        Console.WriteLine($"  {what,-18} {fps,7:F0} FPS  ({1000 / fps:F2} ms/frame, {MedianSubmission(rounds):F3} ms of it submitting draws; rounds {string.Join(" ", rounds.Select(r => r.Fps.ToString("F0")))})");
     }
 
     /// <summary>
@@ -146,9 +155,9 @@ internal static class RenderBenchmark
             playing = Helpers.levelSequence.Contains(name);
             items = 0;
             Measure(frame, 1.0);
-            var fps = new double[Rounds];
-            for (int r = 0; r < Rounds; r++) fps[r] = Measure(frame, RoundSeconds);
-            double median = Median(fps);
+            var rounds = new Round[Rounds];
+            for (int r = 0; r < Rounds; r++) rounds[r] = Measure(frame, RoundSeconds);
+            double median = MedianFps(rounds);
             string how = playing ? "played" : "left alone";
             Console.WriteLine($"scene '{name}' at {LevelWidth}x{LevelHeight}, {how}, stepped and drawn: {median,5:F0} FPS (up to {items} items)");
             if (playing && items > mostItems)
@@ -163,23 +172,36 @@ internal static class RenderBenchmark
             : $"busiest level: '{busiest}' at {busiestFps:F0} FPS (target >= 60)");
     }
 
-    private static double Measure(Action draw, double seconds)
+    /// <summary>
+    /// Frames for <paramref name="seconds"/>: their rate, and the CPU time spent in the
+    /// drawing calls themselves, apart from the buffer swap that waits for the screen.
+    /// </summary>
+    private static Round Measure(Action draw, double seconds)
     {
         var clock = Stopwatch.StartNew();
         int frames = 0;
+        long submitting = 0;
         while (clock.Elapsed.TotalSeconds < seconds)
         {
             BeginDrawing();
+            long start = Stopwatch.GetTimestamp();
             draw();
+            submitting += Stopwatch.GetTimestamp() - start;
             EndDrawing();
             frames++;
         }
-        return frames / clock.Elapsed.TotalSeconds;
+        return new Round(frames / clock.Elapsed.TotalSeconds, 1000.0 * submitting / Stopwatch.Frequency / frames);
     }
+
+    private static double MedianFps(Round[] rounds) => Median(rounds.Select(r => r.Fps).ToArray());
+
+    private static double MedianSubmission(Round[] rounds) => Median(rounds.Select(r => r.SubmissionMs).ToArray());
 
     private static double Median(double[] values)
     {
         double[] sorted = values.Order().ToArray();
         return sorted[sorted.Length / 2];
     }
+
+    private readonly record struct Round(double Fps, double SubmissionMs);
 }

@@ -11,7 +11,7 @@ namespace Quartzvale.Bench.Window;
 /// <summary>
 /// The keys a player would press, frame by frame, to go round the game: from the main
 /// menu through the level, character and difficulty screens into a level, play it by
-/// walking and striking, then pause and leave for the main menu (or leave from the end
+/// walking and striking, then pause and leave for the main menu, saying yes when asked (or leave from the end
 /// screen, should the fight end first). Buttons are reached the way the keys reach them:
 /// arrows towards the wanted button from the framed one, Enter on it. It only reads the
 /// scene to decide; everything reaches the game as keys.
@@ -19,6 +19,9 @@ namespace Quartzvale.Bench.Window;
 internal sealed class KeyPilot(GameHost host, string level)
 {
     public const string MainMenu = "main-menu";
+
+    /// <summary>The pause screen's "main-menu" asks first: this answers.</summary>
+    private const string Confirm = "yes";
 
     /// <summary>Frames between key presses in a menu: menus fade and switch screens.</summary>
     private const int PressGap = 20;
@@ -47,6 +50,7 @@ internal sealed class KeyPilot(GameHost host, string level)
             return menuUp && routed < route.Length ? Toward(scene, route[routed], advance: true) : default;
         }
         routed = 0;
+        if (menuUp && Button(scene, Confirm) is not null) return Toward(scene, Confirm, advance: false);
         if (menuUp) return Button(scene, MainMenu) is null ? Press() : Toward(scene, MainMenu, advance: false);
         if (++played < PlayFrames) return Keyboard(ScriptedPlayer.Keys(played));
         return Tap(new ControlState { PausePressed = true });

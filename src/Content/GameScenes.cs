@@ -12,6 +12,6 @@ public static class GameScenes
     {
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build, MainMenuScene.Prepare);
         foreach (LevelPlan level in LevelPlans.InOrder) scenes.Register(level.Name, LevelScene.Builder(level), () => LevelScene.Prepare(level));
-        scenes.Register(TutorialScene.Name, TutorialScene.Build);
+        scenes.Register(TutorialScene.Name, TutorialScene.Build, TutorialScene.Prepare);
     }
 }

@@ -110,7 +110,7 @@ internal static class CommandLine
             case "--size":
                 if (!TryParseSize(value, out int width, out int height))
                     return $"--size expects WxH with each side from {MinWindowSide} to {MaxWindowSide}, got '{value}'";
-                options = options with { Width = width, Height = height };
+                options = options with { Width = width, Height = height, SizeGiven = true };
                 return null;
             case "--frames":
                 if (!TryParseInt(value, out int frames) || frames < 1) return $"--frames expects a whole number of at least 1, got '{value}'";

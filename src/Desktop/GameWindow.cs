@@ -90,7 +90,42 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Borderless fullscreen at the monitor's own resolution, so no video mode change flickers the screen.</summary>
-    public void ToggleFullscreen() => ToggleBorderlessWindowed();
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen) LastWindowed = Geometry();
+        ToggleBorderlessWindowed();
+    }
+
+    public bool IsFullscreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Where the window was, windowed, before it last went fullscreen; null before it ever did.</summary>
+    public WindowGeometry? LastWindowed { get; private set; }
+
+    /// <summary>The window's place and inner size now, in screen points.</summary>
+    public WindowGeometry Geometry()
+    {
+        Vector2 at = GetWindowPosition();
+        return new WindowGeometry((int)at.X, (int)at.Y, GetScreenWidth(), GetScreenHeight());
+    }
+
+    /// <summary>The screens attached now, in screen points, the first one first.</summary>
+    public static List<WindowGeometry> Screens()
+    {
+        var screens = new List<WindowGeometry>();
+        for (int i = 0; i < GetMonitorCount(); i++)
+        {
+            Vector2 at = GetMonitorPosition(i);
+            int w = GetMonitorWidth(i), h = GetMonitorHeight(i);
+            if (w > 0 && h > 0) screens.Add(new WindowGeometry((int)at.X, (int)at.Y, w, h));
+        }
+        return screens;
+    }
+
+    public void Place(WindowGeometry geometry)
+    {
+        SetWindowSize(geometry.Width, geometry.Height);
+        SetWindowPosition(geometry.X, geometry.Y);
+    }
 
     public bool FullscreenShortcutPressed() => IsKeyPressed(KeyboardKey.F11) || Input.RaylibControls.AltEnterPressed();
 

@@ -15,6 +15,9 @@ internal sealed record LaunchOptions
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>--size was given: the run opens at that size, whatever the settings remember.</summary>
+    public bool SizeGiven { get; init; }
+
     public bool Fullscreen { get; init; }
 
     /// <summary>Run this many frames, then exit (smoke runs and screenshots).</summary>

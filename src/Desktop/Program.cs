@@ -7,6 +7,7 @@ using Quartzvale.Desktop.Replay;
 using Quartzvale.Engine;
 using Quartzvale.Engine.Platform;
 using Quartzvale.Engine.Replay;
+using QuartzvaleHelpers;
 using static Raylib_cs.Raylib;
 
 // Quartzvale on the desktop: init → loop { input → step → draw } → shutdown.
@@ -48,15 +49,21 @@ int? seed = replay?.Seed ?? options.Seed ?? (options.RecordPath is null ? null :
 var host = new GameHost(seed);
 host.Log.EchoFrom = options.Verbose ? LogLevel.Info : LogLevel.Warning;
 using LogFile logFile = LogFile.Follow(host.Log, dataDirectory);
+// Read before the first frame, on this thread: what the settings say about themselves is the
+// machine's business, outside what a replay compares, and the first scene may read them.
+GameSettings.Load();
+SoundLevels.Apply(host.Mixer);
 GameScenes.Register(host.Scenes);
 if (host.Scenes.BuildCount == 0) return Fail(ExitFailure, "no scenes to play: the build list is empty");
+// A window seats two players, one at each half of the keyboard or at pads; a replay seats whom its recording did.
+if (replay is null) host.Seats = 2;
 string? sceneName = replay?.StartScene ?? options.Scene;
 int startScene = sceneName is null ? 0 : host.Scenes.IndexOf(sceneName);
 if (startScene < 0) return Fail(ExitUsage, $"unknown scene '{sceneName}' (scenes: {SceneNames(host)})");
 
 using FrameRecorder? recorder = options.RecordPath is null
     ? null
-    : new FrameRecorder(host, new Recording { Seed = seed!.Value, StartScene = host.Scenes.BuildName(startScene), StartFiles = DataFiles.Read(dataDirectory) });
+    : new FrameRecorder(host, new Recording { Seed = seed!.Value, StartScene = host.Scenes.BuildName(startScene), StartFiles = DataFiles.ReadStart(dataDirectory) });
 using FramePlayer? player = replay is null ? null : new FramePlayer(host, replay);
 RecordedFrame? firstRecorded = replay?.Frames.FirstOrDefault();
 if (player is not null && options.Headless) return PlayHeadless(player);
@@ -76,20 +83,29 @@ Task firstScene = host.RunOnWorker(() => host.Scenes.LoadNow(startScene));
 using GameWindow? opened = GameWindow.Open(width, height, options.Fullscreen);
 firstScene.GetAwaiter().GetResult();
 if (opened is not { } window) return Fail(ExitFailure, GameWindow.WindowFailedMessage);
+// The window comes back as the player left it, unless this run was told its size or is scripted.
+bool windowRemembered = replay is null && options.Frames is null && !options.SizeGiven && !options.Fullscreen;
+if (windowRemembered) RestoreWindow(window);
+WindowControl.Attach(() => window.IsFullscreen, window.ToggleFullscreen);
 
 using AudioOutput audio = options.Mute ? AudioOutput.Silent(host.Mixer) : AudioOutput.Open(host.Mixer);
 using var renderer = new FrameRenderer();
 var loop = new WindowLoop(host, window, audio, renderer);
+var seats = new DeviceSeats();
 
 // ---- loop ----
 int frame = 0;
 bool screenshotFailed = false;
-while (!window.CloseRequested && (options.Frames is not { } total || frame < total) && player is not { Playing: false })
+while (!window.CloseRequested && !host.QuitRequested && (options.Frames is not { } total || frame < total) && player is not { Playing: false })
 {
     // input (a replay brings its own)
     if (window.FullscreenShortcutPressed()) window.ToggleFullscreen();
     bool screenshotAsked = window.ScreenshotShortcutPressed();
-    if (player is null) loop.ReadInput(RaylibControls.Read());
+    if (player is null)
+    {
+        seats.Read(host.SeatOpen, host.PlayersInPlay > 1, out ControlState first, out ControlState second);
+        loop.ReadInput(first, second);
+    }
 
     // step
     if (player is not null) loop.StepReplay(player);
@@ -105,9 +121,16 @@ while (!window.CloseRequested && (options.Frames is not { } total || frame < tot
 }
 
 // ---- shutdown ----
+if (windowRemembered) WindowMemory.Keep(window.IsFullscreen, window.IsFullscreen ? window.LastWindowed : window.Geometry());
 if (player is not null) return Verdict(player);
 if (recorder is not null && !SaveRecording(recorder)) return ExitFailure;
 return screenshotFailed ? ExitFailure : ExitOk;
+
+static void RestoreWindow(GameWindow window)
+{
+    window.Place(WindowPlacement.Choose(WindowMemory.Geometry(), GameWindow.Screens(), LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight));
+    if (WindowMemory.WasFullscreen) window.ToggleFullscreen();
+}
 
 // An F12 screenshot is told on the terminal even when it is quiet: the player asked for it.
 bool SaveScreenshot(string path, bool tellThePlayer = false)
@@ -145,7 +168,7 @@ bool SaveRecording(FrameRecorder recording)
     string path = options.RecordPath!;
     try
     {
-        recording.Finish(DataFiles.Read(dataDirectory)).Save(path);
+        recording.Finish(DataFiles.ReadOutcome(dataDirectory)).Save(path);
         return true;
     }
     catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

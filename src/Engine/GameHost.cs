@@ -65,10 +65,29 @@ public sealed class GameHost
 
     public SceneManager Scenes { get; }
 
+    /// <summary>Player 1's touches: the real screen, which the UI reads too.</summary>
     public TouchScreen Touches { get; } = new();
+
+    /// <summary>Player 2's touch stream: gestures a second player's keys or pad make; no button reads it.</summary>
+    public TouchScreen SecondTouches { get; } = new();
+
+    /// <summary>
+    /// How many players the front end can seat (a desktop with keys and pads two, a phone
+    /// one). Set before the first scene loads; a recording keeps it.
+    /// </summary>
+    public int Seats { get; set; } = 1;
+
+    /// <summary>How many players the game has in play now, for the front end to map its devices by.</summary>
+    public int PlayersInPlay { get; set; } = 1;
+
+    /// <summary>The game takes another player now; whatever opens the seat says so again in every frame.</summary>
+    public bool SeatOpen { get; set; }
 
     /// <summary>The device of the player's latest input, set by the front end; touch until it says otherwise.</summary>
     public InputDevice LastInputDevice { get; set; }
+
+    /// <summary>The face buttons of the pad played last, set by the front end: pad prompts name them.</summary>
+    public PadFamily LastPadFamily { get; set; }
 
     public Screen Screen { get; } = new();
 
@@ -78,6 +97,11 @@ public sealed class GameHost
 
     /// <summary>What the front end's keys, pad and mouse ask of the UI, applied in the next frame.</summary>
     public UiCommandQueue UiCommands { get; } = new();
+
+    /// <summary>The player asked to leave the game (the main menu's QUIT); the front end closes after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Whether the game itself is running now: inside a frame or a scene load, not between frames.</summary>
     public bool IsRunningGame => gameDepth > 0;
@@ -93,8 +117,10 @@ public sealed class GameHost
         gameDepth++;
         Scene scene = ActiveScene;
         Clock.Advance(realDelta);
+        SeatOpen = false;
         Touches.BeginFrame(Clock.FrameCount);
-        Recorder?.Capture(realDelta, Touches.All, UiCommands.Pending);
+        SecondTouches.BeginFrame(Clock.FrameCount);
+        Recorder?.Capture(realDelta, Touches.All, SecondTouches.All, UiCommands.Pending);
         UiSystem.ProcessInput(scene, Touches, Screen, Guard);
         UiCommands.Apply(scene);
         StepPhysics(scene);

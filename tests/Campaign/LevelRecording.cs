@@ -17,10 +17,10 @@ public static class LevelRecording
     public static SceneVisit Record(string level, string file)
     {
         using var h = new ContentHarness(seed: Seed, startFiles: InstallFor(level));
-        using var recorder = new FrameRecorder(h.Host, new Recording { Seed = Seed, StartScene = level, StartFiles = DataFiles.Read(h.DataDirectory) });
+        using var recorder = new FrameRecorder(h.Host, new Recording { Seed = Seed, StartScene = level, StartFiles = DataFiles.ReadStart(h.DataDirectory) });
         h.Load(level);
         SceneVisit visit = new WholeGameBot(h, difficulty: 2, character: 0).PlayHere(WholeGameRun.MaxSeconds);
-        recorder.Finish(DataFiles.Read(h.DataDirectory)).Save(file);
+        recorder.Finish(DataFiles.ReadOutcome(h.DataDirectory)).Save(file);
         return visit;
     }
 
@@ -32,6 +32,6 @@ public static class LevelRecording
             CustomPrefs.SetInt("Difficulty", 2);
             CustomPrefs.SetInt("QuartzvaleCheckpoint", level == "quartzvale" ? 1 : 0);
         });
-        return DataFiles.Read(earlier.DataDirectory);
+        return DataFiles.ReadStart(earlier.DataDirectory);
     }
 }

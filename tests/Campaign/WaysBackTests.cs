@@ -24,6 +24,7 @@ public class WaysBackTests
 
         h.Tap("pause");
         h.Tap("main-menu");
+        h.Tap("yes");
         h.Step();
 
         Assert.Equal("main-menu", h.Scene.Name);

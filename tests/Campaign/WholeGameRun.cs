@@ -44,7 +44,7 @@ public sealed record WholeGameRun
         using var h = new ContentHarness(seedPreferences: () => AsAfterARunOn(difficulty - 1), seed: Seed);
         using FrameRecorder? recorder = recordTo is null
             ? null
-            : new FrameRecorder(h.Host, new Recording { Seed = Seed, StartScene = "main-menu", StartFiles = DataFiles.Read(h.DataDirectory) });
+            : new FrameRecorder(h.Host, new Recording { Seed = Seed, StartScene = "main-menu", StartFiles = DataFiles.ReadStart(h.DataDirectory) });
         // Taken as they are written: a whole game logs more lines than the log keeps.
         var handOvers = new List<string>();
         var problems = new List<string>();
@@ -56,7 +56,7 @@ public sealed record WholeGameRun
         h.Load("main-menu");
         var bot = new WholeGameBot(h, difficulty, character);
         bool finished = bot.Play(MaxSeconds);
-        if (recorder is not null && finished) recorder.Finish(DataFiles.Read(h.DataDirectory)).Save(recordTo!);
+        if (recorder is not null && finished) recorder.Finish(DataFiles.ReadOutcome(h.DataDirectory)).Save(recordTo!);
         return new WholeGameRun
         {
             Difficulty = difficulty,

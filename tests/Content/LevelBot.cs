@@ -60,7 +60,24 @@ public sealed partial class LevelBot
     private float lastTap = float.NegativeInfinity;
     private Vector2 root;
 
-    public LevelBot(ContentHarness harness) => h = harness;
+    private readonly int playerIndex;
+
+    /// <param name="playerIndex">Whose fighter the bot plays: 0 player 1's by the screen's touches, 1 player 2's by its own stream.</param>
+    public LevelBot(ContentHarness harness, int playerIndex = 0)
+    {
+        h = harness;
+        this.playerIndex = playerIndex;
+    }
+
+    /// <summary>The touches the bot's player plays on.</summary>
+    private Quartzvale.Engine.Input.TouchScreen Touches => playerIndex == 0 ? h.Host.Touches : h.Host.SecondTouches;
+
+    /// <summary>The fighter the bot plays, if it is in the level.</summary>
+    private PlayableCharacter? Fighter()
+    {
+        PlayableCharacter? first = h.Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
+        return playerIndex == 0 ? first : first?.partner;
+    }
 
     private enum Gesture { None, Dragging, Pressed, Holding }
 
@@ -79,13 +96,13 @@ public sealed partial class LevelBot
     }
 
     /// <summary>Plays frame by frame until the condition holds; false if it never did within the limit.</summary>
-    public bool PlayUntil(Func<bool> done, float maxSeconds)
+    public bool PlayUntil(Func<bool> done, float maxSeconds, LevelBot? partner = null)
     {
-        root = new Vector2(h.Host.Screen.Width * 0.5f, h.Host.Screen.Height * 0.45f);
         int frames = (int)(maxSeconds / ContentHarness.Frame);
         for (int i = 0; i < frames && !done(); i++)
         {
             Act();
+            partner?.Act();
             h.Step();
         }
         return done();
@@ -95,8 +112,9 @@ public sealed partial class LevelBot
     /// A new press is told from the last one only after a frame with no finger at all,
     /// so after every lift the bot keeps its finger up for one frame.
     /// </summary>
-    private void Act()
+    internal void Act()
     {
+        root = new Vector2(h.Host.Screen.Width * 0.5f, h.Host.Screen.Height * 0.45f);
         if (resting)
         {
             resting = false;
@@ -104,10 +122,11 @@ public sealed partial class LevelBot
         }
         if (h.Scene.Find("picture") is { } popup)
         {
-            TapUi(popup);
+            if (playerIndex == 0) TapUi(popup);
+            else Lift();
             return;
         }
-        if (h.Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>() is not { enabledP: true, physicsBody: not null } player) return;
+        if (Fighter() is not { enabledP: true, physicsBody: not null } player) return;
         if (!player.canControl)
         {
             Lift();
@@ -380,7 +399,7 @@ public sealed partial class LevelBot
     /// </summary>
     private void DragToward(Vector2 direction)
     {
-        Vector2 spot = h.Scene.FindWithTag("Player")!.GetComponent<PlayableCharacter>()!.physicsBody.Position;
+        Vector2 spot = Fighter()!.physicsBody.Position;
         stuckFrames = gesture == Gesture.Dragging && Vector2.Distance(spot, lastSpot) < 0.01f ? stuckFrames + 1 : 0;
         lastSpot = spot;
         if (stuckFrames > StuckLimit)
@@ -398,12 +417,12 @@ public sealed partial class LevelBot
         }
         if (gesture == Gesture.None)
         {
-            h.Host.Touches.Press(Finger, root);
+            Touches.Press(Finger, root);
             gesture = Gesture.Dragging;
             return;
         }
         float length = Math.Clamp(direction.Length() * 80f, 45f, 140f);
-        h.Host.Touches.Move(Finger, root + Vector2.Normalize(direction) * length);
+        Touches.Move(Finger, root + Vector2.Normalize(direction) * length);
     }
 
     /// <summary>A tap: down in one frame, up in the next, one every quarter second.</summary>
@@ -419,7 +438,7 @@ public sealed partial class LevelBot
                 lastTap = h.Host.Clock.Time;
                 break;
             case Gesture.None when h.Host.Clock.Time - lastTap >= TapInterval:
-                h.Host.Touches.Press(Finger, root);
+                Touches.Press(Finger, root);
                 gesture = Gesture.Pressed;
                 break;
         }
@@ -429,7 +448,7 @@ public sealed partial class LevelBot
     {
         if (gesture == Gesture.None)
         {
-            h.Host.Touches.Press(Finger, root);
+            Touches.Press(Finger, root);
             gesture = Gesture.Holding;
         }
         else Lift();
@@ -438,7 +457,7 @@ public sealed partial class LevelBot
     private void Lift()
     {
         if (gesture == Gesture.None) return;
-        h.Host.Touches.Release(Finger);
+        Touches.Release(Finger);
         gesture = Gesture.None;
         resting = true;
     }
@@ -453,9 +472,9 @@ public sealed partial class LevelBot
         }
         var rect = element.GetComponent<RectTransform>()!.ScreenRect;
         var at = new Vector2(rect.CenterX, rect.CenterY);
-        h.Host.Touches.Press(Finger, at);
+        Touches.Press(Finger, at);
         h.Step();
-        h.Host.Touches.Release(Finger);
+        Touches.Release(Finger);
         resting = true;
     }
 }

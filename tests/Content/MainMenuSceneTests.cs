@@ -98,6 +98,45 @@ public class MainMenuSceneTests
     }
 
     [Fact]
+    public void Quit_AsksFirst_AndOnlyYesClosesTheGame()
+    {
+        using var h = new ContentHarness();
+        h.Load("main-menu");
+        h.StepSeconds(1.2f);
+
+        h.Host.UiCommands.Enqueue(UiCommand.Back);
+        h.Step(2);
+        Assert.NotNull(h.Scene.Find("confirm-dialog"));
+        h.Host.UiCommands.Enqueue(UiCommand.Press);
+        h.Step(2);
+        Assert.Equal("no", UiNavigator.FocusedButton(h.Scene)!.SceneObject.Name);
+        h.Host.UiCommands.Enqueue(UiCommand.Back);
+        h.Step(2);
+        Assert.Null(h.Scene.Find("confirm-dialog"));
+        Assert.False(h.Host.QuitRequested);
+
+        h.Tap("quit");
+        h.Tap("yes");
+
+        Assert.True(h.Host.QuitRequested);
+        Assert.Empty(h.Problems());
+    }
+
+    [Fact]
+    public void PortraitWindow_ShowsNoQuitButton_UntilItTurnsWide()
+    {
+        using var h = new ContentHarness(720, 1280);
+        h.Load("main-menu");
+        h.StepSeconds(1.2f);
+        Assert.Null(h.Scene.Find("quit"));
+
+        h.Host.Screen.Resize(1280, 720);
+        h.Step(2);
+
+        Assert.NotNull(h.Scene.Find("quit"));
+    }
+
+    [Fact]
     public async Task Menu_PlaysItsThemeInALoop_AndClicksOnTheCamera()
     {
         using var h = new ContentHarness();

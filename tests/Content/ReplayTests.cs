@@ -16,7 +16,7 @@ public class ReplayTests
         Recording recording = Recording.Load(file);
         using var h = Replay(recording, out FramePlayer player);
 
-        Assert.True(player.EndsAsRecorded(DataFiles.Read(h.DataDirectory)), $"diverged at frame {player.DivergedAt}");
+        Assert.True(player.EndsAsRecorded(DataFiles.ReadOutcome(h.DataDirectory)), $"diverged at frame {player.DivergedAt}");
         Assert.Contains(h.Host.Log.Lines, l => l.Text == "Enemy hurt");
         Assert.Empty(h.Problems());
         File.Delete(file);
@@ -33,7 +33,7 @@ public class ReplayTests
 
         using var h = Replay(recording, out FramePlayer player);
 
-        Assert.False(player.EndsAsRecorded(DataFiles.Read(h.DataDirectory)));
+        Assert.False(player.EndsAsRecorded(DataFiles.ReadOutcome(h.DataDirectory)));
         Assert.NotNull(player.DivergedAt);
         Assert.InRange(player.DivergedAt.Value, half, half + Recording.MarkEveryFrames);
         File.Delete(file);
@@ -65,10 +65,10 @@ public class ReplayTests
     {
         string file = Path.Combine(Path.GetTempPath(), $"quartzvale-recording-{Guid.NewGuid():N}.qvr");
         using var h = new ContentHarness(startFiles: MediumDifficultyInstall());
-        using var recorder = new FrameRecorder(h.Host, new Recording { Seed = 1, StartScene = "rags", StartFiles = DataFiles.Read(h.DataDirectory) });
+        using var recorder = new FrameRecorder(h.Host, new Recording { Seed = 1, StartScene = "rags", StartFiles = DataFiles.ReadStart(h.DataDirectory) });
         h.Load("rags");
         new LevelBot(h).PlayUntil(() => false, seconds);
-        recorder.Finish(DataFiles.Read(h.DataDirectory)).Save(file);
+        recorder.Finish(DataFiles.ReadOutcome(h.DataDirectory)).Save(file);
         return file;
     }
 
@@ -76,7 +76,7 @@ public class ReplayTests
     private static Dictionary<string, string> MediumDifficultyInstall()
     {
         using var earlier = new ContentHarness(seedPreferences: () => CustomPrefs.SetInt("Difficulty", 2));
-        return DataFiles.Read(earlier.DataDirectory);
+        return DataFiles.ReadStart(earlier.DataDirectory);
     }
 
     private static ContentHarness Replay(Recording recording, out FramePlayer player)

@@ -24,7 +24,7 @@ public class CommandLineTests
         Assert.Null(result.Error);
         Assert.Equal(new LaunchOptions
         {
-            DataDirectory = "/tmp/q", Scene = "rags", Width = 800, Height = 600, Fullscreen = true,
+            DataDirectory = "/tmp/q", Scene = "rags", Width = 800, Height = 600, SizeGiven = true, Fullscreen = true,
             Frames = 180, ScreenshotPath = "out/shot.PNG", Mute = true, Seed = -7, Verbose = true, RecordPath = "run.qvr",
         }, result.Options);
     }

@@ -186,28 +186,29 @@ public class ControlRouterTests
         Assert.Equal(0, harness.Host.Touches.Count);
     }
 
-    [Fact]
-    public void FocusLost_InLevel_ClicksPauseAndLiftsTheFinger()
+    /// <summary>The window losing focus and a pad in play being unplugged interrupt the game alike.</summary>
+    public static TheoryData<string> Interruptions => new() { "focus lost", "pad unplugged" };
+
+    [Theory, MemberData(nameof(Interruptions))]
+    public void Interruption_InLevel_ClicksPauseAndLiftsTheFinger(string interruption)
     {
         BuildLevel();
         Frame(Right);
         Frame(Right);
 
-        router.FocusLost();
-        harness.Step();
+        Interrupt(interruption, Right);
 
         Assert.Equal(["pause"], clicks);
         Assert.Equal(TouchPhase.Canceled, harness.Host.Touches[0].Phase);
     }
 
-    [Fact]
-    public void FocusLost_InMenu_ClicksNothing()
+    [Theory, MemberData(nameof(Interruptions))]
+    public void Interruption_InMenu_ClicksNothing(string interruption)
     {
         BuildLevel(withOverlay: true);
         Frame(Nothing);
 
-        router.FocusLost();
-        harness.Step();
+        Interrupt(interruption, Nothing);
 
         Assert.Empty(clicks);
     }
@@ -244,6 +245,36 @@ public class ControlRouterTests
 
         Assert.True(video.Skipped);
         Assert.False(video.IsPlaying);
+    }
+
+    [Fact]
+    public void SecondPlayer_NotInTheGame_StrikeOrStartOnlyTapsTheirOwnStream()
+    {
+        BuildLevel();
+        var second = new TouchEventLog();
+        var secondRouter = new ControlRouter(second, harness.Host.UiCommands, player: 1);
+
+        foreach (ControlState controls in new[] { Escape, Nothing, Nothing, Right, Nothing })
+        {
+            secondRouter.Update(controls, harness.Host.View, Root, HostHarness.Frame, inGame: false);
+            second.EndFrame();
+            harness.Step();
+        }
+
+        Assert.Equal(["press 640,360", "release", "", "", ""], second.Frames);
+        Assert.Empty(clicks);
+        Assert.Equal(0, harness.Host.Touches.Count);
+    }
+
+    [Fact]
+    public void SecondPlayer_InTheGame_PausesAsPlayer2()
+    {
+        BuildLevel();
+        var secondRouter = new ControlRouter(new TouchEventLog(), harness.Host.UiCommands, player: 1);
+
+        secondRouter.Update(Escape, harness.Host.View, Root, HostHarness.Frame);
+
+        Assert.Contains(harness.Host.UiCommands.Pending, c => c.Kind == UiCommandKind.Pause && c.Player == 1);
     }
 
     private void BuildTwoScreens() => Build(scene =>
@@ -288,6 +319,18 @@ public class ControlRouterTests
     {
         router.Update(controls, harness.Host.View, Root, HostHarness.Frame);
         harness.Step();
+    }
+
+    private void Interrupt(string interruption, ControlState held)
+    {
+        if (interruption == "focus lost")
+        {
+            router.FocusLost();
+            harness.Step();
+            return;
+        }
+        held.PadUnplugged = true;
+        Frame(held);
     }
 
     private string? Focused() => UiNavigator.FocusedButton(harness.Scene)?.SceneObject.Name;

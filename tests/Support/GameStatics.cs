@@ -19,6 +19,7 @@ public sealed class FreshInstall : IDisposable
         DataDirectory = Path.Combine(Path.GetTempPath(), "quartzvale-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
         Inputs.ResetForTests();
+        Players.ResetForTests();
         RestartGame();
     }
 
@@ -28,17 +29,21 @@ public sealed class FreshInstall : IDisposable
 
     public string BadCopyPath => PrefsPath + ".bad";
 
+    public string SettingsPath => Path.Combine(DataDirectory, GameSettings.FileName);
+
     /// <summary>As if the game started again on the same files: nothing loaded yet, defaults fixed from the store on disk.</summary>
     public void RestartGame()
     {
         CustomPrefs.ResetForTests(DataDirectory);
         Helpers.ResetForTests();
         CustomPrefs.ResetForTests(DataDirectory);
+        GameSettings.ResetForTests(DataDirectory);
     }
 
     public void Dispose()
     {
         CustomPrefs.ResetForTests(DataDirectory);
+        GameSettings.ResetForTests(DataDirectory);
         try { Directory.Delete(DataDirectory, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

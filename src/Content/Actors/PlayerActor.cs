@@ -73,6 +73,12 @@ internal static class PlayerActor
             character.pauseButton = hud.Pause;
         }
         HitFlash.Add(player, shake: HurtShake);
+        player.AddComponent(new SecondPlayerSeat
+        {
+            promptSprite = MenuPictures.Heading("PRESS START"),
+            firstMarker = ContentLibrary.Shared.Objects["marker-1p"],
+            secondMarker = ContentLibrary.Shared.Objects["marker-2p"],
+        });
         return character;
     }
 

@@ -1,11 +1,13 @@
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
+using QuartzvaleHelpers;
 
 namespace Quartzvale.Content.Behaviours;
 
 /// <summary>
 /// Flashes a fighter white for an instant whenever its health drops, drawing a white
-/// copy of its current frame over it; the player's own hurt also shakes the screen.
+/// copy of its current frame over it, as brightly as the player's comfort setting
+/// allows; the player's own hurt also shakes the screen.
 /// Reads the health of the fighter it sits on.
 /// </summary>
 public sealed class HitFlash : Behaviour
@@ -47,10 +49,11 @@ public sealed class HitFlash : Behaviour
         }
         lastHealth = health;
         float age = Now - flashedAt;
-        bool shown = age < Duration && body.Sprite is not null && body.Visible;
+        float brightest = Brightest * Comfort.FlashScale;
+        bool shown = age < Duration && brightest > 0f && body.Sprite is not null && body.Visible;
         flash.Visible = shown;
         if (!shown) return;
         flash.Sprite = ContentLibrary.Shared.Silhouette(body.Sprite!);
-        flash.Color = new Color(1f, 1f, 1f, body.Color.A * Brightest * (1f - age / Duration));
+        flash.Color = new Color(1f, 1f, 1f, body.Color.A * brightest * (1f - age / Duration));
     }
 }

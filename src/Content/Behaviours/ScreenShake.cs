@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
+using QuartzvaleHelpers;
 
 namespace Quartzvale.Content.Behaviours;
 
@@ -23,9 +24,14 @@ public sealed class ScreenShake : Behaviour
 
     public override void Awake() => camera = GetComponent<Camera>()!;
 
-    /// <summary>Starts a shake of the given size in world units; a weaker one never cuts a stronger one short.</summary>
+    /// <summary>
+    /// Starts a shake of the given size in world units, as much of it as the player's
+    /// comfort setting allows; a weaker one never cuts a stronger one short.
+    /// </summary>
     public void Kick(float size)
     {
+        size *= Comfort.ShakeScale;
+        if (size <= 0f) return;
         float left = Remaining();
         if (left > 0f && strength * left / Duration >= size) return;
         strength = size;

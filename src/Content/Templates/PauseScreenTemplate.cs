@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Content.Art.Ui;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
@@ -8,8 +9,8 @@ namespace Quartzvale.Content.Templates;
 
 /// <summary>
 /// The pause overlay: the level dimmed behind a framed panel with "resume" on top
-/// (where the focus starts), "retry" and "main-menu" side by side, and the two sound
-/// toggles below. The root is tagged "PauseScreen" and clicks through its own source.
+/// (where the focus starts), "retry" and "main-menu" side by side (each asks first), and
+/// the two sound toggles below. The root is tagged "PauseScreen" and clicks through its own source.
 /// </summary>
 internal static class PauseScreenTemplate
 {
@@ -31,6 +32,10 @@ internal static class PauseScreenTemplate
             muteSfxInactiveSprite = MenuPictures.Get("icon-sfx-off"),
             muteMusicActiveSprite = MenuPictures.Get("icon-music-on"),
             muteMusicInactiveSprite = MenuPictures.Get("icon-music-off"),
+            confirmTemplate = ConfirmDialogTemplate.Build(),
+            retryQuestion = MenuPictures.Heading(MenuExtrasArt.RetryQuestion),
+            leaveQuestion = MenuPictures.Heading(MenuExtrasArt.LeaveQuestion),
+            dropOutSprite = MenuPictures.Heading("DROP OUT"),
         });
         return template;
     }

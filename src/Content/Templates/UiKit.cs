@@ -18,6 +18,7 @@ internal static class UiKit
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
 
     /// <summary>The tint of a button held down, the heads-up display's pause button included.</summary>
     public static readonly Color PressedColor = new(0.62f, 0.56f, 0.6f);

@@ -12,6 +12,9 @@ internal struct ControlState
     /// <summary>Arrows, WASD, d-pad or left stick; zero when nothing is held.</summary>
     public Vector2 Direction;
 
+    /// <summary>The arrow keys, which steer menus whatever the walk is bound to; zero when none is held.</summary>
+    public Vector2 MenuDirection;
+
     /// <summary>Space, J or gamepad A held: a finger on the screen.</summary>
     public bool TapHeld;
 
@@ -21,7 +24,7 @@ internal struct ControlState
     /// <summary>Space, J or gamepad A went down this frame (activates in menus).</summary>
     public bool TapPressed;
 
-    /// <summary>Enter went down this frame without Alt (Alt+Enter is fullscreen).</summary>
+    /// <summary>Enter went down this frame without Alt (Alt+Enter is fullscreen), or the pad's A: they always press in menus.</summary>
     public bool EnterPressed;
 
     /// <summary>Esc, P or gamepad Start went down this frame.</summary>
@@ -33,7 +36,16 @@ internal struct ControlState
     /// <summary>The keyboard or the pad, when either was used this frame; null when neither was.</summary>
     public InputDevice? Device;
 
+    /// <summary>The face buttons of the pad played this frame, when <see cref="Device"/> is the pad.</summary>
+    public PadFamily PadFamily;
+
+    /// <summary>A pad that was played was unplugged this frame: a running level pauses.</summary>
+    public bool PadUnplugged;
+
+    /// <summary>The direction that steers a menu: the walk's, else the arrows'.</summary>
+    public readonly Vector2 MenuSteer => Direction != Vector2.Zero ? Direction : MenuDirection;
+
     /// <summary>Something is held or was pressed.</summary>
     public readonly bool IsActive =>
-        Direction != Vector2.Zero || TapHeld || HoldHeld || TapPressed || EnterPressed || PausePressed || BackPressed;
+        Direction != Vector2.Zero || MenuDirection != Vector2.Zero || TapHeld || HoldHeld || TapPressed || EnterPressed || PausePressed || BackPressed;
 }

@@ -1,50 +1,158 @@
 using System.Numerics;
 using Quartzvale.Engine.Input;
+using QuartzvaleHelpers;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Quartzvale.Desktop.Input;
 
-/// <summary>Reads the keyboard and the first connected gamepad into one <see cref="ControlState"/>.</summary>
+/// <summary>
+/// Reads the keyboard and the gamepads into <see cref="ControlState"/>s: the whole
+/// keyboard with every pad as one player's (<see cref="Read()"/>), or one half of the
+/// keyboard or one pad on its own, for <see cref="DeviceSeats"/> to hand to the players.
+/// The pads are read once a frame, by <see cref="ReadPads"/>, before any of them is asked for.
+/// One player alone at the keyboard plays it by the bindings of the settings; a few keys
+/// keep their job whatever is bound (Esc pauses and goes back, Enter presses, Backspace
+/// goes back, the arrows steer menus). While the controls screen waits for a control to
+/// bind, the next one pressed goes to it and nothing else is read.
+/// </summary>
 internal static class RaylibControls
 {
-    /// <summary>Stick travel ignored around the centre, where worn sticks rest.</summary>
-    public const float StickDeadZone = 0.25f;
+    /// <summary>The window's pads, for the whole process as raylib's own input is.</summary>
+    public static Gamepads Pads { get; } = new(new RaylibGamepadSlots());
 
-    private const int MaxGamepads = 4;
+    public static int MaxGamepads => Pads.SlotCount;
 
+    private static readonly BoundControls bound = new();
+
+    /// <summary>The controls screen waits for a control: this frame's press goes to it (true), and nothing plays.</summary>
+    public static bool Capturing()
+    {
+        if (Bindings.Listening is null) return false;
+        ControlCapture.Update(Pads.SlotCount);
+        return true;
+    }
+
+    /// <summary>Reads every pad for this frame.</summary>
+    public static void ReadPads() => Pads.Update();
+
+    /// <summary>The keyboard and every pad in play, as one player plays them.</summary>
     public static ControlState Read()
     {
-        int pad = FirstGamepad();
-        Vector2 keys = Vector2.Zero;
-        if (KeyDown(KeyboardKey.Left, KeyboardKey.A)) keys.X -= 1f;
-        if (KeyDown(KeyboardKey.Right, KeyboardKey.D)) keys.X += 1f;
-        if (KeyDown(KeyboardKey.Up, KeyboardKey.W)) keys.Y += 1f;
-        if (KeyDown(KeyboardKey.Down, KeyboardKey.S)) keys.Y -= 1f;
-        Vector2 dpad = Vector2.Zero;
-        if (PadDown(pad, GamepadButton.LeftFaceLeft)) dpad.X -= 1f;
-        if (PadDown(pad, GamepadButton.LeftFaceRight)) dpad.X += 1f;
-        if (PadDown(pad, GamepadButton.LeftFaceUp)) dpad.Y += 1f;
-        if (PadDown(pad, GamepadButton.LeftFaceDown)) dpad.Y -= 1f;
-        Vector2 digital = keys != Vector2.Zero ? keys : dpad;
-        Vector2 stick = Stick(pad);
+        ReadPads();
+        if (Capturing()) return default;
+        ControlState controls = Merge(Keys(KeyboardHalf.Whole), Pads.Merged);
+        controls.PadUnplugged = Pads.Unplugged;
+        return controls;
+    }
 
+    /// <summary>
+    /// The keys of one half of the keyboard: the whole of it for one player; with two at one
+    /// keyboard, WASD, Space, J and K on the left and the arrows, Right Ctrl or "." and
+    /// Right Shift or "/" on the right. The menu keys (Enter, Esc, P, Backspace) are the left's.
+    /// </summary>
+    public static ControlState Keys(KeyboardHalf half)
+    {
+        if (half == KeyboardHalf.Whole) return BoundKeys();
+        bool left = half != KeyboardHalf.Right, right = half != KeyboardHalf.Left;
+        Vector2 keys = Vector2.Zero;
+        if ((left && IsKeyDown(KeyboardKey.A)) || (right && IsKeyDown(KeyboardKey.Left))) keys.X -= 1f;
+        if ((left && IsKeyDown(KeyboardKey.D)) || (right && IsKeyDown(KeyboardKey.Right))) keys.X += 1f;
+        if ((left && IsKeyDown(KeyboardKey.W)) || (right && IsKeyDown(KeyboardKey.Up))) keys.Y += 1f;
+        if ((left && IsKeyDown(KeyboardKey.S)) || (right && IsKeyDown(KeyboardKey.Down))) keys.Y -= 1f;
+        var controls = new ControlState { Direction = keys != Vector2.Zero ? Vector2.Normalize(keys) : Vector2.Zero };
+        if (half == KeyboardHalf.Right)
+        {
+            controls.TapHeld = KeyDown(KeyboardKey.RightControl, KeyboardKey.Period);
+            controls.HoldHeld = KeyDown(KeyboardKey.RightShift, KeyboardKey.Slash);
+            controls.TapPressed = KeyPressed(KeyboardKey.RightControl, KeyboardKey.Period);
+        }
+        else
+        {
+            controls.TapHeld = KeyDown(KeyboardKey.Space, KeyboardKey.J);
+            controls.HoldHeld = IsKeyDown(KeyboardKey.K);
+            controls.TapPressed = KeyPressed(KeyboardKey.Space, KeyboardKey.J);
+            controls.EnterPressed = !AltDown() && KeyPressed(KeyboardKey.Enter, KeyboardKey.KpEnter);
+            controls.PausePressed = KeyPressed(KeyboardKey.Escape, KeyboardKey.P);
+            controls.BackPressed = IsKeyPressed(KeyboardKey.Backspace);
+        }
+        if (controls.IsActive) controls.Device = InputDevice.Keyboard;
+        return controls;
+    }
+
+    /// <summary>One gamepad as this frame read it; nothing for -1 or a pad that is not there.</summary>
+    public static ControlState Pad(int pad) => pad < 0 ? default : Pads.StateOf(pad);
+
+    /// <summary>Whether the pad's strike or Start went down this frame: how a pad asks for a seat.</summary>
+    public static bool PadJoinPressed(int pad) => Pad(pad) is { TapPressed: true } or { PausePressed: true };
+
+    public static bool PadAvailable(int pad) => Pads.IsConnected(pad);
+
+    /// <summary>
+    /// Keys and a pad played together by one player: the keys' direction wins over the
+    /// pad's, buttons of either count, and the pad is the frame's device when it was used.
+    /// </summary>
+    public static ControlState Merge(in ControlState keys, in ControlState pad) => new()
+    {
+        Direction = keys.Direction != Vector2.Zero ? keys.Direction : pad.Direction,
+        TapHeld = keys.TapHeld || pad.TapHeld,
+        HoldHeld = keys.HoldHeld || pad.HoldHeld,
+        TapPressed = keys.TapPressed || pad.TapPressed,
+        MenuDirection = keys.MenuDirection,
+        EnterPressed = keys.EnterPressed || pad.EnterPressed,
+        PausePressed = keys.PausePressed || pad.PausePressed,
+        BackPressed = keys.BackPressed || pad.BackPressed,
+        Device = pad.Device ?? keys.Device,
+        PadFamily = pad.PadFamily,
+        PadUnplugged = keys.PadUnplugged || pad.PadUnplugged,
+    };
+
+    /// <summary>The whole keyboard by the first player's bindings.</summary>
+    private static ControlState BoundKeys()
+    {
+        Vector2 keys = Vector2.Zero;
+        if (KeyDown(ControlAction.Left)) keys.X -= 1f;
+        if (KeyDown(ControlAction.Right)) keys.X += 1f;
+        if (KeyDown(ControlAction.Up)) keys.Y += 1f;
+        if (KeyDown(ControlAction.Down)) keys.Y -= 1f;
         var controls = new ControlState
         {
-            Direction = digital != Vector2.Zero ? Vector2.Normalize(digital) : stick,
-            TapHeld = KeyDown(KeyboardKey.Space, KeyboardKey.J) || PadDown(pad, GamepadButton.RightFaceDown),
-            HoldHeld = IsKeyDown(KeyboardKey.K) || PadDown(pad, GamepadButton.RightFaceLeft),
-            TapPressed = KeyPressed(KeyboardKey.Space, KeyboardKey.J) || PadPressed(pad, GamepadButton.RightFaceDown),
+            Direction = keys != Vector2.Zero ? Vector2.Normalize(keys) : Vector2.Zero,
+            MenuDirection = ArrowKeys(),
+            TapHeld = KeyDown(ControlAction.Strike),
+            HoldHeld = KeyDown(ControlAction.Special),
+            TapPressed = KeyPressed(ControlAction.Strike),
             EnterPressed = !AltDown() && KeyPressed(KeyboardKey.Enter, KeyboardKey.KpEnter),
-            PausePressed = KeyPressed(KeyboardKey.Escape, KeyboardKey.P) || PadPressed(pad, GamepadButton.MiddleRight),
-            BackPressed = IsKeyPressed(KeyboardKey.Backspace) || PadPressed(pad, GamepadButton.RightFaceRight),
+            PausePressed = IsKeyPressed(KeyboardKey.Escape) || KeyPressed(ControlAction.Pause),
+            BackPressed = IsKeyPressed(KeyboardKey.Backspace),
         };
-        // The device of this frame: a pad that steers or has a button down, else any key pressed or held.
-        bool padButtons = PadDown(pad, GamepadButton.RightFaceDown) || PadDown(pad, GamepadButton.RightFaceLeft)
-            || PadDown(pad, GamepadButton.RightFaceRight) || PadDown(pad, GamepadButton.MiddleRight);
-        if (dpad != Vector2.Zero || stick != Vector2.Zero || padButtons) controls.Device = InputDevice.Gamepad;
-        else if (controls.IsActive) controls.Device = InputDevice.Keyboard;
+        if (controls.IsActive) controls.Device = InputDevice.Keyboard;
         return controls;
+    }
+
+    /// <summary>The arrows steer menus whatever the walk is bound to.</summary>
+    private static Vector2 ArrowKeys()
+    {
+        var arrows = Vector2.Zero;
+        if (IsKeyDown(KeyboardKey.Left)) arrows.X -= 1f;
+        if (IsKeyDown(KeyboardKey.Right)) arrows.X += 1f;
+        if (IsKeyDown(KeyboardKey.Up)) arrows.Y += 1f;
+        if (IsKeyDown(KeyboardKey.Down)) arrows.Y -= 1f;
+        return arrows == Vector2.Zero ? arrows : Vector2.Normalize(arrows);
+    }
+
+    private static bool KeyDown(ControlAction action)
+    {
+        foreach (KeyboardKey key in bound.Keys(action))
+            if (IsKeyDown(key)) return true;
+        return false;
+    }
+
+    private static bool KeyPressed(ControlAction action)
+    {
+        foreach (KeyboardKey key in bound.Keys(action))
+            if (IsKeyPressed(key)) return true;
+        return false;
     }
 
     /// <summary>Alt+Enter, the other fullscreen shortcut besides F11.</summary>
@@ -52,29 +160,10 @@ internal static class RaylibControls
 
     private static bool AltDown() => KeyDown(KeyboardKey.LeftAlt, KeyboardKey.RightAlt);
 
-    private static Vector2 Stick(int pad)
-    {
-        if (pad < 0) return Vector2.Zero;
-        // The stick's y axis points down; the game's directions point up.
-        var raw = new Vector2(GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
-        float amount = raw.Length();
-        if (amount <= StickDeadZone) return Vector2.Zero;
-        float scaled = MathF.Min(1f, (amount - StickDeadZone) / (1f - StickDeadZone));
-        return raw / amount * scaled;
-    }
-
-    private static int FirstGamepad()
-    {
-        for (int i = 0; i < MaxGamepads; i++)
-            if (IsGamepadAvailable(i)) return i;
-        return -1;
-    }
-
     private static bool KeyDown(KeyboardKey a, KeyboardKey b) => IsKeyDown(a) || IsKeyDown(b);
 
     private static bool KeyPressed(KeyboardKey a, KeyboardKey b) => IsKeyPressed(a) || IsKeyPressed(b);
-
-    private static bool PadDown(int pad, GamepadButton button) => pad >= 0 && IsGamepadButtonDown(pad, button);
-
-    private static bool PadPressed(int pad, GamepadButton button) => pad >= 0 && IsGamepadButtonPressed(pad, button);
 }
+
+/// <summary>Which keys of the keyboard one player plays.</summary>
+internal enum KeyboardHalf { Whole, Left, Right }

@@ -11,7 +11,7 @@ internal static class ReplayVerdict
             return (1, $"replay of '{file}' does not match this build: the game went its own way by frame {frame} ({player.SecondsPlayed:F0} s in)");
         if (!player.Finished)
             return (1, $"replay of '{file}' stopped after {player.FramesPlayed} frames, before the recording's end");
-        if (!player.EndsAsRecorded(DataFiles.Read(dataDirectory)))
+        if (!player.EndsAsRecorded(DataFiles.ReadOutcome(dataDirectory)))
             return (1, $"replay of '{file}' does not match this build: the run ended differently (log or preferences)");
         return (0, $"replay of '{file}': {player.FramesPlayed} frames, ended as recorded");
     }

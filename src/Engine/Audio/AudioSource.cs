@@ -32,6 +32,9 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
+    /// <summary>Which of the mixer's volumes this source follows.</summary>
+    public AudioChannel Channel { get; set; }
+
     /// <summary>A muted source keeps playing silently, so unmuting resumes where the sound is now.</summary>
     public bool Mute { get; set; }
 

@@ -15,6 +15,7 @@ public sealed class Mixer
     private readonly List<AudioSource> sources = new();
     private double pendingFrames;
     private float masterVolume = 1f;
+    private readonly float[] channelVolumes = { 1f, 1f };
 
     public int SampleRate => SoundClip.DefaultSampleRate;
 
@@ -31,6 +32,11 @@ public sealed class Mixer
         set => masterVolume = AudioSource.ClampVolume(value);
     }
 
+    /// <summary>0..1 over the sources of one channel, on top of the master volume.</summary>
+    public float VolumeOf(AudioChannel channel) => channelVolumes[(int)channel];
+
+    public void SetVolume(AudioChannel channel, float volume) => channelVolumes[(int)channel] = AudioSource.ClampVolume(volume);
+
     /// <summary>True when a front end pulls <see cref="Render"/> in real time; then only Render moves playback on.</summary>
     public bool ExternallyDriven { get; set; }
 
@@ -43,7 +49,7 @@ public sealed class Mixer
         mono.Clear();
         if (Paused) return;
         float master = Muted ? 0f : masterVolume;
-        for (int i = 0; i < sources.Count; i++) sources[i].Render(mono, master, SampleRate);
+        for (int i = 0; i < sources.Count; i++) sources[i].Render(mono, master * channelVolumes[(int)sources[i].Channel], SampleRate);
         for (int i = 0; i < mono.Length; i++) mono[i] = SoftClip(mono[i]);
     }
 

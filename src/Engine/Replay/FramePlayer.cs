@@ -18,6 +18,7 @@ public sealed class FramePlayer : IDisposable
     {
         this.host = host;
         this.recording = recording;
+        host.Seats = recording.Seats;
         digest = new LogDigest(host);
     }
 
@@ -40,6 +41,7 @@ public sealed class FramePlayer : IDisposable
         RecordedFrame frame = recording.Frames[next];
         host.Screen.Resize(frame.Width, frame.Height);
         host.Touches.PlayBack(frame.Touches);
+        host.SecondTouches.PlayBack(frame.SecondTouches);
         foreach (var command in frame.Commands) host.UiCommands.Enqueue(command);
         host.Step(frame.Delta);
         SecondsPlayed += frame.Delta;

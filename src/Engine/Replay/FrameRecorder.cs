@@ -19,6 +19,7 @@ public sealed class FrameRecorder : IDisposable
         this.host = host;
         Recording = recording;
         digest = new LogDigest(host);
+        recording.Seats = host.Seats;
         host.Recorder = this;
     }
 
@@ -39,9 +40,12 @@ public sealed class FrameRecorder : IDisposable
     }
 
     /// <summary>Called by the host once it has read the frame's touches, before it applies the commands.</summary>
-    internal void Capture(float delta, IReadOnlyList<Touch> touches, IReadOnlyList<UiCommand> commands)
+    internal void Capture(float delta, IReadOnlyList<Touch> touches, IReadOnlyList<Touch> secondTouches, IReadOnlyList<UiCommand> commands)
     {
-        Recording.Frames.Add(new RecordedFrame(delta, host.Screen.Width, host.Screen.Height, touches.ToArray(), commands.ToArray()));
+        Recording.Frames.Add(new RecordedFrame(delta, host.Screen.Width, host.Screen.Height, touches.ToArray(), commands.ToArray())
+        {
+            SecondTouches = secondTouches.Count == 0 ? Array.Empty<Touch>() : secondTouches.ToArray(),
+        });
     }
 
     /// <summary>Called by the host at the end of each frame.</summary>

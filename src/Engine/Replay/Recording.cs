@@ -14,7 +14,9 @@ namespace Quartzvale.Engine.Replay;
 /// </summary>
 public sealed class Recording
 {
-    public const int FormatVersion = 1;
+    /// <summary>Format 2 added the seats, player 2's touches and whose each command is; format 1 is still read (one seat).</summary>
+    public const int FormatVersion = 2;
+    private const int OnePlayerFormat = 1;
     public const int MarkEveryFrames = 60;
 
     private static readonly byte[] Magic = "QVREPLAY"u8.ToArray();
@@ -23,6 +25,7 @@ public sealed class Recording
     /// <summary>Longest recording read back: more than four hours at 60 frames a second.</summary>
     private const int MaxFrames = 1_000_000;
     private const int MaxTouches = 64;
+    private const int MaxSeats = 8;
     private const int MaxCommands = 256;
     private const int MaxFiles = 16;
     private const int MaxNameBytes = 256;
@@ -31,6 +34,9 @@ public sealed class Recording
     public required int Seed { get; init; }
 
     public required string StartScene { get; init; }
+
+    /// <summary>How many players the front end could seat in the recorded run.</summary>
+    public int Seats { get; set; } = 1;
 
     /// <summary>The data directory's files the game reads, by name, as they were at the start.</summary>
     public Dictionary<string, string> StartFiles { get; init; } = new();
@@ -55,6 +61,7 @@ public sealed class Recording
             w.Write(FormatVersion);
             w.Write(Seed);
             w.Write(StartScene);
+            w.Write((byte)Seats);
             WriteFiles(w, StartFiles);
             int mark = 0;
             for (int f = 0; f < Frames.Count; f++)
@@ -83,8 +90,13 @@ public sealed class Recording
             using var r = new BinaryReader(zip, Encoding.UTF8);
             if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) throw new UnreadableRecordingException("it is not a recording of this game");
             int version = r.ReadInt32();
-            if (version != FormatVersion) throw new UnreadableRecordingException($"it was made by another build (recording format {version}, this build reads {FormatVersion})");
-            var recording = new Recording { Seed = r.ReadInt32(), StartScene = ReadText(r, MaxNameBytes), StartFiles = ReadFiles(r) };
+            if (version != FormatVersion && version != OnePlayerFormat)
+                throw new UnreadableRecordingException($"it was made by another build (recording format {version}, this build reads {OnePlayerFormat} and {FormatVersion})");
+            bool players = version == FormatVersion;
+            int seed = r.ReadInt32();
+            string startScene = ReadText(r, MaxNameBytes);
+            int seats = players ? Count(r.ReadByte(), MaxSeats, "seats") : 1;
+            var recording = new Recording { Seed = seed, StartScene = startScene, Seats = Math.Max(1, seats), StartFiles = ReadFiles(r) };
             while (true)
             {
                 int kind = r.BaseStream.ReadByte();
@@ -93,7 +105,7 @@ public sealed class Recording
                 {
                     case FrameRecord:
                         if (recording.Frames.Count == MaxFrames) throw new UnreadableRecordingException("it holds more frames than any run could");
-                        recording.Frames.Add(ReadFrame(r));
+                        recording.Frames.Add(ReadFrame(r, players));
                         break;
                     case MarkRecord:
                         recording.Marks.Add(ReadMark(r));
@@ -123,42 +135,60 @@ public sealed class Recording
         w.Write(frame.Delta);
         w.Write(frame.Width);
         w.Write(frame.Height);
-        w.Write((byte)frame.Touches.Length);
-        foreach (Touch t in frame.Touches)
-        {
-            w.Write(t.Id);
-            w.Write((byte)t.Phase);
-            WriteVector(w, t.Position);
-            WriteVector(w, t.StartPosition);
-        }
+        WriteTouches(w, frame.Touches);
+        WriteTouches(w, frame.SecondTouches);
         w.Write((byte)frame.Commands.Length);
         foreach (UiCommand c in frame.Commands)
         {
             w.Write((byte)c.Kind);
             WriteVector(w, c.Direction);
             WriteVector(w, c.Point);
+            w.Write((byte)c.Player);
         }
     }
 
-    private static RecordedFrame ReadFrame(BinaryReader r)
+    private static void WriteTouches(BinaryWriter w, Touch[] touches)
     {
-        float delta = r.ReadSingle();
-        int width = r.ReadInt32(), height = r.ReadInt32();
-        var touches = new Touch[Count(r.ReadByte(), MaxTouches, "touches")];
+        w.Write((byte)touches.Length);
+        foreach (Touch t in touches)
+        {
+            w.Write(t.Id);
+            w.Write((byte)t.Phase);
+            WriteVector(w, t.Position);
+            WriteVector(w, t.StartPosition);
+        }
+    }
+
+    private static Touch[] ReadTouches(BinaryReader r)
+    {
+        int count = Count(r.ReadByte(), MaxTouches, "touches");
+        if (count == 0) return Array.Empty<Touch>();
+        var touches = new Touch[count];
         for (int i = 0; i < touches.Length; i++)
         {
             int id = r.ReadInt32();
             var phase = Defined<TouchPhase>(r.ReadByte());
             touches[i] = new Touch(id, ReadVector(r), phase, ReadVector(r));
         }
+        return touches;
+    }
+
+    private static RecordedFrame ReadFrame(BinaryReader r, bool players)
+    {
+        float delta = r.ReadSingle();
+        int width = r.ReadInt32(), height = r.ReadInt32();
+        Touch[] touches = ReadTouches(r);
+        Touch[] second = players ? ReadTouches(r) : Array.Empty<Touch>();
         var commands = new UiCommand[Count(r.ReadByte(), MaxCommands, "commands")];
         for (int i = 0; i < commands.Length; i++)
         {
             var kind = Defined<UiCommandKind>(r.ReadByte());
-            commands[i] = new UiCommand(kind, ReadVector(r), ReadVector(r));
+            Vector2 direction = ReadVector(r), point = ReadVector(r);
+            int player = players ? Count(r.ReadByte(), MaxSeats - 1, "players") : 0;
+            commands[i] = new UiCommand(kind, direction, point, player);
         }
         if (!float.IsFinite(delta) || width < 1 || height < 1) throw new UnreadableRecordingException("it is damaged (a frame of no size or time)");
-        return new RecordedFrame(delta, width, height, touches, commands);
+        return new RecordedFrame(delta, width, height, touches, commands) { SecondTouches = second };
     }
 
     private static void WriteMark(BinaryWriter w, byte kind, RunMark mark)

@@ -9,6 +9,7 @@ public sealed class SceneManager
 {
     private readonly List<(string Name, Action<Scene> Build, Action? Prepare)> buildList = new();
     private readonly GameHost host;
+    private const int KeepShowingEveryMilliseconds = 8;
     private int pendingIndex = -1;
 
     internal SceneManager(GameHost host) => this.host = host;
@@ -107,8 +108,26 @@ public sealed class SceneManager
         scene.Activate(host);
     }
 
+    /// <summary>
+    /// Called on the host's own thread every few milliseconds while a scene asked for in a
+    /// frame is built on a worker, so the front end can keep showing the frame before
+    /// (draw and present the last frame view) instead of freezing. It must touch nothing
+    /// else of the host. Null, the default, builds the scene inline, as tests and headless
+    /// runs do; either way the load belongs to the frame that asked for it.
+    /// </summary>
+    public Action? WhileLoading { get; set; }
+
     internal void ApplyPendingLoad()
     {
-        if (pendingIndex >= 0) LoadNow(pendingIndex);
+        if (pendingIndex < 0) return;
+        int index = pendingIndex;
+        if (WhileLoading is not { } keepShowing)
+        {
+            LoadNow(index);
+            return;
+        }
+        Task load = host.RunOnWorker(() => LoadNow(index));
+        while (!load.Wait(KeepShowingEveryMilliseconds)) keepShowing();
+        load.GetAwaiter().GetResult();
     }
 }

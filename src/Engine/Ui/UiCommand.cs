@@ -23,9 +23,15 @@ public enum UiCommandKind
     SkipVideo,
 }
 
-/// <summary>One request of a front end's keys, pad or mouse to the UI, applied inside the host's frame.</summary>
-public readonly record struct UiCommand(UiCommandKind Kind, Vector2 Direction = default, Vector2 Point = default)
+/// <summary>
+/// One request of a front end's keys, pad or mouse to the UI, applied inside the host's
+/// frame; <see cref="Player"/> says whose (0 is player 1).
+/// </summary>
+public readonly record struct UiCommand(UiCommandKind Kind, Vector2 Direction = default, Vector2 Point = default, int Player = 0)
 {
+    /// <summary>The same request made by another player.</summary>
+    public UiCommand By(int player) => this with { Player = player };
+
     public static UiCommand MoveFocus(Vector2 direction) => new(UiCommandKind.MoveFocus, Direction: direction);
 
     public static UiCommand Hover(Vector2 point) => new(UiCommandKind.Hover, Point: point);

@@ -19,7 +19,8 @@ public static class UiNavigator
 
     /// <summary>
     /// Moves the focus to the nearest candidate in the direction (see <see cref="Nearest"/>);
-    /// with nothing focused, focuses the top-left candidate. Returns the focus.
+    /// with nothing focused, focuses the top-left candidate. Left and right on a focused
+    /// <see cref="Slider"/> step it instead. Returns the focus.
     /// </summary>
     public static Button? MoveFocus(Scene scene, Vector2 direction)
     {
@@ -27,6 +28,11 @@ public static class UiNavigator
         ClearStrayFocus(scene, buttons);
         Screen screen = UiLayout.ScreenOf(scene);
         Button? current = FocusedIn(buttons);
+        if (current?.GetComponent<Slider>() is { } slider && MathF.Abs(direction.X) > MathF.Abs(direction.Y))
+        {
+            slider.Nudge(MathF.Sign(direction.X));
+            return current;
+        }
         Button? next = current is null ? TopLeft(buttons, screen) : Nearest(buttons, current, direction, screen);
         if (next is null) return current;
         if (current is not null) current.IsFocused = false;

@@ -7,8 +7,10 @@ namespace Quartzvale.Engine.Ui;
 /// <summary>
 /// Turns the frame's touches into button presses and clicks, at the start of the
 /// frame. A touch that begins on an interactable button presses it; ending over it
-/// clicks it; leaving it or being cancelled drops the press. The touches stay in the
-/// touch screen either way: the game decides what else they mean.
+/// clicks it; leaving it or being cancelled drops the press. A button that is a
+/// <see cref="Slider"/> follows its touch along instead, wherever it slides, and is
+/// never clicked. The touches stay in the touch screen either way: the game decides
+/// what else they mean.
 /// </summary>
 internal static class UiSystem
 {
@@ -21,10 +23,20 @@ internal static class UiSystem
             Touch touch = touches[i];
             if (touch.Phase == TouchPhase.Began)
             {
-                if (UiRaycast.ButtonAt(scene, screen, touch.Position) is { IsPressed: false } button) button.PressingTouch = touch.Id;
+                if (UiRaycast.ButtonAt(scene, screen, touch.Position) is { IsPressed: false } button)
+                {
+                    button.PressingTouch = touch.Id;
+                    Slide(button, touch, screen);
+                }
                 continue;
             }
             if (PressedBy(buttons, touch.Id) is not { } pressed) continue;
+            if (pressed.GetComponent<Slider>() is not null)
+            {
+                if (touch.Phase != TouchPhase.Canceled) Slide(pressed, touch, screen);
+                if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) pressed.PressingTouch = null;
+                continue;
+            }
             bool over = pressed.SceneObject.ActiveInHierarchy && UiLayout.ScreenRect(pressed.SceneObject, screen).Contains(touch.Position.X, touch.Position.Y);
             switch (touch.Phase)
             {
@@ -40,6 +52,11 @@ internal static class UiSystem
                     break;
             }
         }
+    }
+
+    private static void Slide(Button button, Touch touch, Screen screen)
+    {
+        if (button.GetComponent<Slider>() is { } slider) slider.SetFromScreenX(touch.Position.X, UiLayout.ScreenRect(button.SceneObject, screen));
     }
 
     private static Button? PressedBy(List<Button> buttons, int touchId)

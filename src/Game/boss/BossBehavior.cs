@@ -41,6 +41,8 @@ public partial class BossBehavior : Character
     public int health;
     public bool can_take_damage = true;
     public PlayableCharacter player;
+    /// <summary>The fighter whose blow is being taken.</summary>
+    private PlayableCharacter hitBy;
 
     /// <summary>The action routines by the names <see cref="actionsMap"/> holds.</summary>
     private Dictionary<string, Func<IEnumerator>> routinesByName;
@@ -51,7 +53,7 @@ public partial class BossBehavior : Character
         base.Start();
         body = GetComponent<BoxCollider>();
         int difficulty = Math.Clamp(CustomPrefs.GetInt("Difficulty", 1), 1, maxHealthDifficulty.Length);
-        health = maxHealthDifficulty[difficulty - 1];
+        health = Players.EnemyHealth(maxHealthDifficulty[difficulty - 1]);
         player = Helpers.FindPlayer(Scene);
         BuildActionsMap();
         if (player == null || player.currentStage != ArenaStage || actionSequence.Length == 0) return;
@@ -61,11 +63,11 @@ public partial class BossBehavior : Character
         StartRoutine(FadeInBossMusic());
     }
 
-    /// <summary>The script moves on only between actions and only while both fighters stand.</summary>
+    /// <summary>The script moves on only between actions and only while the warden and a fighter stand.</summary>
     public override void Update()
     {
         base.Update();
-        if (!finished || health < 1 || player == null || player.health < 1 || actionSequence.Length == 0) return;
+        if (!finished || health < 1 || player == null || Helpers.NearestFighter(player, physicsBody.Position).health < 1 || actionSequence.Length == 0) return;
         actionIdx = (actionIdx + 1) % actionSequence.Length;
         finished = false;
         StartAction(actionSequence[actionIdx]);
@@ -82,6 +84,7 @@ public partial class BossBehavior : Character
     {
         if (!other.CompareTag("PlayerAttack") || !can_take_damage || !Touches(body, other)) return;
         bool left = other.SceneObject.Transform.Position.X < Transform.Position.X;
+        hitBy = Helpers.FighterOf(other, player);
         StartRoutine(Hurt(left));
     }
 
@@ -92,7 +95,9 @@ public partial class BossBehavior : Character
         can_take_damage = false;
         facing_left = left;
         animator.SetBool("charge", false);
-        health -= player.knockdownAttack || player.specialAttack ? 2 : 1;
+        PlayableCharacter hitter = hitBy ?? player;
+        hitBy = null;
+        health -= hitter.knockdownAttack || hitter.specialAttack ? 2 : 1;
         if (health < 1)
         {
             yield return Defeat();

@@ -66,7 +66,7 @@ public partial class PlayableCharacter
         float now = Now;
         if (!charging)
         {
-            if (special != max_special || !Inputs.IsHolding()) return;
+            if (special != max_special || !Controls.IsHolding()) return;
             if (now - chargeStartTime > HoldRestart) chargeStartTime = now;
             else if (now - chargeStartTime > ChargeDelay)
             {
@@ -75,7 +75,7 @@ public partial class PlayableCharacter
             }
             return;
         }
-        if (!Inputs.IsHolding())
+        if (!Controls.IsHolding())
         {
             charging = false;
             animator.SetBool("charge", false);
@@ -92,7 +92,7 @@ public partial class PlayableCharacter
         float now = Now;
         if (!attacking)
         {
-            if (!Inputs.GetHit()) return;
+            if (!Controls.GetHit()) return;
             Helpers.PlayNoise(audioSource, characterAttackSounds[0]);
             attacking = true;
             if (charging) animator.SetBool("charge", false);
@@ -113,7 +113,7 @@ public partial class PlayableCharacter
             totalAttacks++;
             knockdownAttack = totalAttacks == ChainLength;
         }
-        else if (Inputs.GetHit() && sinceHit < HitLength && !moving && !continuedThisCycle)
+        else if (Controls.GetHit() && sinceHit < HitLength && !moving && !continuedThisCycle)
         {
             continuedThisCycle = true;
             continueAttack++;

@@ -13,7 +13,7 @@ public partial class PlayableCharacter
     public override void OnTriggerEnter(Collider other)
     {
         Host.Log.Write("Player Trigger:" + other.Tag);
-        if (!enabledP) return;
+        if (!enabledP || isOut) return;
         switch (other.Tag)
         {
             case "EnemyAttack":
@@ -141,7 +141,7 @@ public partial class PlayableCharacter
 
     private void RemoveHeartsWhileHealthy()
     {
-        if (health != max_health) return;
+        if (health != max_health || (partner != null && partner.health < partner.max_health)) return;
         SceneObject heart = Scene.FindWithTag("Heart");
         if (heart != null) Scene.Destroy(heart);
     }

@@ -20,7 +20,13 @@ public partial class PlayableCharacter
     /// </summary>
     public void FinishLevel()
     {
+        if (playerIndex == 1)
+        {
+            if (partner != null) partner.FinishLevel();
+            return;
+        }
         if (!enabledP || levelOver) return;
+        if (isOut && partner != null && partner.Standing) ComeBack();
         levelOver = true;
         MuteOtherSources();
         if (health <= 0)
@@ -86,6 +92,7 @@ public partial class PlayableCharacter
     private void CheckDeath()
     {
         if (dead || health > 0) return;
+        if (partner != null && FallsOut()) return;
         dead = true;
         Helpers.PlayNoise(audioSource, characterDieSound);
         CallAfter(DeathToFinish, FinishLevel);

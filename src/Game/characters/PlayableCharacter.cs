@@ -56,6 +56,12 @@ public partial class PlayableCharacter : Character, IHealth
     public bool canControl = true;
     public bool otherCharacter;
     public bool enabledP = true;
+
+    /// <summary>Whose controls move this fighter: 0 for player 1, the hub of the level; 1 for player 2.</summary>
+    public int playerIndex;
+
+    /// <summary>The other player's fighter while two play; none alone.</summary>
+    public PlayableCharacter partner;
     private int max_health = 100;
     public int health;
     int IHealth.Health => health;
@@ -102,11 +108,16 @@ public partial class PlayableCharacter : Character, IHealth
         int difficulty = CustomPrefs.GetInt("Difficulty", 1);
         if (difficulty == 1) special = 5;
         else if (difficulty == 2) special = 3;
-        int character = ChosenCharacter();
+        int character = FighterLook;
         animator.Controller = characterAnimators[character];
 
         SceneObject hud = Scene.Find("UI");
         if (hud == null) return;
+        if (playerIndex == 1)
+        {
+            StartAsSecondPlayer(character);
+            return;
+        }
         VariableUiScaler scaler = hud.GetComponent<VariableUiScaler>();
         if (scaler != null) scaler.maintainHeight = new[] { characterHealthbarFrame.SceneObject, pauseButton.SceneObject };
         characterHealthbarFrame.Sprite = characterHealthbarFrames[character];
@@ -136,7 +147,7 @@ public partial class PlayableCharacter : Character, IHealth
 
     public override void Update()
     {
-        if (!otherCharacter && !InControl) Inputs.SkipFrame();
+        if (!otherCharacter && !InControl) Controls.SkipFrame();
         if (enabledP)
         {
             base.Update();
@@ -144,19 +155,24 @@ public partial class PlayableCharacter : Character, IHealth
             RemoveHeartsWhileHealthy();
         }
         if (otherCharacter) return;
-        ShowGoArrow();
-        ApplyStageChange();
+        if (playerIndex == 1) FollowLeader();
+        else
+        {
+            ShowGoArrow();
+            ApplyStageChange();
+        }
         UpdateBars();
     }
 
     public override void get_motion_params()
     {
         if (!InControl) return;
-        velocity = Inputs.GetDirection() * scaleInput;
+        velocity = Controls.GetDirection() * scaleInput;
         float x = physicsBody.Position.X;
         if (x < stageMinX && velocity.X < 0f) velocity.X = 0f;
         if (x > stageMaxX && velocity.X > 0f) velocity.X = 0f;
-        if (passable && stageMaxX - x < AdvanceDistance) AdvanceStage();
+        if (partner != null) KeepPartnerInFrame(x);
+        if (passable && stageMaxX - x < AdvanceDistance && (partner == null || PartnerReady())) Leader.AdvanceStage();
     }
 
     public override void get_animator_params()
@@ -178,6 +194,22 @@ public partial class PlayableCharacter : Character, IHealth
         animator.SetBool("attack", attacking);
         animator.SetBool(PlayerAnimatorLayout.EvenHit, attacking && totalAttacks % 2 == 0);
     }
+
+    /// <summary>Still in the fight: not fallen, not out.</summary>
+    public bool Standing => health > 0;
+
+    /// <summary>The fighter still standing nearest to <paramref name="position"/>; this one alone, or when neither stands.</summary>
+    public PlayableCharacter NearestStanding(Vector2 position)
+    {
+        PlayableCharacter other = partner;
+        if (other == null || !other.Standing) return this;
+        if (!Standing) return other;
+        Vector2 mine = physicsBody.Position, theirs = other.physicsBody.Position;
+        return Vector2.DistanceSquared(position, theirs) < Vector2.DistanceSquared(position, mine) ? other : this;
+    }
+
+    /// <summary>This fighter's player's controls.</summary>
+    private TouchGesture Controls => Inputs.Of(playerIndex);
 
     /// <summary>Touches move and strike: not while paused, reeling, in a cut scene or behind a popup.</summary>
     private bool InControl => enabledP && canControl && Clock.TimeScale > 0f;

@@ -37,7 +37,7 @@ public class MonkeyBombBehavior : SimpleAttackEnemy
             moving = false;
             return;
         }
-        velocity = player.physicsBody.Position - physicsBody.Position + new Vector2(0f, HoverHeight);
+        velocity = target.physicsBody.Position - physicsBody.Position + new Vector2(0f, HoverHeight);
         moving = true;
         if (velocity.Length() < max_velocity) touchingPlayer = true;
     }
@@ -54,7 +54,7 @@ public class MonkeyBombBehavior : SimpleAttackEnemy
             base.get_animator_params();
             return;
         }
-        facing_left = player.Transform.Position.X < Transform.Position.X;
+        facing_left = target.Transform.Position.X < Transform.Position.X;
         float t = Now - lastAttackTime;
         if (bombDrop)
         {

@@ -62,7 +62,7 @@ public class RobotDroneBehavior : Character
         {
             Helpers.PlayNoise(audioSource, flySound);
             flying = true;
-            targetPosition = player.physicsBody.Position + HoverAbovePlayer;
+            targetPosition = Helpers.NearestFighter(player, position).physicsBody.Position + HoverAbovePlayer;
             velocity = targetPosition - position;
         }
         else if (Vector2.Distance(position, targetPosition) < ArrivalDistance && numShocks != numberShocks && !shocking)

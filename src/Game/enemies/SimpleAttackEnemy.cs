@@ -35,12 +35,19 @@ public class SimpleAttackEnemy : Character, IHealth
     public float knockdownOffset = 1.2f;
     public float attackDist = 1.0f;
     protected PlayableCharacter player;
+    /// <summary>The fighter this enemy goes for, chosen afresh each frame: the player alone, else the nearest still standing.</summary>
+    protected PlayableCharacter target;
+    /// <summary>The fighter whose blow is being taken.</summary>
+    private PlayableCharacter hitBy;
     public int[] maxHealthDifficulty = { 5, 7, 10 };
     protected int max_health;
     public int health;
     int IHealth.Health => health;
     /// <summary>Fighting the player, standing at it, or coming on to it through the queue.</summary>
-    internal bool Pressing => touchingPlayer || Now < comeOnUntil || (player && Vector2.Distance(physicsBody.Position, player.physicsBody.Position) < PressingDistance);
+    internal bool Pressing => touchingPlayer || Now < comeOnUntil || (target && Vector2.Distance(physicsBody.Position, target.physicsBody.Position) < PressingDistance);
+
+    /// <summary>Which fighter's press this enemy is part of: its player's number.</summary>
+    internal int PressedFighter => target ? target.playerIndex : 0;
     protected bool can_take_damage = true;
     protected float attackTime = 0.5f;
     protected bool attacking;
@@ -69,9 +76,10 @@ public class SimpleAttackEnemy : Character, IHealth
     {
         base.Start();
         int difficulty = Math.Clamp(CustomPrefs.GetInt("Difficulty", 1), 1, maxHealthDifficulty.Length);
-        max_health = maxHealthDifficulty[difficulty - 1];
+        max_health = Players.EnemyHealth(maxHealthDifficulty[difficulty - 1]);
         health = max_health;
         player = Helpers.FindPlayer(Scene);
+        target = player;
     }
 
     public override void Update()
@@ -81,10 +89,11 @@ public class SimpleAttackEnemy : Character, IHealth
             SceneObject.SetActive(false);
             return;
         }
+        target = Helpers.NearestFighter(player, physicsBody.Position);
         ReleaseQueue();
         base.Update();
         if (attackZone) attackZone.SetActive(attacking);
-        if (Vector2.Distance(physicsBody.Position, player.physicsBody.Position) > ContactLostDistance)
+        if (Vector2.Distance(physicsBody.Position, target.physicsBody.Position) > ContactLostDistance)
             touchingPlayer = false;
     }
 
@@ -107,13 +116,13 @@ public class SimpleAttackEnemy : Character, IHealth
             moving = false;
             return;
         }
-        velocity = player.physicsBody.Position - physicsBody.Position;
+        velocity = target.physicsBody.Position - physicsBody.Position;
         moving = true;
     }
 
     public override void get_animator_params()
     {
-        if (health >= 1) facing_left = player.Transform.Position.X < Transform.Position.X;
+        if (health >= 1) facing_left = target.Transform.Position.X < Transform.Position.X;
         if (!attacking)
         {
             if (touchingPlayer && can_take_damage && Now - lastAttackTime > StrikeInterval)
@@ -194,9 +203,11 @@ public class SimpleAttackEnemy : Character, IHealth
         bool playerAttack = other.CompareTag("PlayerAttack");
         SceneObject hitter = other.SceneObject;
         bool inReach = Vector2.Distance(Helpers.GetVector2(hitter.Transform.Position), physicsBody.Position) < attackDist;
-        if (!inReach && !player.specialAttack && playerAttack) return;
+        PlayableCharacter fighter = Helpers.FighterOf(other, player);
+        if (!inReach && !fighter.specialAttack && playerAttack) return;
         countedBlows.Add(other);
         Host.Log.Write("Enemy hurt");
+        hitBy = fighter;
         StartRoutine(Hurt(Helpers.AttackerIsLeftOf(other, Transform)));
         if (playerAttack) ShowHitSpark(hitContact, other);
     }
@@ -204,8 +215,10 @@ public class SimpleAttackEnemy : Character, IHealth
     /// <summary>Flinch, knockdown or death after a counted hit; <paramref name="left"/> is the attacker's side.</summary>
     public IEnumerator Hurt(bool left)
     {
-        bool special = player.specialAttack;
-        bool knockdown = player.knockdownAttack;
+        PlayableCharacter hitter = hitBy ?? player;
+        hitBy = null;
+        bool special = hitter.specialAttack;
+        bool knockdown = hitter.knockdownAttack;
         if (attacking && !special && !knockdown)
             yield return Wait.Seconds(StrikeCommitTime - (Now - lastAttackTime));
         // A hit held back while another one killed the enemy changes nothing: one death, one coin.
@@ -308,9 +321,9 @@ public class SimpleAttackEnemy : Character, IHealth
     /// <summary>Whether the other body stands nearer to the player than this enemy does (never before start-up).</summary>
     private bool IsNearerToPlayer(RigidBody other)
     {
-        if (!player || !physicsBody) return false;
-        Vector2 target = player.physicsBody.Position;
-        return Vector2.Distance(other.Position, target) < Vector2.Distance(physicsBody.Position, target);
+        if (!target || !physicsBody) return false;
+        Vector2 at = target.physicsBody.Position;
+        return Vector2.Distance(other.Position, at) < Vector2.Distance(physicsBody.Position, at);
     }
 
     private static bool IsBlow(Collider other) => other.CompareTag("PlayerAttack") || other.CompareTag("AllDamage");

@@ -25,6 +25,8 @@ public class ZombieBehavior : Character, IHealth
     public Template coinTemplate;
     public Template hitContact;
     private PlayableCharacter player;
+    /// <summary>The fighter whose blow is being taken.</summary>
+    private PlayableCharacter hitBy;
     private bool can_take_damage = true;
     public SoundClip attackSound;
     public SoundClip knockdownSound;
@@ -39,14 +41,14 @@ public class ZombieBehavior : Character, IHealth
     {
         base.Start();
         int difficulty = Math.Clamp(CustomPrefs.GetInt("Difficulty", 1), 1, maxHealthDifficulty.Length);
-        health = maxHealthDifficulty[difficulty - 1];
+        health = Players.EnemyHealth(maxHealthDifficulty[difficulty - 1]);
         player = Helpers.FindPlayer(Scene);
         facing_left = direction.X < 0f;
     }
 
     public override void get_motion_params()
     {
-        Vector2 toPlayer = player.physicsBody.Position - physicsBody.Position;
+        Vector2 toPlayer = Helpers.NearestFighter(player, physicsBody.Position).physicsBody.Position - physicsBody.Position;
         if (can_take_damage)
         {
             moving = true;
@@ -71,6 +73,7 @@ public class ZombieBehavior : Character, IHealth
         }
         if (!can_take_damage || !IsBlow(other)) return;
         Host.Log.Write("Zombie hit");
+        hitBy = Helpers.FighterOf(other, player);
         StartRoutine(Hurt(Helpers.AttackerIsLeftOf(other, Transform)));
         if (other.CompareTag("PlayerAttack")) ShowHitSpark(hitContact, other);
     }
@@ -83,8 +86,10 @@ public class ZombieBehavior : Character, IHealth
     public IEnumerator Hurt(bool left)
     {
         facing_left = left;
-        bool special = player.specialAttack;
-        bool knockdown = player.knockdownAttack;
+        PlayableCharacter hitter = hitBy ?? player;
+        hitBy = null;
+        bool special = hitter.specialAttack;
+        bool knockdown = hitter.knockdownAttack;
         can_take_damage = false;
         animator.SetBool("moving", false);
         if (special || knockdown || health < 2)

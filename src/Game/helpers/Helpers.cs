@@ -36,6 +36,17 @@ public static partial class Helpers
     /// <summary>The player's character of the scene: the active object tagged "Player", or null.</summary>
     public static PlayableCharacter FindPlayer(Scene scene) => scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
 
+    /// <summary>
+    /// The fighter an enemy at <paramref name="position"/> goes for: the nearest of the
+    /// fighters still standing. Alone, the player is always it, standing or not.
+    /// </summary>
+    public static PlayableCharacter NearestFighter(PlayableCharacter player, Vector2 position) =>
+        player == null ? null : player.NearestStanding(position);
+
+    /// <summary>The fighter whose blow this is (an attack zone sits under its fighter), or <paramref name="player"/> for any other.</summary>
+    public static PlayableCharacter FighterOf(Collider blow, PlayableCharacter player) =>
+        blow.SceneObject.Parent?.GetComponent<PlayableCharacter>() ?? player;
+
     /// <summary>Whether a blow came from the target's left. An attack zone sits under its fighter; a blow without a parent stands for itself.</summary>
     public static bool AttackerIsLeftOf(Collider blow, Transform target) =>
         (blow.SceneObject.Parent ?? blow.SceneObject).Transform.Position.X < target.Position.X;

@@ -1,5 +1,3 @@
-using Quartzvale.Engine.Input;
-
 namespace QuartzvaleHelpers;
 
 /// <summary>
@@ -8,19 +6,21 @@ namespace QuartzvaleHelpers;
 /// a hold. Only the first touch counts. Call <see cref="GetDirection"/> first in a
 /// frame: it is what notices a new press and the end of all touches. In a frame in
 /// which the caller has no control it calls <see cref="SkipFrame"/> instead, so that
-/// what the fingers did meanwhile is no part of the next gesture.
+/// what the fingers did meanwhile is no part of the next gesture. These read player 1;
+/// <see cref="Of"/> gives each player's own (<see cref="TouchGesture"/>).
 /// </summary>
 public static class Inputs
 {
     /// <summary>Radius in pixels around the press point inside which the finger is not dragging.</summary>
     public const float DeadZone = 20f;
 
-    private static bool pressed;
-    private static bool moved;
-    private static Vector2 rootPos;
-    private static int pressId;
-    private static Vector2 pressStart;
-    private static bool ignoring;
+    /// <summary>Players the game seats at most.</summary>
+    public const int MaxPlayers = 2;
+
+    private static readonly TouchGesture[] players = { new(0), new(1) };
+
+    /// <summary>Player <paramref name="player"/>'s controls (0 is player 1).</summary>
+    public static TouchGesture Of(int player) => players[player];
 
     /// <summary>
     /// A frame without control (reeling from a blow, paused, behind a popup). A press
@@ -29,65 +29,17 @@ public static class Inputs
     /// it lifts, and the next touch to begin starts a new gesture. Read against the old
     /// press point, it gave a lurch, or a run at full speed with its tap lost.
     /// </summary>
-    public static void SkipFrame()
-    {
-        TouchScreen touches = GameHost.Current.Touches;
-        if (pressed && touches.Count > 0 && IsPressFinger(touches[0])) return;
-        pressed = false;
-        ignoring = true;
-    }
+    public static void SkipFrame() => players[0].SkipFrame();
 
-    public static bool GetHit()
-    {
-        TouchScreen touches = GameHost.Current.Touches;
-        if (touches.Count == 0 || ignoring) return false;
-        bool ended = touches[0].Phase == TouchPhase.Ended;
-        if (!moved && ended) pressed = false;
-        if (moved) return false;
-        return ended;
-    }
+    public static bool GetHit() => players[0].GetHit();
 
-    public static bool IsHolding() => pressed && !moved;
+    public static bool IsHolding() => players[0].IsHolding();
 
-    public static Vector2 GetDirection()
-    {
-        TouchScreen touches = GameHost.Current.Touches;
-        if (touches.Count == 0)
-        {
-            pressed = false;
-            ignoring = false;
-            return Vector2.Zero;
-        }
-        if (ignoring)
-        {
-            if (touches[0].Phase != TouchPhase.Began) return Vector2.Zero;
-            ignoring = false;
-        }
-        if (!pressed)
-        {
-            pressed = true;
-            moved = false;
-            rootPos = touches[0].Position;
-            pressId = touches[0].Id;
-            pressStart = touches[0].StartPosition;
-            return Vector2.Zero;
-        }
-        Vector2 offset = touches[0].Position - rootPos;
-        if (!moved && offset.Length() > DeadZone) moved = true;
-        return moved ? offset : Vector2.Zero;
-    }
-
-    private static bool IsPressFinger(Touch touch) =>
-        touch.Id == pressId && touch.StartPosition == pressStart && touch.Phase is TouchPhase.Moved or TouchPhase.Stationary;
+    public static Vector2 GetDirection() => players[0].GetDirection();
 
     /// <summary>Back to the state of a fresh start.</summary>
     internal static void ResetForTests()
     {
-        pressed = false;
-        moved = false;
-        rootPos = Vector2.Zero;
-        ignoring = false;
-        pressId = 0;
-        pressStart = Vector2.Zero;
+        foreach (TouchGesture gesture in players) gesture.Reset();
     }
 }

@@ -1,6 +1,7 @@
 /// <summary>
 /// The options canvas: toggles muting of sound effects and music, replays the
-/// tutorial and leads to the credits or back to the title.
+/// tutorial and leads to the credits or back to the title. The volumes and the rest of
+/// the settings on the same canvas are <see cref="SettingsMenuBehavior"/>'s.
 /// </summary>
 public class OptionsMenuBehavior : Behaviour
 {
@@ -29,6 +30,16 @@ public class OptionsMenuBehavior : Behaviour
         MenuButtons.Listen(Scene, "controls", OnControls);
         MenuButtons.Listen(Scene, "credits", OnCredits);
         MenuButtons.Listen(Scene, "return", OnReturn);
+    }
+
+    /// <summary>A volume slider turned to nothing or up from it changes the flags too: the toggles follow.</summary>
+    public override void OnGui()
+    {
+        bool sfx = CustomPrefs.GetInt("MuteSfx", 0) == 1, music = CustomPrefs.GetInt("MuteMusic", 0) == 1;
+        if (sfx == muteSfx && music == muteMusic) return;
+        muteSfx = sfx;
+        muteMusic = music;
+        ShowFlags();
     }
 
     private void OnSfx()

@@ -1,12 +1,17 @@
 /// <summary>
 /// The pause overlay, created by the player's pause button with time stopped. It
 /// hides the heads-up display, toggles the two mute flags, and resumes, restarts the
-/// level or leaves for the main menu. The root is tagged "PauseScreen"; its audio
+/// level or leaves for the main menu; the last two ask first, since they drop the
+/// level's progress. The root is tagged "PauseScreen"; its audio
 /// source's clip is the click.
 /// </summary>
 public class PauseScreen : Behaviour
 {
     public delegate void ChangePref();
+
+    /// <summary>Where "DROP OUT" sits, under the sound toggles, and the size of its letters.</summary>
+    private const float DropOutHeight = -250f;
+    private const float DropOutScale = 3f;
 
     /// <summary>Raised after a mute flag changed; the player's character applies both flags to every audio source.</summary>
     public event ChangePref PrefsChanged;
@@ -16,6 +21,12 @@ public class PauseScreen : Behaviour
     public Sprite muteSfxInactiveSprite;
     public Sprite muteMusicInactiveSprite;
     public PlayableCharacter player;
+    /// <summary>The yes-or-no dialog and its questions for "retry" and "main-menu".</summary>
+    public Template confirmTemplate;
+    public Sprite retryQuestion;
+    public Sprite leaveQuestion;
+    /// <summary>The face of the button that lets player 2 leave, shown only while two play.</summary>
+    public Sprite dropOutSprite;
     private Image muteSfxImg;
     private Image muteMusicImg;
     private bool muteSfx;
@@ -38,8 +49,22 @@ public class PauseScreen : Behaviour
         ButtonNamed("mute-sfx").AddListener(ToggleSfx);
         ButtonNamed("mute-music").AddListener(ToggleMusic);
         ButtonNamed("resume").AddListener(Resume);
-        ButtonNamed("retry").AddListener(Retry);
-        ButtonNamed("main-menu").AddListener(GoToMainMenu);
+        ButtonNamed("retry").AddListener(AskRetry);
+        ButtonNamed("main-menu").AddListener(AskMainMenu);
+    }
+
+    /// <summary>Runs once <see cref="player"/> is set: with two in the level, player 2 can leave from here.</summary>
+    public override void Start()
+    {
+        if (player == null || player.partner == null || dropOutSprite == null) return;
+        Button resume = ButtonNamed("resume");
+        RectTransform like = resume.GetComponent<RectTransform>();
+        SceneObject element = Scene.CreateObject("drop-out", SceneObject);
+        element.AddComponent(new RectTransform { AnchorMin = like.AnchorMin, AnchorMax = like.AnchorMax, Pivot = like.Pivot, SizeDelta = new Vector2(dropOutSprite.Region.Width, dropOutSprite.Region.Height) * DropOutScale });
+        element.Transform.LocalPosition = new Vector3(0f, DropOutHeight, 0f);
+        element.AddComponent(new Image { Sprite = dropOutSprite, RaycastTarget = true });
+        Button button = element.AddComponent(new Button { HighlightedColor = resume.HighlightedColor, PressedColor = resume.PressedColor });
+        button.AddListener(DropOut);
     }
 
     /// <summary>The mute buttons always show the current flags, also while time is stopped.</summary>
@@ -77,10 +102,28 @@ public class PauseScreen : Behaviour
         player.enabledP = true;
     }
 
+    private void AskRetry()
+    {
+        PlayClick();
+        ConfirmDialog.Ask(confirmTemplate, retryQuestion, Retry);
+    }
+
+    private void AskMainMenu()
+    {
+        PlayClick();
+        ConfirmDialog.Ask(confirmTemplate, leaveQuestion, GoToMainMenu);
+    }
+
+    /// <summary>Player 2 leaves the game and player 1 plays on at once.</summary>
+    private void DropOut()
+    {
+        player.partner?.DropOut();
+        Resume();
+    }
+
     /// <summary>The restart runs on the character, so it outlives this overlay; the display stays hidden until the reload.</summary>
     private void Retry()
     {
-        PlayClick();
         player.StartRoutine(player.RestartLevel(false));
         Clock.TimeScale = 1f;
         player.enabledP = false;

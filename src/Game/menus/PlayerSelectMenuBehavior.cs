@@ -6,6 +6,9 @@
 /// </summary>
 public class PlayerSelectMenuBehavior : Behaviour
 {
+    /// <summary>Easy on this level starts with the tutorial.</summary>
+    private const string TutorialLevel = "rags";
+
     public string selectedLevel;
     public Sprite easyOn, easyOff;
     public Sprite medOn, medOff;
@@ -55,8 +58,10 @@ public class PlayerSelectMenuBehavior : Behaviour
         int stars = Helpers.GetUserProgess()[selectedLevel];
         med.GetComponent<Button>().Interactable = stars > 0;
         hard.GetComponent<Button>().Interactable = stars > 1;
-        // Its art and sound are made while the player chooses, so the level opens without a wait.
+        // Its art and sound are made while the player chooses, so the level opens without
+        // a wait; so is the tutorial's, when the level is the one it may come before.
         preparing = Host.Scenes.PrepareInBackground(selectedLevel);
+        if (selectedLevel == TutorialLevel) preparing = Task.WhenAll(preparing, Host.Scenes.PrepareInBackground("tutorial"));
     }
 
     private void ChooseCharacter(int character)
@@ -87,7 +92,7 @@ public class PlayerSelectMenuBehavior : Behaviour
     private IEnumerator LoadScene(float delay)
     {
         yield return Wait.Seconds(delay);
-        bool tutorialFirst = selectedLevel == "rags" && CustomPrefs.GetInt("Difficulty", 1) == 1;
+        bool tutorialFirst = selectedLevel == TutorialLevel && CustomPrefs.GetInt("Difficulty", 1) == 1;
         Host.Scenes.Load(tutorialFirst ? "tutorial" : selectedLevel);
     }
 }

@@ -201,6 +201,35 @@ public class LifecycleTests
         Assert.Same(host, GameHost.Current);
     }
 
+    /// <summary>In the window the frame before stays on screen while a slow scene is built, and the load still belongs to its frame.</summary>
+    [Fact]
+    public void ASceneAskedForInAFrame_IsBuiltOnAWorker_WhileTheFrontEndShowsTheLastFrame_AndIsInPlaceWhenTheFrameEnds()
+    {
+        var host = TestHost.Create(seed: 1);
+        int builder = -1;
+        host.Scenes.Register("one", s => s.CreateObject("first"));
+        host.Scenes.Register("slow", s =>
+        {
+            builder = Environment.CurrentManagedThreadId;
+            host.Log.Write("building slow");
+            Thread.Sleep(100);
+            s.CreateObject("second");
+        });
+        host.Scenes.LoadNow("one");
+        int shownAgain = 0;
+        host.Scenes.WhileLoading = () => shownAgain++;
+
+        host.Scenes.Load("slow");
+        host.Step(1f / 60f);
+
+        Assert.Equal("slow", host.ActiveScene.Name);
+        Assert.NotNull(host.ActiveScene.Find("second"));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, builder);
+        Assert.True(shownAgain > 0, "the last frame was never shown again while the scene was built");
+        Assert.True(host.Log.Contains("building slow"));
+        Assert.Same(host, GameHost.Current);
+    }
+
     [Fact]
     public void LoadingAnUnknownScene_IsLoggedAndIgnored()
     {

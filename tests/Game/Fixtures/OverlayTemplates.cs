@@ -30,7 +30,30 @@ public static class OverlayTemplates
         screen.muteSfxInactiveSprite = SfxOff;
         screen.muteMusicActiveSprite = MusicOn;
         screen.muteMusicInactiveSprite = MusicOff;
+        screen.confirmTemplate = ConfirmDialog();
+        screen.retryQuestion = RetryQuestion;
+        screen.leaveQuestion = LeaveQuestion;
         AddButtonRow(root, PauseButtons);
+        return template;
+    }
+
+    public static readonly Sprite RetryQuestion = FixtureArt.Sprite("restart?");
+    public static readonly Sprite LeaveQuestion = FixtureArt.Sprite("leave?");
+
+    /// <summary>The yes-or-no question in front of everything, "no" (back) left of "yes".</summary>
+    public static Template ConfirmDialog()
+    {
+        var template = new Template("confirm-dialog");
+        SceneObject root = template.Root;
+        root.AddComponent<Canvas>().SortOrder = 40;
+        root.AddComponent<AudioSource>().Clip = Click;
+        Button[] buttons = AddButtonRow(root, new[] { "no", "yes" });
+        buttons[0].Role = ButtonRole.Back;
+        var question = new SceneObject("question");
+        question.SetParent(root);
+        Image picture = Hud.Element(question, new Vector2(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(400f, 100f));
+        picture.Sprite = FixtureArt.Sprite("question");
+        root.AddComponent(new ConfirmDialog { question = picture, yesButton = buttons[1], noButton = buttons[0] });
         return template;
     }
 

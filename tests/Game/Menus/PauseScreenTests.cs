@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
 using Quartzvale.Tests.Game.Fixtures;
@@ -35,6 +36,16 @@ public sealed class PauseScreenTests : IDisposable
     }
 
     private void Click(string button) => level.Fingers.Tap(Overlay!.FindChild(button)!);
+
+    private SceneObject? Dialog => level.Scene.Find("confirm-dialog");
+
+    /// <summary>Answers the question the last click asked, after checking it is the one expected.</summary>
+    private void Answer(string answer, Sprite question)
+    {
+        Assert.NotNull(Dialog);
+        Assert.Same(question, Dialog.FindChild("question")!.GetComponent<Image>()!.Sprite);
+        level.Fingers.Tap(Dialog.FindChild(answer)!);
+    }
 
     [Fact]
     public void ThePauseButton_StopsTheGame_HidesTheDisplay_AndPausesOnlyTheMusic()
@@ -91,6 +102,7 @@ public sealed class PauseScreenTests : IDisposable
         Pause();
 
         Click("retry");
+        Answer("yes", OverlayTemplates.RetryQuestion);
         Assert.Equal(1f, level.Host.Clock.TimeScale);
         Assert.False(before.enabledP);
         level.Step();
@@ -114,9 +126,33 @@ public sealed class PauseScreenTests : IDisposable
         Pause();
 
         Click("main-menu");
+        Assert.NotEqual("main-menu", level.Scene.Name);
+        Answer("yes", OverlayTemplates.LeaveQuestion);
 
         Assert.Equal("main-menu", level.Scene.Name);
         Assert.Equal(1f, level.Host.Clock.TimeScale);
+        level.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData("retry")]
+    [InlineData("main-menu")]
+    public void LeavingTheLevel_AnsweredNo_KeepsItPausedAsItWas(string button)
+    {
+        OpenLevel();
+        PlayableCharacter before = Player;
+        Pause();
+
+        Click(button);
+        Assert.Equal(0f, level.Host.Clock.TimeScale);
+        Answer("no", button == "retry" ? OverlayTemplates.RetryQuestion : OverlayTemplates.LeaveQuestion);
+        level.Step(90);
+
+        Assert.Null(Dialog);
+        Assert.NotNull(Overlay);
+        Assert.Same(before, Player);
+        Assert.Equal(0f, level.Host.Clock.TimeScale);
+        Assert.False(Player.enabledP);
         level.AssertNoErrors();
     }
 
@@ -210,6 +246,7 @@ public sealed class PauseScreenTests : IDisposable
         PlayableCharacter before = Player;
 
         Click("retry");
+        Answer("yes", OverlayTemplates.RetryQuestion);
         Assert.True(level.StepUntil(() => Player != before, 120));
 
         Assert.Null(level.Scene.Find("end-screen"));

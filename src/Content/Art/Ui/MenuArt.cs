@@ -11,12 +11,19 @@ public static class MenuArt
     /// <summary>Buttons with a word on them: sprite "button-NAME".</summary>
     public static readonly string[] Words =
     {
-        "play", "rewards", "options", "return", "controls", "credits", "resume", "retry", "main-menu", "ok", "next",
+        "play", "rewards", "options", "return", "controls", "credits", "resume", "retry", "main-menu", "ok", "next", "quit", "yes", "no",
+        "tutorial", "reset-to-defaults",
     };
+
+    /// <summary>Art width of the settings' blank buttons, which carry their words as text: the display switch, a binding.</summary>
+    public const int BlankWidth = 100, SlotWidth = 74;
 
     public static void Paint(SpriteKit kit)
     {
         foreach (string word in Words) kit.Sprite($"button-{word}", Button(word.Replace('-', ' ').ToUpperInvariant(), UiStyle.Quartz));
+        kit.Sprite("button-blank", Button("", UiStyle.Quartz, minWidth: BlankWidth));
+        kit.Sprite("button-slot", Button("", UiStyle.Slate, minWidth: SlotWidth));
+        kit.Sprite("slider-track", SliderTrack(124, 12));
         kit.Sprite("panel", Panel(200, 130));
         kit.Sprite("panel-wide", Panel(300, 150));
         kit.Sprite("panel-small", Panel(120, 80));
@@ -51,13 +58,22 @@ public static class MenuArt
         return img;
     }
 
-    public static PixelImage Button(string label, Ramp face, bool selected = false)
+    public static PixelImage Button(string label, Ramp face, bool selected = false, int minWidth = 56)
     {
-        int w = Math.Max(56, PixelFont.Measure(label) + 18), h = 19;
+        int w = Math.Max(minWidth, PixelFont.Measure(label) + 18), h = 19;
         var img = new PixelImage(w + 4, h + 4);
         if (selected) UiStyle.Box(img, 0, 0, w + 4, h + 4, UiStyle.Gold, 5);
         UiStyle.Box(img, 2, 2, w, h, face, 4);
         UiStyle.CenteredText(img, label, 2, 2, w, h);
+        return img;
+    }
+
+    /// <summary>The groove a volume's lit segments sit in.</summary>
+    public static PixelImage SliderTrack(int w, int h)
+    {
+        var img = new PixelImage(w, h);
+        UiStyle.Box(img, 0, 0, w, h, UiStyle.Gold, 4);
+        UiStyle.Box(img, 2, 2, w - 4, h - 4, UiStyle.Panel, 3);
         return img;
     }
 

@@ -9,10 +9,16 @@ public static class MenuExtrasArt
     /// <summary>How a popup is closed, in the words of each device.</summary>
     public const string ContinueTouch = "TAP TO CONTINUE", ContinueKeys = "ENTER TO CONTINUE", ContinuePad = "PRESS A TO CONTINUE";
 
+    /// <summary>What the yes-or-no dialog asks before quitting the game, restarting a level and leaving one.</summary>
+    public const string QuitQuestion = "QUIT?", RetryQuestion = "RESTART THE LEVEL?", LeaveQuestion = "LEAVE THE LEVEL?";
+
     public static readonly string[] Headings =
     {
         "CHOOSE A LEVEL", "CHOOSE YOUR FIGHTER", "DIFFICULTY", "REWARDS", "OPTIONS", "CREDITS", "PAUSED",
         "GAME OVER", "LEVEL CLEAR!", "SOUND", "MUSIC", ContinueTouch, "NEW REWARD!", ContinueKeys, ContinuePad,
+        QuitQuestion, RetryQuestion, LeaveQuestion,
+        "PRESS START", "DROP OUT",
+        "SETTINGS", "DISPLAY", "SHAKE", "FLASHES", "CONTROLS", "KEYS", "PAD",
     };
 
     public static void Paint(SpriteKit kit)

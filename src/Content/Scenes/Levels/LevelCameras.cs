@@ -27,7 +27,7 @@ internal static class LevelCameras
         main.AddComponent<ScreenShake>();
         AudioSource music = scene.CreateObject("level-music", main).AddComponent(new AudioSource
         {
-            Clip = ContentLibrary.Shared.Music(plan.Music), Loop = true, PlayOnAwake = true, Volume = 0.7f,
+            Clip = ContentLibrary.Shared.Music(plan.Music), Loop = true, PlayOnAwake = true, Volume = 0.7f, Channel = AudioChannel.Music,
         });
         if (plan.Look.Ambience is { } ambience) AddAmbience(scene, main, ambience, music);
 
@@ -52,7 +52,7 @@ internal static class LevelCameras
     private static void AddAmbience(Scene scene, SceneObject camera, string name, AudioSource music)
     {
         SceneObject ambience = scene.CreateObject("level-ambience", camera);
-        ambience.AddComponent(new AudioSource { Clip = ContentLibrary.Shared.Ambience(name), Loop = true, PlayOnAwake = true, Volume = 0.35f });
+        ambience.AddComponent(new AudioSource { Clip = ContentLibrary.Shared.Ambience(name), Loop = true, PlayOnAwake = true, Volume = 0.35f, Channel = AudioChannel.Music });
         ambience.AddComponent(new MuteLikeMusic { music = music });
     }
 

@@ -10,7 +10,7 @@ namespace Quartzvale.Content.Scenes.MainMenu;
 
 /// <summary>
 /// The "main-menu" scene: the street backdrop, the main camera with the click on its
-/// own audio source and the menu theme on its first child, and the six canvases.
+/// own audio source and the menu theme on its first child, and the seven canvases.
 /// </summary>
 public static class MainMenuScene
 {
@@ -36,6 +36,7 @@ public static class MainMenuScene
         RewardsCanvas.Fill(canvases);
         OptionsCanvas.Fill(canvases);
         CreditsCanvas.Fill(canvases);
+        ControlsCanvas.Fill(canvases);
     }
 
     /// <summary>
@@ -65,7 +66,7 @@ public static class MainMenuScene
         camera.AddComponent(new ScaleCameraOrthographic { pixelsPerUnit = 100f });
         camera.AddComponent(new AudioSource { Clip = Sounds.Get("click") });
         SceneObject music = scene.CreateObject("menu-music", camera);
-        music.AddComponent(new AudioSource { Loop = true, PlayOnAwake = true, Volume = 0.8f });
+        music.AddComponent(new AudioSource { Loop = true, PlayOnAwake = true, Volume = 0.8f, Channel = AudioChannel.Music });
         music.AddComponent(new LateMusic { rendering = Sounds.MusicRendering("menu") });
     }
 }

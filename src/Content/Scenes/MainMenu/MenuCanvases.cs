@@ -5,11 +5,11 @@ using Quartzvale.Engine.Scenes;
 namespace Quartzvale.Content.Scenes.MainMenu;
 
 /// <summary>
-/// The six canvases of the main menu, made empty first so that each can be filled
+/// The seven canvases of the main menu, made empty first so that each can be filled
 /// with references to the others. Only the opening canvas starts shown.
 /// </summary>
 internal sealed record MenuCanvases(
-    SceneObject Opening, SceneObject Levels, SceneObject PlayerSelect, SceneObject Rewards, SceneObject Options, SceneObject Credits)
+    SceneObject Opening, SceneObject Levels, SceneObject PlayerSelect, SceneObject Rewards, SceneObject Options, SceneObject Credits, SceneObject Controls)
 {
     /// <summary>Dims the street behind every screen but the title screen, which shows it off.</summary>
     private static readonly Color Veil = new(0.05f, 0.02f, 0.09f, 0.55f);
@@ -21,8 +21,9 @@ internal sealed record MenuCanvases(
             Canvas(scene, "level-canvas", 1, 1920f),
             Canvas(scene, "player-select-canvas", 2, 1560f),
             Canvas(scene, "rewards-canvas", 3, 1800f),
-            Canvas(scene, "options-canvas", 4, 900f),
-            Canvas(scene, "credits-canvas", 5, 1300f));
+            Canvas(scene, "options-canvas", 4, 1320f),
+            Canvas(scene, "credits-canvas", 5, 1300f),
+            Canvas(scene, "controls-canvas", 6, 1300f));
         return canvases;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quartzvale.Content.Behaviours;
 using Quartzvale.Content.Animation;
+using Quartzvale.Content.Art.Ui;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
@@ -11,7 +12,8 @@ namespace Quartzvale.Content.Scenes.MainMenu;
 /// <summary>
 /// The title screen: the logo hanging in the world over the street, "play" under it
 /// and "rewards" and "options" side by side below, the two heroes squaring up on the
-/// pavement either side. The logo and the heroes belong to this canvas, so they go
+/// pavement either side, and "quit" tucked in the bottom right corner (outside the
+/// band the other buttons keep to, so it moves none of them). The logo and the heroes belong to this canvas, so they go
 /// away with it.
 /// </summary>
 internal static class OpeningCanvas
@@ -26,6 +28,9 @@ internal static class OpeningCanvas
     /// <summary>Room kept below the lowest button, in reference pixels.</summary>
     private const float ButtonMargin = 20f;
 
+    /// <summary>Room between "quit" and the screen's corner, in reference pixels.</summary>
+    private const float QuitMargin = 40f;
+
     public static void Fill(MenuCanvases canvases, Vector3 cameraPosition)
     {
         SceneObject canvas = canvases.Opening;
@@ -35,6 +40,14 @@ internal static class OpeningCanvas
         // The buttons keep to a band around the middle, so a wide, low window can show them larger.
         float lowest = 190f + options.GetComponent<RectTransform>()!.SizeDelta.Y * 0.5f;
         canvas.GetComponent<ReferenceFitScaler>()!.UsedHeight = 2f * (lowest + ButtonMargin);
+        Button quit = UiKit.Button(canvas, "quit", MenuPictures.Get("button-quit"), new Vector2(-QuitMargin, QuitMargin), UiKit.BottomRight);
+        quit.Role = ButtonRole.Back;
+        canvas.AddComponent(new QuitButtonBehavior
+        {
+            quitButton = quit.SceneObject,
+            confirmTemplate = ConfirmDialogTemplate.Build(),
+            question = MenuPictures.Heading(MenuExtrasArt.QuitQuestion),
+        });
 
         var title = new SceneObject(OpeningMenuBehavior.TitleName);
         title.SetParent(canvas);

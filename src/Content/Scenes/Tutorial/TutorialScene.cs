@@ -26,6 +26,19 @@ internal static class TutorialScene
         CameraHeight = 4.2f,
     };
 
+    /// <summary>What the lessons show, made ahead on other threads: the street, the lesson thug, the hint hand and every device's cards.</summary>
+    public static void Prepare()
+    {
+        ContentLibrary library = ContentLibrary.Shared;
+        Parallel.Invoke(
+            () => LevelScene.Prepare(Plan),
+            () => ActorKinds.Get(Thug.Hoodie.Name).Prepare(Plan.Look),
+            () => _ = library.Tutorial,
+            () => _ = library.TutorialCards,
+            () => _ = library.TutorialCardsFor(InputDevice.Keyboard),
+            () => _ = library.TutorialCardsFor(InputDevice.Gamepad));
+    }
+
     public static void Build(Scene scene)
     {
         LevelTemplates templates = LevelScene.Build(scene, Plan).Templates;

@@ -1,0 +1,65 @@
+using System.Numerics;
+using QuartzvaleHelpers;
+using Raylib_cs;
+
+namespace Quartzvale.Desktop.Input;
+
+/// <summary>
+/// One pad's controls for a frame, by the first player's bindings: by default d-pad or
+/// left stick to steer, A to tap, X to hold, Start pause. The stick always steers, A
+/// always presses in menus and B always goes back, whatever is bound.
+/// </summary>
+internal static class PadControls
+{
+    /// <summary>Stick travel ignored around the centre, where worn sticks rest.</summary>
+    public const float StickDeadZone = 0.25f;
+
+    private static readonly BoundControls bound = new();
+
+    public static ControlState Read(IGamepadSlots slots, int slot)
+    {
+        Vector2 dpad = Vector2.Zero;
+        if (Down(slots, slot, ControlAction.Left)) dpad.X -= 1f;
+        if (Down(slots, slot, ControlAction.Right)) dpad.X += 1f;
+        if (Down(slots, slot, ControlAction.Up)) dpad.Y += 1f;
+        if (Down(slots, slot, ControlAction.Down)) dpad.Y -= 1f;
+        return new ControlState
+        {
+            Direction = dpad != Vector2.Zero ? Vector2.Normalize(dpad) : Stick(slots, slot),
+            TapHeld = Down(slots, slot, ControlAction.Strike),
+            HoldHeld = Down(slots, slot, ControlAction.Special),
+            TapPressed = Pressed(slots, slot, ControlAction.Strike),
+            EnterPressed = slots.IsPressed(slot, GamepadButton.RightFaceDown),
+            PausePressed = Pressed(slots, slot, ControlAction.Pause),
+            BackPressed = slots.IsPressed(slot, GamepadButton.RightFaceRight),
+        };
+    }
+
+    private static bool Down(IGamepadSlots slots, int slot, ControlAction action)
+    {
+        foreach (GamepadButton button in bound.Buttons(action))
+            if (slots.IsDown(slot, button)) return true;
+        return false;
+    }
+
+    private static bool Pressed(IGamepadSlots slots, int slot, ControlAction action)
+    {
+        foreach (GamepadButton button in bound.Buttons(action))
+            if (slots.IsPressed(slot, button)) return true;
+        return false;
+    }
+
+    /// <summary>A pad is in use when it steers or has a button down (a press is down in its frame too).</summary>
+    public static bool InUse(IGamepadSlots slots, int slot, in ControlState controls) =>
+        controls.IsActive || slots.IsDown(slot, GamepadButton.RightFaceRight) || slots.IsDown(slot, GamepadButton.MiddleRight);
+
+    private static Vector2 Stick(IGamepadSlots slots, int slot)
+    {
+        // The stick's y axis points down; the game's directions point up.
+        var raw = new Vector2(slots.Axis(slot, GamepadAxis.LeftX), -slots.Axis(slot, GamepadAxis.LeftY));
+        float amount = raw.Length();
+        if (amount <= StickDeadZone) return Vector2.Zero;
+        float scaled = MathF.Min(1f, (amount - StickDeadZone) / (1f - StickDeadZone));
+        return raw / amount * scaled;
+    }
+}

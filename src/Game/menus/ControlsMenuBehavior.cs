@@ -1,0 +1,86 @@
+/// <summary>
+/// The controls canvas: every action with its keys and its pad buttons, for one
+/// player. Pressing an action's keys or buttons waits for the next key or button
+/// pressed (Esc gives up) and binds it; one taken from another action is said so, with
+/// what that action has now. "reset-to-defaults" brings every default back.
+/// </summary>
+public class ControlsMenuBehavior : Behaviour
+{
+    public SceneObject optionsCanvas;
+    public Button[] keySlots;
+    public Button[] padSlots;
+    public Label[] keyTexts;
+    public Label[] padTexts;
+    public Label status;
+    public int player = Bindings.FirstPlayer;
+    private AudioSource audioSource;
+    private int shownVersion = -1;
+    private (ControlAction, ControlDevice, int)? shownListening;
+
+    public override void Start()
+    {
+        audioSource = Camera.Main(Scene).GetComponent<AudioSource>();
+        for (int i = 0; i < Bindings.Actions.Length; i++)
+        {
+            ControlAction action = Bindings.Actions[i];
+            keySlots[i].AddListener(() => Ask(action, ControlDevice.Keys));
+            padSlots[i].AddListener(() => Ask(action, ControlDevice.Pad));
+        }
+        MenuButtons.Listen(Scene, "reset-to-defaults", OnReset);
+        MenuButtons.Listen(Scene, "controls-return", OnReturn);
+        status.Text = "";
+    }
+
+    /// <summary>Shows the bindings again whenever they or the control waited for changed.</summary>
+    public override void OnGui()
+    {
+        if (shownVersion == GameSettings.Version && Nullable.Equals(shownListening, Bindings.Listening)) return;
+        bool bound = shownListening is not null && Bindings.Listening is null;
+        shownVersion = GameSettings.Version;
+        shownListening = Bindings.Listening;
+        for (int i = 0; i < Bindings.Actions.Length; i++)
+        {
+            keyTexts[i].Text = IsAsked(i, ControlDevice.Keys) ? "PRESS A KEY" : Bindings.Describe(Bindings.Actions[i], ControlDevice.Keys, player);
+            padTexts[i].Text = IsAsked(i, ControlDevice.Pad) ? "PRESS A BUTTON" : Bindings.Describe(Bindings.Actions[i], ControlDevice.Pad, player);
+        }
+        if (Bindings.Listening is { } asked) status.Text = $"{Called(asked.Action)}: PRESS THE NEW {(asked.Device == ControlDevice.Keys ? "KEY" : "BUTTON")} (ESC GIVES UP)";
+        else if (bound && Bindings.LastRebinding is { } done) status.Text = Tell(done);
+        else if (bound) status.Text = "";
+    }
+
+    public override void OnDisable() => Bindings.StopListening();
+
+    private void Ask(ControlAction action, ControlDevice device)
+    {
+        Helpers.PlayOwnClip(audioSource);
+        Bindings.Listen(action, device, player);
+    }
+
+    private void OnReset()
+    {
+        Helpers.PlayOwnClip(audioSource);
+        Bindings.StopListening();
+        Bindings.ResetToDefaults(player);
+        status.Text = "EVERY CONTROL IS BACK TO ITS DEFAULT";
+    }
+
+    private void OnReturn()
+    {
+        Helpers.PlayOwnClip(audioSource);
+        Bindings.StopListening();
+        MenuButtons.SwitchTo(optionsCanvas, this);
+    }
+
+    private bool IsAsked(int row, ControlDevice device) =>
+        Bindings.Listening is { } asked && asked.Action == Bindings.Actions[row] && asked.Device == device && asked.Player == player;
+
+    private string Tell(Rebinding done)
+    {
+        string control = Bindings.DisplayName(done.Device, done.Control);
+        if (done.TakenFrom is not { } from) return $"{Called(done.Action)} IS ON {control}";
+        string left = Bindings.Describe(from, done.Device, player);
+        return $"{control} WAS ON {Called(from)}: {Called(done.Action)} HAS IT NOW, {Called(from)} IS ON {left}";
+    }
+
+    private static string Called(ControlAction action) => action.ToString().ToUpperInvariant();
+}
