@@ -7,6 +7,10 @@ using Quartzvale.Tests.Game.SharedServices;
 //   whole-game DIFFICULTY CHARACTER REPORT   one whole game, its report as JSON into REPORT
 //   record FILE                              a whole game on easy from a fresh install, recorded for --replay
 //   record FILE LEVEL                        one level on medium (the last from its checkpoint), recorded for screenshots
+//   weak-player LEVEL DIFFICULTY [SEED [REPORT]]
+//                                            the weak player from the menu through LEVEL ("all": the whole game) on
+//                                            DIFFICULTY (easy, medium, hard or 1 to 3): game overs, minutes, what hurt;
+//                                            its run as JSON into REPORT when given
 //   soak [ROUNDS]                            the whole game ROUNDS times (5) on one host: memory after each round
 //   reward-baseline                          a fresh process's first reward check (for RewardBaselineTests)
 return args switch
@@ -15,6 +19,9 @@ return args switch
     ["record", var file] => Record(file),
     ["record", var file, var level] => RecordLevel(file, level),
     ["reward-baseline"] => RewardBaselineTests.RunInFreshProcess(),
+    ["weak-player", var level, var d] => WeakPlayer(level, d, 1, null),
+    ["weak-player", var level, var d, var seed] => WeakPlayer(level, d, int.Parse(seed), null),
+    ["weak-player", var level, var d, var seed, var report] => WeakPlayer(level, d, int.Parse(seed), report),
     ["soak"] => Soak.Run(5, Console.Out),
     ["soak", var rounds] => Soak.Run(int.Parse(rounds), Console.Out),
     _ => Usage(),
@@ -24,6 +31,18 @@ static int WholeGame(int difficulty, int character, string report)
 {
     File.WriteAllText(report, WholeGameRun.Play(difficulty, character).ToJson());
     return 0;
+}
+
+static int WeakPlayer(string level, string difficultyName, int seed, string? report)
+{
+    int difficulty = Array.IndexOf(new[] { "easy", "medium", "hard" }, difficultyName) + 1;
+    if (difficulty == 0 && !int.TryParse(difficultyName, out difficulty) || difficulty is < 1 or > 3)
+        return Usage();
+    if (level != WeakPlayerRun.AllLevels && !QuartzvaleHelpers.Helpers.levelSequence.Contains(level)) return Usage();
+    WeakPlayerRun run = WeakPlayerRun.Play(level, difficulty, seed);
+    if (report is not null) File.WriteAllText(report, run.ToJson());
+    foreach (string line in run.Report()) Console.WriteLine(line);
+    return run.Finished && run.Problems.Length == 0 ? 0 : 1;
 }
 
 static int Record(string file)
@@ -55,6 +74,6 @@ static void PrintMoments(SceneVisit visit)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet Quartzvale.Tests.dll whole-game DIFFICULTY CHARACTER REPORT | record FILE [LEVEL] | soak [ROUNDS]");
+    Console.Error.WriteLine("usage: dotnet Quartzvale.Tests.dll whole-game DIFFICULTY CHARACTER REPORT | record FILE [LEVEL] | weak-player LEVEL|all easy|medium|hard [SEED [REPORT]] | soak [ROUNDS]");
     return 2;
 }

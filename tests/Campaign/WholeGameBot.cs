@@ -98,7 +98,7 @@ public sealed class WholeGameBot
             return h.Scene != scene || EndScreen(scene) is not null;
         }, (limit - Frame) * ContentHarness.Frame);
         if (EndScreen(scene) is not { } end) return;
-        Wait(0.5f);
+        Wait(global::EndScreen.InputDelay + 0.25f);
         Tap(end.player.health > 0 ? "main-menu" : "retry");
         Leave(scene);
     }

@@ -14,11 +14,11 @@ namespace Quartzvale.Tests.Content;
 public sealed partial class LevelBot
 {
     /// <summary>The beams sweep 3 units to either side of the warden and burn half a unit wider; this is clear of them.</summary>
-    private const float ClearOfBeams = 5f;
+    internal const float ClearOfBeams = 5f;
 
     /// <summary>Where to stand to strike the heart: this far to its side, and this far below its middle.</summary>
-    private const float HeartSide = 2.45f;
-    private const float HeartDepth = 0.45f;
+    internal const float HeartSide = 2.45f;
+    internal const float HeartDepth = 0.45f;
 
     private readonly List<BossBehavior> bosses = new();
     private float restHeight = float.NaN;
@@ -37,7 +37,7 @@ public sealed partial class LevelBot
             return true;
         }
         if (!Within(heart.X, stage) || OthersAbout()) return false;
-        if (gesture == Gesture.Holding)
+        if (thumb.Now == Thumb.Gesture.Holding)
         {
             if (player.specialAttack) Lift();
             return true;
@@ -75,7 +75,7 @@ public sealed partial class LevelBot
     }
 
     /// <summary>Beyond the beams' reach on the side with room for it, else the side farther from the warden.</summary>
-    private static float SafeSide(float bossX, float x, Bounds2 stage)
+    internal static float SafeSide(float bossX, float x, Bounds2 stage)
     {
         float leftSpot = bossX - ClearOfBeams - 0.5f, rightSpot = bossX + ClearOfBeams + 0.5f;
         bool leftOk = Within(leftSpot, stage), rightOk = Within(rightSpot, stage);
@@ -98,6 +98,6 @@ public sealed partial class LevelBot
     /// <summary>Stands still, finger up.</summary>
     private void Rest()
     {
-        if (gesture != Gesture.None) Lift();
+        if (thumb.Now != Thumb.Gesture.None) Lift();
     }
 }

@@ -18,7 +18,6 @@ namespace Quartzvale.Tests.Content;
 /// </summary>
 public sealed partial class LevelBot
 {
-    private const int Finger = 1;
     private const float Reach = 1.5f;
     private const float DepthTolerance = 0.3f;
     private const float FocusBonus = 0.4f;
@@ -29,7 +28,6 @@ public sealed partial class LevelBot
     private const float PickupRange = 10f;
     private const float SandwichRange = 2.4f;
     private const float StageMargin = 0.55f;
-    private const int StuckLimit = 15;
     /// <summary>A zombie nearer than this is about to bite: the player hits it from farther out.</summary>
     private const float ZombieNearest = 0.6f;
     private const float FlyerDepthTolerance = 0.5f;
@@ -49,16 +47,9 @@ public sealed partial class LevelBot
     private readonly List<BombBehavior> bombs = new();
     private readonly List<PassThroughEnemyBehavior> vehicles = new();
     private readonly List<RobotDroneBehavior> drones = new();
-    private Gesture gesture;
-    private bool resting;
+    private readonly Thumb thumb;
     private Vector2? escape;
     private float escapeUntil;
-    private Vector2 lastSpot;
-    private int stuckFrames;
-    private Vector2 sidestep;
-    private float sidestepUntil;
-    private float lastTap = float.NegativeInfinity;
-    private Vector2 root;
 
     private readonly int playerIndex;
 
@@ -67,10 +58,8 @@ public sealed partial class LevelBot
     {
         h = harness;
         this.playerIndex = playerIndex;
+        thumb = new Thumb(harness, playerIndex == 0 ? h.Host.Touches : h.Host.SecondTouches);
     }
-
-    /// <summary>The touches the bot's player plays on.</summary>
-    private Quartzvale.Engine.Input.TouchScreen Touches => playerIndex == 0 ? h.Host.Touches : h.Host.SecondTouches;
 
     /// <summary>The fighter the bot plays, if it is in the level.</summary>
     private PlayableCharacter? Fighter()
@@ -78,8 +67,6 @@ public sealed partial class LevelBot
         PlayableCharacter? first = h.Scene.FindWithTag("Player")?.GetComponent<PlayableCharacter>();
         return playerIndex == 0 ? first : first?.partner;
     }
-
-    private enum Gesture { None, Dragging, Pressed, Holding }
 
     /// <summary>Every thug that has been out in the fight so far.</summary>
     public IReadOnlyCollection<SceneObject> Seen => seen;
@@ -108,21 +95,13 @@ public sealed partial class LevelBot
         return done();
     }
 
-    /// <summary>
-    /// A new press is told from the last one only after a frame with no finger at all,
-    /// so after every lift the bot keeps its finger up for one frame.
-    /// </summary>
     internal void Act()
     {
-        root = new Vector2(h.Host.Screen.Width * 0.5f, h.Host.Screen.Height * 0.45f);
-        if (resting)
-        {
-            resting = false;
-            return;
-        }
+        thumb.Begin();
+        if (thumb.TakeRest()) return;
         if (h.Scene.Find("picture") is { } popup)
         {
-            if (playerIndex == 0) TapUi(popup);
+            if (playerIndex == 0) thumb.TapUi(popup);
             else Lift();
             return;
         }
@@ -156,7 +135,7 @@ public sealed partial class LevelBot
             return;
         }
         float distance = target is null ? float.MaxValue : Vector2.Distance(at, target.physicsBody.Position);
-        if (gesture == Gesture.Holding)
+        if (thumb.Now == Thumb.Gesture.Holding)
         {
             if (player.specialAttack || target is null) Lift();
             return;
@@ -392,89 +371,11 @@ public sealed partial class LevelBot
         return best;
     }
 
-    /// <summary>
-    /// Keeps a finger dragged from the root toward the direction; a new press starts from
-    /// the root. A player who makes no headway (a crate in the way) steps aside for a
-    /// moment, toward the middle of the band, never against its edge.
-    /// </summary>
-    private void DragToward(Vector2 direction)
-    {
-        Vector2 spot = Fighter()!.physicsBody.Position;
-        stuckFrames = gesture == Gesture.Dragging && Vector2.Distance(spot, lastSpot) < 0.01f ? stuckFrames + 1 : 0;
-        lastSpot = spot;
-        if (stuckFrames > StuckLimit)
-        {
-            sidestep = new Vector2(direction.Y, -direction.X);
-            if ((spot.Y < 2.5f) == (sidestep.Y < 0f)) sidestep = -sidestep;
-            sidestepUntil = h.Host.Clock.Time + 0.4f;
-            stuckFrames = 0;
-        }
-        if (h.Host.Clock.Time < sidestepUntil) direction = sidestep;
-        if (gesture is Gesture.Pressed or Gesture.Holding)
-        {
-            Lift();
-            return;
-        }
-        if (gesture == Gesture.None)
-        {
-            Touches.Press(Finger, root);
-            gesture = Gesture.Dragging;
-            return;
-        }
-        float length = Math.Clamp(direction.Length() * 80f, 45f, 140f);
-        Touches.Move(Finger, root + Vector2.Normalize(direction) * length);
-    }
+    private void DragToward(Vector2 direction) => thumb.Drag(direction, Fighter()!.physicsBody.Position);
 
-    /// <summary>A tap: down in one frame, up in the next, one every quarter second.</summary>
-    private void Strike()
-    {
-        switch (gesture)
-        {
-            case Gesture.Dragging or Gesture.Holding:
-                Lift();
-                break;
-            case Gesture.Pressed:
-                Lift();
-                lastTap = h.Host.Clock.Time;
-                break;
-            case Gesture.None when h.Host.Clock.Time - lastTap >= TapInterval:
-                Touches.Press(Finger, root);
-                gesture = Gesture.Pressed;
-                break;
-        }
-    }
+    private void Strike() => thumb.Strike(TapInterval);
 
-    private void Hold()
-    {
-        if (gesture == Gesture.None)
-        {
-            Touches.Press(Finger, root);
-            gesture = Gesture.Holding;
-        }
-        else Lift();
-    }
+    private void Hold() => thumb.Hold();
 
-    private void Lift()
-    {
-        if (gesture == Gesture.None) return;
-        Touches.Release(Finger);
-        gesture = Gesture.None;
-        resting = true;
-    }
-
-    /// <summary>Taps a UI element: the finger first comes up if it was down.</summary>
-    private void TapUi(SceneObject element)
-    {
-        if (gesture != Gesture.None)
-        {
-            Lift();
-            return;
-        }
-        var rect = element.GetComponent<RectTransform>()!.ScreenRect;
-        var at = new Vector2(rect.CenterX, rect.CenterY);
-        Touches.Press(Finger, at);
-        h.Step();
-        Touches.Release(Finger);
-        resting = true;
-    }
+    private void Lift() => thumb.Lift();
 }

@@ -19,6 +19,7 @@ public sealed class FreshInstall : IDisposable
         DataDirectory = Path.Combine(Path.GetTempPath(), "quartzvale-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
         Inputs.ResetForTests();
+        LevelContinue.ResetForTests();
         Players.ResetForTests();
         RestartGame();
     }

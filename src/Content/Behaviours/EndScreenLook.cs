@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
@@ -8,8 +9,8 @@ namespace Quartzvale.Content.Behaviours;
 /// <summary>
 /// Words the end overlay for the way the level ended: "LEVEL CLEAR!" with the stars
 /// just earned (one per difficulty step) after a win, when "main-menu", left alone
-/// by the "retry" that a win takes away, moves up to the middle of the two buttons'
-/// places; "GAME OVER" and no stars after a loss. It reads the player that its creator hands the overlay.
+/// by the "continue" and "retry" that a win takes away, moves up to the middle of the two
+/// rows; "GAME OVER" and no stars after a loss. It reads the player that its creator hands the overlay.
 /// </summary>
 public sealed class EndScreenLook : Behaviour
 {
@@ -27,6 +28,8 @@ public sealed class EndScreenLook : Behaviour
         heading.Sprite = won ? wonHeading : lostHeading;
         int earned = won ? CustomPrefs.GetInt("Difficulty", 1) : 0;
         for (int i = 0; i < stars.Length; i++) stars[i].Color = i < earned ? Color.White : Color.Clear;
-        if (won) mainMenu.Transform.LocalPosition = (retry.Transform.LocalPosition + mainMenu.Transform.LocalPosition) * 0.5f;
+        if (!won) return;
+        Vector3 at = mainMenu.Transform.LocalPosition;
+        mainMenu.Transform.LocalPosition = at with { Y = (retry.Transform.LocalPosition.Y + at.Y) * 0.5f };
     }
 }

@@ -8,8 +8,9 @@ using Quartzvale.Engine.Ui;
 namespace Quartzvale.Content.Templates;
 
 /// <summary>
-/// The end overlay: its heading and stars tell a win from a loss; "retry" (taken away
-/// after a win) above "main-menu". It clicks through its own audio source.
+/// The end overlay: its heading and stars tell a win from a loss; "continue" and "retry"
+/// side by side (both taken away after a win) above "main-menu". It clicks through its
+/// own audio source.
 /// </summary>
 internal static class EndScreenTemplate
 {
@@ -26,7 +27,8 @@ internal static class EndScreenTemplate
             UiKit.Picture(root, "star-socket-" + i, MenuPictures.Get("star-off"), at);
             stars[i] = UiKit.Picture(root, "star-" + i, MenuPictures.Get("star-on"), at);
         }
-        Button retry = UiKit.Button(root, "retry", MenuPictures.Get("button-retry"), new Vector2(0f, -50f));
+        UiKit.Button(root, "continue", MenuPictures.Get("button-continue"), new Vector2(-150f, -50f));
+        Button retry = UiKit.Button(root, "retry", MenuPictures.Get("button-retry"), new Vector2(150f, -50f));
         Button mainMenu = UiKit.Button(root, "main-menu", MenuPictures.Get("button-main-menu"), new Vector2(0f, -170f));
         mainMenu.Role = ButtonRole.Back;
         EndScreen screen = root.AddComponent<EndScreen>();

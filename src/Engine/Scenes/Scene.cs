@@ -29,6 +29,9 @@ public sealed partial class Scene
 
     public int BuildIndex { get; }
 
+    /// <summary>The name of the scene that was running when this one was loaded; null for the first scene of a run.</summary>
+    public string? CameFrom { get; init; }
+
     public IReadOnlyList<SceneObject> RootObjects => roots;
 
     /// <summary>The host running this scene; null while it is being built or after it was unloaded.</summary>

@@ -124,12 +124,13 @@ public partial class PlayableCharacter : Character, IHealth
         ChooseSoundSet(character);
         pauseButton.AddListener(OnPauseClicked);
 
+        int continueAt = LevelContinue.Take(Scene.Name);
         int checkpoint = CustomPrefs.GetInt("QuartzvaleCheckpoint", 0);
-        if (checkpointStage >= 0 && checkpoint >= 1)
+        if (continueAt > 0 && continueAt < stageBounds.Length) StartAtStage(continueAt);
+        else if (checkpointStage >= 0 && checkpoint >= 1)
         {
             CustomPrefs.SetInt("QuartzvaleCheckpoint", (checkpoint + 1) % 4);
-            currentStage = checkpointStage;
-            PlaceAtCheckpoint();
+            StartAtStage(checkpointStage);
         }
         ApplyStageLimits();
         if (stageCameras == null || stageCameras.Length == 0) return;
@@ -228,10 +229,15 @@ public partial class PlayableCharacter : Character, IHealth
         characterGameoverSound = zarro ? zarroGameoverSound : mivekGameoverSound;
     }
 
-    /// <summary>A restart at the checkpoint begins near the lower-left corner of its stage.</summary>
-    private void PlaceAtCheckpoint()
+    /// <summary>
+    /// A restart at the checkpoint, or a continue, begins near the lower-left corner of its
+    /// stage, dressed as the fighter would be who walked in there.
+    /// </summary>
+    private void StartAtStage(int index)
     {
-        PolygonCollider stage = stageBounds[checkpointStage];
+        currentStage = index;
+        if (alternativeLookStage >= 0 && index >= alternativeLookStage) animator.Controller = characterAnimators[ChosenCharacter() + 2];
+        PolygonCollider stage = stageBounds[index];
         Vector2 corner = stage.Bounds.Min + new Vector2(5f, 7f);
         Transform.Position = new Vector3(corner, stage.Transform.Position.Z);
         if (physicsBody != null) physicsBody.Position = corner;

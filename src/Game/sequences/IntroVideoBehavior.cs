@@ -5,7 +5,8 @@ using Quartzvale.Engine.Video;
 /// the scene is inactive; when it ends (timed by the scene's age, not by the playback)
 /// or the viewer skips it, the scene comes back, the wave controllers hide their
 /// enemies again, every sprite fades in from transparent and the component removes
-/// itself. The video's camera and sound source live under this object.
+/// itself. The video's camera and sound source live under this object. A level
+/// entered again from itself, by a retry or a continue, opens without it.
 /// </summary>
 public class IntroVideoBehavior : Behaviour
 {
@@ -17,6 +18,11 @@ public class IntroVideoBehavior : Behaviour
 
     public override void Start()
     {
+        if (Scene.CameFrom == Scene.Name)
+        {
+            LeaveUnplayed();
+            return;
+        }
         videoPlayer = GetComponent<VideoPlayer>();
         videoPlayer.GetComponent<AudioSource>().Mute = CustomPrefs.GetInt("MuteSfx", 0) == 1;
         sceneObjects = Scene.RootObjects.ToArray();
@@ -48,6 +54,14 @@ public class IntroVideoBehavior : Behaviour
         List<SpriteRenderer> renderers = Scene.FindAll<SpriteRenderer>();
         foreach (SpriteRenderer renderer in renderers) renderer.Color = Color.Clear;
         yield return ColorFade.Towards(Clock, Color.White, renderers);
+        Scene.Destroy(this);
+    }
+
+    /// <summary>A level started again from itself (retry, continue) goes straight to the fight: the player has just seen its intro.</summary>
+    private void LeaveUnplayed()
+    {
+        Scene.Destroy(GetComponent<VideoPlayer>());
+        Scene.Destroy(GetComponent<AudioSource>());
         Scene.Destroy(this);
     }
 }

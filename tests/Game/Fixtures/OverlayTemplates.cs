@@ -64,7 +64,7 @@ public static class OverlayTemplates
         root.AddComponent<Canvas>().SortOrder = 20;
         root.AddComponent<AudioSource>().Clip = Click;
         root.AddComponent<EndScreen>();
-        AddButtonRow(root, new[] { "retry", "main-menu" });
+        AddButtonRow(root, new[] { "continue", "retry", "main-menu" });
         return template;
     }
 

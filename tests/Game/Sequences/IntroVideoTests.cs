@@ -120,4 +120,23 @@ public sealed class IntroVideoTests : IDisposable
         Assert.True(Intro(level).GetComponent<IntroVideoBehavior>() == null);
         Assert.Equal(Color.White, level.Player.GetComponent<SpriteRenderer>()!.Color);
     }
+
+    /// <summary>Entered from another scene (the menu, the level before) the level opens with its video; entered again from itself (a retry, a continue) it goes straight to the fight.</summary>
+    [Theory]
+    [InlineData("main-menu", true)]
+    [InlineData("rags", false)]
+    public void TheVideo_PlaysUnlessTheLevelIsEnteredAgainFromItself(string from, bool plays)
+    {
+        var level = Level();
+        level.Host.Scenes.LoadNow(from);
+        level.Host.Scenes.LoadNow("rags");
+        level.Step();
+
+        Assert.Equal(plays, Video(level) is { IsPlaying: true });
+        Assert.All(level.Scene.RootObjects, root => Assert.Equal(!plays || root.Name == "intro", root.ActiveSelf));
+        level.Step();
+        Assert.Equal(plays, Intro(level).GetComponent<IntroVideoBehavior>() is not null);
+        if (!plays) Assert.Equal(Color.White, level.Player.GetComponent<SpriteRenderer>()!.Color);
+        level.AssertNoErrors();
+    }
 }

@@ -11,7 +11,7 @@ public static class MenuArt
     /// <summary>Buttons with a word on them: sprite "button-NAME".</summary>
     public static readonly string[] Words =
     {
-        "play", "rewards", "options", "return", "controls", "credits", "resume", "retry", "main-menu", "ok", "next", "quit", "yes", "no",
+        "play", "rewards", "options", "return", "controls", "credits", "resume", "retry", "continue", "main-menu", "ok", "next", "quit", "yes", "no",
         "tutorial", "reset-to-defaults",
     };
 
