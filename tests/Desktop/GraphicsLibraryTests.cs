@@ -34,7 +34,7 @@ public sealed class GraphicsLibraryTests : IDisposable
             if (file.EndsWith(".dll", StringComparison.Ordinal) || Path.GetFileName(file).StartsWith("Quartzvale.Desktop.", StringComparison.Ordinal))
                 File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
 
-        var run = await TestAssemblyProcess.RunAssembly(Path.Combine(folder, "Quartzvale.Desktop.dll"), TimeSpan.FromMinutes(1),
+        var run = await TestAssemblyProcess.RunGameFrom(folder, TimeSpan.FromMinutes(1),
             "--frames", "1", "--mute", "--data-dir", Path.Combine(folder, "data"));
 
         Assert.Equal(1, run.ExitCode);
