@@ -29,9 +29,7 @@ public partial class BossBehavior
     private IEnumerator Defeat()
     {
         Scene.Find("UI").SetActive(false);
-        player.canControl = false;
-        player.canDamage = false;
-        player.attacking = false;
+        player.TakeOverForVictory();
         yield return Wait.PhysicsStep;
 
         player.velocity = Vector2.Zero;
