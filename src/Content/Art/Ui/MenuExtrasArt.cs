@@ -1,3 +1,5 @@
+using Quartzvale.Engine.Input;
+
 namespace Quartzvale.Content.Art.Ui;
 
 /// <summary>
@@ -24,6 +26,8 @@ public static class MenuExtrasArt
     public static void Paint(SpriteKit kit)
     {
         foreach (string heading in Headings) kit.Sprite("heading-" + heading, Heading(heading));
+        foreach (PadFamily family in PadButtons.Families)
+            if (PadButtons.Continue(family) != ContinuePad) kit.Sprite("heading-" + PadButtons.Continue(family), Heading(PadButtons.Continue(family)));
         kit.Sprite("credits", CreditsArt.Paint());
     }
 

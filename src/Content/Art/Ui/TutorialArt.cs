@@ -32,54 +32,72 @@ public static class TutorialArt
         kit.Clip("hint-charge", 8f, true, Enumerable.Range(0, 8).Select(i => Hand(0, 1, 0f, ring: (i + 1) / 8f)).ToArray(), Fingertip);
     }
 
-    /// <summary>The card's words for each device the player may be using, touch first.</summary>
-    private static readonly string[][] Words =
+    /// <summary>The card's words for a device: the gestures of touch, the keys, or the pad's buttons by the names its family gives them.</summary>
+    public static string Words(int index, InputDevice device, PadFamily family = PadFamily.Xbox)
     {
-        new[] { "DRAG TO MOVE", "TAP TO ATTACK", "THE SPECIAL BAR", "HOLD FOR SPECIAL", "GRAB COINS" },
-        new[] { "ARROWS TO MOVE", "J TO ATTACK", "THE SPECIAL BAR", "HOLD K FOR SPECIAL", "GRAB COINS" },
-        new[] { "STICK TO MOVE", "A TO ATTACK", "THE SPECIAL BAR", "HOLD X FOR SPECIAL", "GRAB COINS" },
-    };
+        string strike = device == InputDevice.Keyboard ? "J" : PadButtons.Strike(family);
+        string special = device == InputDevice.Keyboard ? "K" : PadButtons.Special(family);
+        string[] choices = (index, device) switch
+        {
+            (_, InputDevice.Touch) => [new[] { "DRAG TO MOVE", "TAP TO ATTACK", "THE SPECIAL BAR", "HOLD FOR SPECIAL", "GRAB COINS" }[index]],
+            (0, InputDevice.Keyboard) => ["ARROWS TO MOVE"],
+            (0, _) => ["STICK TO MOVE"],
+            (1, _) => [$"{strike} TO ATTACK"],
+            (2, _) => [$"THE SPECIAL BAR: HOLD {special}", $"SPECIAL BAR: HOLD {special}", $"SPECIAL BAR: {special}"],
+            (3, _) => [$"HOLD {special} FOR SPECIAL", $"HOLD {special}: SPECIAL"],
+            _ => ["GRAB COINS"],
+        };
+        // The longest wording that fits the card's title strip.
+        foreach (string words in choices)
+            if (PixelFont.Measure(words) <= CardWidth - 8) return words;
+        return choices[^1];
+    }
 
-    /// <summary>Instruction card <paramref name="index"/> with the gestures of touch, or the keys and buttons of another device.</summary>
-    public static PixelImage Card(int index, InputDevice device = InputDevice.Touch)
+    /// <summary>
+    /// Instruction card <paramref name="index"/> with the gestures of touch, or the keys or
+    /// the buttons of a pad of <paramref name="family"/>, acted by <paramref name="fighter"/> (`zarro` unless told).
+    /// </summary>
+    public static PixelImage Card(int index, InputDevice device = InputDevice.Touch, PadFamily family = PadFamily.Xbox, Look? fighter = null)
     {
+        Look look = fighter ?? Cast.Zarro;
         const int w = CardWidth, h = CardHeight;
         var img = new PixelImage(w, h);
         UiStyle.Box(img, 0, 0, w, h, UiStyle.Gold, 6);
         UiStyle.Box(img, 3, 3, w - 6, h - 6, UiStyle.Panel, 4);
-        UiStyle.CenteredText(img, Words[(int)device][index], 3, 4, w - 6, 12, UiStyle.Gold[3]);
+        UiStyle.CenteredText(img, Words(index, device, family), 3, 4, w - 6, 12, UiStyle.Gold[3]);
         var scene = new PixelImage(w - 12, h - 24);
         var p = new Painter(scene);
         p.Gradient(0, 0, scene.Width, scene.Height - 16, LevelPalette.Rags.Sky, topLight: false);
         p.Rect(0, scene.Height - 16, scene.Width, 16, LevelPalette.Rags.Kerb[2]);
         p.Rect(0, scene.Height - 16, scene.Width, 1, LevelPalette.Rags.Kerb[4]);
-        var fighters = new FighterMoves(Cast.Zarro);
+        var fighters = new FighterMoves(look);
         switch (index)
         {
             case 0:
-                Stand(scene, FigurePainter.Paint(Cast.Zarro, fighters.Walk().Keys[1].Pose), 58, scene.Height - 6);
+                Stand(scene, FigurePainter.Paint(look, fighters.Walk().Keys[1].Pose), 58, scene.Height - 6);
                 Arrow(scene, 22, 40, -1);
                 Arrow(scene, 106, 40, 1);
                 if (device == InputDevice.Touch) scene.Blit(Hand(0, 0, 0f, arrows: true), 80, 20);
                 else scene.Blit(device == InputDevice.Keyboard ? ArrowKeys() : Stick(), 88, 10);
                 break;
             case 1:
-                Stand(scene, FigurePainter.Paint(Cast.Zarro, fighters.Attack(1).Keys[2].Pose), 40, scene.Height - 6);
+                Stand(scene, FigurePainter.Paint(look, fighters.Attack(1).Keys[2].Pose), 40, scene.Height - 6);
                 Stand(scene, Mirror(FigurePainter.Paint(Cast.Hoodie, new FighterMoves(Cast.Hoodie).Hurt().Keys[1].Pose)), 78, scene.Height - 6);
                 if (device == InputDevice.Touch) scene.Blit(Hand(0, 0, 0.6f), 88, 4);
-                else scene.Blit(Control(device, "J", "A", UiStyle.Health), 98, 8);
+                else scene.Blit(Control(device, family, strike: true), 98, 8);
                 break;
             case 2:
                 scene.Blit(HudStrip(), 14, 14);
-                scene.Blit(Hand(0, 0, 0f), 70, 24);
+                if (device == InputDevice.Touch) scene.Blit(Hand(0, 0, 0f), 70, 24);
+                else scene.Blit(Control(device, family, strike: false), 60, 40);
                 break;
             case 3:
-                Stand(scene, FigurePainter.Paint(Cast.Zarro, fighters.Charge().Keys[1].Pose), 50, scene.Height - 6);
+                Stand(scene, FigurePainter.Paint(look, fighters.Charge().Keys[1].Pose), 50, scene.Height - 6);
                 if (device == InputDevice.Touch) scene.Blit(Hand(0, 1, 0f, ring: 0.75f), 84, 20);
-                else scene.Blit(Control(device, "K", "X", UiStyle.Special), 90, 30);
+                else scene.Blit(Control(device, family, strike: false), 90, 30);
                 break;
             default:
-                Stand(scene, FigurePainter.Paint(Cast.Zarro, fighters.Walk().Keys[3].Pose), 40, scene.Height - 6);
+                Stand(scene, FigurePainter.Paint(look, fighters.Walk().Keys[3].Pose), 40, scene.Height - 6);
                 for (int i = 0; i < 3; i++) new Painter(scene).Part(new EllipseShape(78 + i * 14, scene.Height - 22 - (i % 2) * 5, 4f, 5f), new Material(UiStyle.Gold, 0.2f, 0.35f, UiStyle.Ink));
                 Arrow(scene, 66, 40, 1);
                 break;
@@ -88,13 +106,46 @@ public static class TutorialArt
         return img;
     }
 
-    /// <summary>A key cap with its letter, or a round pad button of the given colour.</summary>
-    private static PixelImage Control(InputDevice device, string key, string button, Ramp buttonColor)
+    /// <summary>The strike (J) or special (K) key cap, or the pad's button for it: lettered, marked or placed as on a pad of the family.</summary>
+    private static PixelImage Control(InputDevice device, PadFamily family, bool strike)
     {
-        if (device == InputDevice.Keyboard) return KeyCap(key);
+        if (device == InputDevice.Keyboard) return KeyCap(strike ? "J" : "K");
+        if (family == PadFamily.Neutral) return FaceButtons(strike);
         var img = new PixelImage(17, 17);
-        new Painter(img).Part(new EllipseShape(8.5f, 8.5f, 8f, 8f), new Material(buttonColor, 0.3f, 0.45f, UiStyle.Ink));
-        UiStyle.CenteredText(img, button, 0, 1, 17, 17);
+        Ramp color = family == PadFamily.Nintendo ? UiStyle.Slate : strike ? UiStyle.Health : UiStyle.Special;
+        new Painter(img).Part(new EllipseShape(8.5f, 8.5f, 8f, 8f), new Material(color, 0.3f, 0.45f, UiStyle.Ink));
+        if (family == PadFamily.PlayStation) Mark(img, strike);
+        else UiStyle.CenteredText(img, strike ? PadButtons.Strike(family) : PadButtons.Special(family), 0, 1, 17, 17);
+        return img;
+    }
+
+    /// <summary>A cross or a square, as printed on those pads' buttons.</summary>
+    private static void Mark(PixelImage button, bool cross)
+    {
+        var p = new Painter(button);
+        if (cross)
+        {
+            p.Line(5, 5, 11, 11, UiStyle.Cream);
+            p.Line(11, 5, 5, 11, UiStyle.Cream);
+            return;
+        }
+        p.Line(5, 5, 11, 5, UiStyle.Cream);
+        p.Line(11, 5, 11, 11, UiStyle.Cream);
+        p.Line(11, 11, 5, 11, UiStyle.Cream);
+        p.Line(5, 11, 5, 5, UiStyle.Cream);
+    }
+
+    /// <summary>The four face buttons as a diamond with the one to press lit: the bottom one to strike, the left one for the special.</summary>
+    private static PixelImage FaceButtons(bool strike)
+    {
+        var img = new PixelImage(23, 23);
+        var p = new Painter(img);
+        (int X, int Y)[] places = { (11, 18), (4, 11), (18, 11), (11, 4) };
+        for (int i = 0; i < places.Length; i++)
+        {
+            bool lit = strike ? i == 0 : i == 1;
+            p.Part(new EllipseShape(places[i].X + 0.5f, places[i].Y + 0.5f, 4f, 4f), new Material(lit ? UiStyle.Gold : UiStyle.Slate, 0.3f, 0.45f, UiStyle.Ink));
+        }
         return img;
     }
 
