@@ -47,7 +47,12 @@ internal static class HitchBenchmark
             return 1;
         }
 
-        using ReplayData data = ReplayData.Prepare(recording);
+        using ReplayData? data = ReplayData.Prepare(recording.StartFiles, out string dataError);
+        if (data is null)
+        {
+            Console.Error.WriteLine($"hitches: cannot replay '{path}': {dataError}");
+            return 1;
+        }
         var host = new GameHost(recording.Seed, echoLog: false);
         GameScenes.Register(host.Scenes);
         RecordedFrame first = recording.Frames[0];

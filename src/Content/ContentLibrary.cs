@@ -34,7 +34,7 @@ public sealed partial class ContentLibrary
     private readonly Lazy<SpriteBook> rewards;
     private readonly Lazy<SpriteBook> rewardPopups;
     private readonly Lazy<SpriteBook> tutorial;
-    private readonly ConcurrentDictionary<(InputDevice, PadFamily, int), Lazy<SpriteBook>> tutorialCards = new();
+    private readonly ConcurrentDictionary<string, Lazy<SpriteBook>> tutorialCards = new();
     private readonly Lazy<Sprite> exitSign;
     private readonly Lazy<AnimatorOverrideController[]> playerSets;
     private readonly Lazy<SpriteBook> boss;
@@ -113,16 +113,17 @@ public sealed partial class ContentLibrary
     public SpriteBook BossProps => bossProps.Value;
 
     /// <summary>
-    /// The same cards showing the keys or the buttons of a pad of <paramref name="family"/>
-    /// instead of the gestures, acted by fighter <paramref name="fighter"/> (0 `zarro`, 1
-    /// `mivek`). Each set is painted the first time it is asked for.
+    /// The same cards showing the keys or the pad's buttons instead of the gestures, as the
+    /// player has them bound now and as a pad of <paramref name="family"/> names them, acted
+    /// by fighter <paramref name="fighter"/> (0 `zarro`, 1 `mivek`); each set is painted
+    /// the first time it is asked for.
     /// </summary>
     public SpriteBook TutorialCardsFor(InputDevice device, PadFamily family = PadFamily.Xbox, int fighter = 0)
     {
-        if (device != InputDevice.Gamepad) family = PadFamily.Xbox;
-        fighter = fighter == 1 ? 1 : 0;
-        return tutorialCards.GetOrAdd((device, family, fighter), key => new Lazy<SpriteBook>(() =>
-            PaintCards($"tutorial-cards-{key.Item1}-{key.Item2}-{key.Item3}".ToLowerInvariant(), key.Item1, key.Item2, key.Item3 == 1 ? Cast.Mivek : Cast.Zarro))).Value;
+        Look look = fighter == 1 ? Cast.Mivek : Cast.Zarro;
+        CardControls? controls = device == InputDevice.Touch ? null : TutorialControls.Of(device, family);
+        string name = $"tutorial-cards-{device}-{look.Name}-{controls?.Key}".ToLowerInvariant();
+        return tutorialCards.GetOrAdd(name, n => new Lazy<SpriteBook>(() => PaintCards(n, device, controls, look))).Value;
     }
 
     /// <summary>The "QUARTZVALE" logo (world art).</summary>
@@ -135,9 +136,9 @@ public sealed partial class ContentLibrary
     public LevelArt Level(LevelLook look) => levels.GetOrAdd(look.Name, _ => new Lazy<LevelArt>(() => new LevelArt(look))).Value;
 
     /// <summary>The five instruction cards "card-0" to "card-4" for one device, at twice their size on screen.</summary>
-    private static SpriteBook PaintCards(string name, InputDevice device, PadFamily family, Look fighter) => Paint(name, 2f, kit =>
+    private static SpriteBook PaintCards(string name, InputDevice device, CardControls? controls, Look fighter) => Paint(name, 2f, kit =>
     {
-        for (int i = 0; i < TutorialArt.CardCount; i++) kit.Sprite($"card-{i}", TutorialArt.Card(i, device, family, fighter).Upscaled(TutorialArt.CardScale));
+        for (int i = 0; i < TutorialArt.CardCount; i++) kit.Sprite($"card-{i}", TutorialArt.Card(i, device, controls, fighter).Upscaled(TutorialArt.CardScale));
     }, TutorialArt.CardWidth * TutorialArt.CardScale + 2);
 
     private static SpriteBook Paint(string name, float pixelsPerUnit, params Action<SpriteKit>[] painters) => Paint(name, pixelsPerUnit, painters, 1024);

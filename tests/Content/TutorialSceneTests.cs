@@ -88,8 +88,9 @@ public class TutorialSceneTests
     [InlineData(InputDevice.Gamepad, PadFamily.Neutral, 1, "BOTTOM TO ATTACK")]
     public void CardWords_NameTheControlsOfTheDevice(InputDevice device, PadFamily family, int card, string words)
     {
-        Assert.Equal(words, TutorialArt.Words(card, device, family));
+        CardControls controls = TutorialControls.Of(device, family);
+        Assert.Equal(words, TutorialArt.Words(card, device, controls));
         for (int i = 0; i < TutorialArt.CardCount; i++)
-            Assert.True(PixelFont.Measure(TutorialArt.Words(i, device, family)) <= TutorialArt.CardWidth - 8);
+            Assert.True(PixelFont.Measure(TutorialArt.Words(i, device, controls)) <= TutorialArt.CardWidth - 10);
     }
 }

@@ -32,39 +32,23 @@ public static class TutorialArt
         kit.Clip("hint-charge", 8f, true, Enumerable.Range(0, 8).Select(i => Hand(0, 1, 0f, ring: (i + 1) / 8f)).ToArray(), Fingertip);
     }
 
-    /// <summary>The card's words for a device: the gestures of touch, the keys, or the pad's buttons by the names its family gives them.</summary>
-    public static string Words(int index, InputDevice device, PadFamily family = PadFamily.Xbox)
-    {
-        string strike = device == InputDevice.Keyboard ? "J" : PadButtons.Strike(family);
-        string special = device == InputDevice.Keyboard ? "K" : PadButtons.Special(family);
-        string[] choices = (index, device) switch
-        {
-            (_, InputDevice.Touch) => [new[] { "DRAG TO MOVE", "TAP TO ATTACK", "THE SPECIAL BAR", "HOLD FOR SPECIAL", "GRAB COINS" }[index]],
-            (0, InputDevice.Keyboard) => ["ARROWS TO MOVE"],
-            (0, _) => ["STICK TO MOVE"],
-            (1, _) => [$"{strike} TO ATTACK"],
-            (2, _) => [$"THE SPECIAL BAR: HOLD {special}", $"SPECIAL BAR: HOLD {special}", $"SPECIAL BAR: {special}"],
-            (3, _) => [$"HOLD {special} FOR SPECIAL", $"HOLD {special}: SPECIAL"],
-            _ => ["GRAB COINS"],
-        };
-        // The longest wording that fits the card's title strip.
-        foreach (string words in choices)
-            if (PixelFont.Measure(words) <= CardWidth - 8) return words;
-        return choices[^1];
-    }
+    /// <summary>The cards' words with the fingers, where no key or button is named.</summary>
+    private static readonly string[] TouchWords = { "DRAG TO MOVE", "TAP TO ATTACK", "THE SPECIAL BAR", "HOLD FOR SPECIAL", "GRAB COINS" };
 
     /// <summary>
     /// Instruction card <paramref name="index"/> with the gestures of touch, or the keys or
-    /// the buttons of a pad of <paramref name="family"/>, acted by <paramref name="fighter"/> (`zarro` unless told).
+    /// pad buttons of another device as <paramref name="named"/> names them (the defaults
+    /// unless told), acted by <paramref name="fighter"/> (`zarro` unless told).
     /// </summary>
-    public static PixelImage Card(int index, InputDevice device = InputDevice.Touch, PadFamily family = PadFamily.Xbox, Look? fighter = null)
+    public static PixelImage Card(int index, InputDevice device = InputDevice.Touch, CardControls? named = null, Look? fighter = null)
     {
         Look look = fighter ?? Cast.Zarro;
         const int w = CardWidth, h = CardHeight;
+        CardControls controls = named ?? CardControls.Default(device);
         var img = new PixelImage(w, h);
         UiStyle.Box(img, 0, 0, w, h, UiStyle.Gold, 6);
         UiStyle.Box(img, 3, 3, w - 6, h - 6, UiStyle.Panel, 4);
-        UiStyle.CenteredText(img, Words(index, device, family), 3, 4, w - 6, 12, UiStyle.Gold[3]);
+        UiStyle.CenteredText(img, Words(index, device, controls, w - 10), 3, 4, w - 6, 12, UiStyle.Gold[3]);
         var scene = new PixelImage(w - 12, h - 24);
         var p = new Painter(scene);
         p.Gradient(0, 0, scene.Width, scene.Height - 16, LevelPalette.Rags.Sky, topLight: false);
@@ -78,23 +62,25 @@ public static class TutorialArt
                 Arrow(scene, 22, 40, -1);
                 Arrow(scene, 106, 40, 1);
                 if (device == InputDevice.Touch) scene.Blit(Hand(0, 0, 0f, arrows: true), 80, 20);
-                else scene.Blit(device == InputDevice.Keyboard ? ArrowKeys() : Stick(), 88, 10);
+                else if (device == InputDevice.Gamepad) scene.Blit(Stick(), 88, 10);
+                else if (controls.Move == CardControls.Arrows) scene.Blit(ArrowKeys(), 88, 10);
+                else scene.Blit(KeyCaps(controls.MoveKeys), 84, 10);
                 break;
             case 1:
                 Stand(scene, FigurePainter.Paint(look, fighters.Attack(1).Keys[2].Pose), 40, scene.Height - 6);
                 Stand(scene, Mirror(FigurePainter.Paint(Cast.Hoodie, new FighterMoves(Cast.Hoodie).Hurt().Keys[1].Pose)), 78, scene.Height - 6);
                 if (device == InputDevice.Touch) scene.Blit(Hand(0, 0, 0.6f), 88, 4);
-                else scene.Blit(Control(device, family, strike: true), 98, 8);
+                else scene.Blit(Control(device, controls, strike: true), 98, 8);
                 break;
             case 2:
                 scene.Blit(HudStrip(), 14, 14);
                 if (device == InputDevice.Touch) scene.Blit(Hand(0, 0, 0f), 70, 24);
-                else scene.Blit(Control(device, family, strike: false), 60, 40);
+                else scene.Blit(Control(device, controls, strike: false), 60, 40);
                 break;
             case 3:
                 Stand(scene, FigurePainter.Paint(look, fighters.Charge().Keys[1].Pose), 50, scene.Height - 6);
                 if (device == InputDevice.Touch) scene.Blit(Hand(0, 1, 0f, ring: 0.75f), 84, 20);
-                else scene.Blit(Control(device, family, strike: false), 90, 30);
+                else scene.Blit(Control(device, controls, strike: false), 90, 30);
                 break;
             default:
                 Stand(scene, FigurePainter.Paint(look, fighters.Walk().Keys[3].Pose), 40, scene.Height - 6);
@@ -106,44 +92,81 @@ public static class TutorialArt
         return img;
     }
 
-    /// <summary>The strike (J) or special (K) key cap, or the pad's button for it: lettered, marked or placed as on a pad of the family.</summary>
-    private static PixelImage Control(InputDevice device, PadFamily family, bool strike)
+    /// <summary>The card's words; a lesson whose words would not fit says them shorter, or names only its control.</summary>
+    public static string Words(int index, InputDevice device, CardControls controls, int room = CardWidth - 10)
     {
-        if (device == InputDevice.Keyboard) return KeyCap(strike ? "J" : "K");
-        if (family == PadFamily.Neutral) return FaceButtons(strike);
-        var img = new PixelImage(17, 17);
-        Ramp color = family == PadFamily.Nintendo ? UiStyle.Slate : strike ? UiStyle.Health : UiStyle.Special;
-        new Painter(img).Part(new EllipseShape(8.5f, 8.5f, 8f, 8f), new Material(color, 0.3f, 0.45f, UiStyle.Ink));
-        if (family == PadFamily.PlayStation) Mark(img, strike);
-        else UiStyle.CenteredText(img, strike ? PadButtons.Strike(family) : PadButtons.Special(family), 0, 1, 17, 17);
+        if (device == InputDevice.Touch) return TouchWords[index];
+        string[] choices = index switch
+        {
+            0 => [controls.Move + " TO MOVE", controls.Move],
+            1 => [controls.Strike + " TO ATTACK", controls.Strike],
+            2 => ["THE SPECIAL BAR: HOLD " + controls.Special, "SPECIAL BAR: HOLD " + controls.Special, "SPECIAL BAR: " + controls.Special],
+            3 => ["HOLD " + controls.Special + " FOR SPECIAL", "HOLD " + controls.Special],
+            _ => [TouchWords[index]],
+        };
+        foreach (string words in choices)
+            if (PixelFont.Measure(words) <= room) return words;
+        return choices[^1];
+    }
+
+    /// <summary>
+    /// The strike or special control as the card draws it: a key cap; a pad's face button
+    /// lettered, marked (cross, circle, square, triangle) or, on a pad whose name tells
+    /// nothing, placed in the diamond of four; any other pad button by its name.
+    /// </summary>
+    private static PixelImage Control(InputDevice device, CardControls controls, bool strike)
+    {
+        string label = strike ? controls.Strike : controls.Special;
+        if (device == InputDevice.Keyboard) return KeyCap(label);
+        int face = Array.IndexOf(PadButtons.FaceControls, strike ? controls.StrikePad : controls.SpecialPad);
+        if (face >= 0 && controls.Family == PadFamily.Neutral) return FaceButtons(face);
+        bool marked = face >= 0 && controls.Family == PadFamily.PlayStation;
+        int width = marked ? 17 : Math.Max(17, PixelFont.Measure(label) + 6);
+        var img = new PixelImage(width, 17);
+        Ramp color = controls.Family == PadFamily.Nintendo ? UiStyle.Slate : strike ? UiStyle.Health : UiStyle.Special;
+        new Painter(img).Part(new EllipseShape(width / 2f, 8.5f, width / 2f - 0.5f, 8f), new Material(color, 0.3f, 0.45f, UiStyle.Ink));
+        if (marked) Mark(img, face);
+        else UiStyle.CenteredText(img, label, 0, 1, width, 17);
         return img;
     }
 
-    /// <summary>A cross or a square, as printed on those pads' buttons.</summary>
-    private static void Mark(PixelImage button, bool cross)
+    /// <summary>The mark printed on face button <paramref name="face"/> (bottom, right, left, top) of those pads: cross, circle, square, triangle.</summary>
+    private static void Mark(PixelImage button, int face)
     {
         var p = new Painter(button);
-        if (cross)
+        Rgba c = UiStyle.Cream;
+        switch (face)
         {
-            p.Line(5, 5, 11, 11, UiStyle.Cream);
-            p.Line(11, 5, 5, 11, UiStyle.Cream);
-            return;
+            case 0:
+                p.Line(5, 5, 11, 11, c);
+                p.Line(11, 5, 5, 11, c);
+                break;
+            case 1:
+                for (int i = 0; i < 24; i++) p.Dot(8.5f + MathF.Cos(i / 24f * MathF.Tau) * 3.5f, 8.5f + MathF.Sin(i / 24f * MathF.Tau) * 3.5f, c);
+                break;
+            case 2:
+                p.Line(5, 5, 11, 5, c);
+                p.Line(11, 5, 11, 11, c);
+                p.Line(11, 11, 5, 11, c);
+                p.Line(5, 11, 5, 5, c);
+                break;
+            default:
+                p.Line(8, 4, 12, 11, c);
+                p.Line(12, 11, 4, 11, c);
+                p.Line(4, 11, 8, 4, c);
+                break;
         }
-        p.Line(5, 5, 11, 5, UiStyle.Cream);
-        p.Line(11, 5, 11, 11, UiStyle.Cream);
-        p.Line(11, 11, 5, 11, UiStyle.Cream);
-        p.Line(5, 11, 5, 5, UiStyle.Cream);
     }
 
-    /// <summary>The four face buttons as a diamond with the one to press lit: the bottom one to strike, the left one for the special.</summary>
-    private static PixelImage FaceButtons(bool strike)
+    /// <summary>The four face buttons as a diamond with face button <paramref name="face"/> (bottom, right, left, top) lit.</summary>
+    private static PixelImage FaceButtons(int face)
     {
         var img = new PixelImage(23, 23);
         var p = new Painter(img);
-        (int X, int Y)[] places = { (11, 18), (4, 11), (18, 11), (11, 4) };
+        (int X, int Y)[] places = { (11, 18), (18, 11), (4, 11), (11, 4) };
         for (int i = 0; i < places.Length; i++)
         {
-            bool lit = strike ? i == 0 : i == 1;
+            bool lit = i == face;
             p.Part(new EllipseShape(places[i].X + 0.5f, places[i].Y + 0.5f, 4f, 4f), new Material(lit ? UiStyle.Gold : UiStyle.Slate, 0.3f, 0.45f, UiStyle.Ink));
         }
         return img;
@@ -156,6 +179,20 @@ public static class TutorialArt
         UiStyle.Box(img, 0, 0, w, 15, UiStyle.Slate, 3, UiStyle.Ink);
         img.FillRect(2, 12, w - 4, 1, UiStyle.Slate[1]);
         UiStyle.CenteredText(img, label, 0, 0, w, 13);
+        return img;
+    }
+
+    /// <summary>Key caps side by side.</summary>
+    private static PixelImage KeyCaps(string[] labels)
+    {
+        PixelImage[] caps = Array.ConvertAll(labels, KeyCap);
+        var img = new PixelImage(caps.Sum(c => c.Width) + 2 * (caps.Length - 1), 15);
+        int x = 0;
+        foreach (PixelImage cap in caps)
+        {
+            img.Blit(cap, x, 0);
+            x += cap.Width + 2;
+        }
         return img;
     }
 
@@ -247,4 +284,25 @@ public static class TutorialArt
             img.FillRect(4 + c * 9, 5, 8, 6, c < 9 ? UiStyle.Special[c % 2 == 0 ? 3 : 2] : Rgba.Hex(0x1C1430));
         return img;
     }
+}
+
+/// <summary>
+/// What the tutorial's cards name for one device: how to move (the arrows, a pair of
+/// keys, the stick), the strike and the special, each as the player reads it; for a
+/// pad, also the buttons they are bound to and the family of pad that names them.
+/// </summary>
+public sealed record CardControls(string Move, string[] MoveKeys, string Strike, string Special)
+{
+    public const string Arrows = "ARROWS";
+
+    public string StrikePad { get; init; } = "";
+    public string SpecialPad { get; init; } = "";
+    public PadFamily Family { get; init; }
+
+    public static CardControls Default(InputDevice device) => device == InputDevice.Gamepad
+        ? new("STICK", [], "A", "X") { StrikePad = PadButtons.FaceControls[0], SpecialPad = PadButtons.FaceControls[2], Family = PadFamily.Xbox }
+        : new(Arrows, [], "J", "K");
+
+    /// <summary>The same for equality: the cards painted for these words can be shared.</summary>
+    public string Key => $"{Move}|{Strike}|{Special}|{StrikePad}|{SpecialPad}|{Family}";
 }
