@@ -6,7 +6,8 @@ namespace Quartzvale.Engine.Replay;
 /// A running digest (64-bit FNV-1a) of the lines the game logs inside its frames and
 /// scene loads. Lines the front end logs between frames (a screenshot saved, the sound
 /// device missing) depend on the machine and stay out, so a recording made in a window
-/// checks out when replayed headless.
+/// checks out when replayed headless; so do lines from background work, which come
+/// whenever the machine gets to them.
 /// </summary>
 public sealed class LogDigest : IDisposable
 {
@@ -31,7 +32,7 @@ public sealed class LogDigest : IDisposable
 
     private void Add(LogLine line)
     {
-        if (!host.IsRunningGame) return;
+        if (!host.IsRunningGame || !host.OnOwnerThread) return;
         ulong hash = Value;
         hash = Fnv1a.Add(hash, (ulong)line.Level);
         foreach (char c in line.Text) hash = Fnv1a.Add(hash, c);
