@@ -58,7 +58,7 @@ public sealed partial class ContentLibrary
         }, 2048));
         tutorial = new(() => Paint("tutorial", 25f, TutorialArt.PaintHints));
         boss = new(() => Paint("boss", LaserArt.PixelsPerUnit, new Action<SpriteKit>[] { BossArt.Paint, LaserArt.Paint }, 2048));
-        bossProps = new(() => Paint("boss-props", 25f, JewelArt.Paint, PipesArt.Paint, ArenaArt.Paint));
+        bossProps = new(() => Paint("boss-props", 25f, JewelArt.Paint, PipesArt.Paint, ArenaArt.Paint, WardenFallArt.Paint));
         tutorialCards = new(() => PaintCards("tutorial-cards", InputDevice.Touch));
         Title = new(() => Paint("title", 25f, kit => kit.Sprite("title", TitleArt.Paint()))["title"]);
         exitSign = new(() => Paint("exit-sign", 25f, kit =>

@@ -68,6 +68,7 @@ if (player is not null && options.Headless) return PlayHeadless(player);
 using StartupProfile startupProfile = StartupProfile.Begin(host.Scenes.BuildName(startScene));
 _ = host.Scenes.PrepareInBackground(startScene);
 
+if (GraphicsLibrary.Problem() is { } noGraphics) return Fail(ExitFailure, noGraphics);
 if (DisplayProbe.Problem() is { } noDisplay) return Fail(ExitFailure, noDisplay);
 
 // The first scene is built while the window opens, too: building it needs the screen's size, not the window.

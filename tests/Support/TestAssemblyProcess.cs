@@ -27,6 +27,10 @@ public static class TestAssemblyProcess
     public static Task<Result> RunGame(TimeSpan limit, IReadOnlyDictionary<string, string> environment, params string[] args) =>
         Run(Path.Combine(AppContext.BaseDirectory, "Quartzvale.Desktop.dll"), limit, environment, args);
 
+    /// <summary>Runs a copy of the game's program kept in <paramref name="folder"/>.</summary>
+    public static Task<Result> RunGameFrom(string folder, TimeSpan limit, params string[] args) =>
+        Run(Path.Combine(folder, "Quartzvale.Desktop.dll"), limit, new Dictionary<string, string>(), args);
+
     private static async Task<Result> Run(string assembly, TimeSpan limit, IReadOnlyDictionary<string, string> environment, string[] args)
     {
         using var process = Process.Start(StartInfo(assembly, environment, args))!;

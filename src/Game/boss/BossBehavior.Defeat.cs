@@ -76,6 +76,7 @@ public partial class BossBehavior
 
         animator.SetBool("knockdown", true);
         animator.SetBool("dead", true);
+        Helpers.PlayNoise(audioSource, defeatSound);
         yield return Wait.Seconds(1f);
         float sinceDefeat = Now - defeatTime;
         if (sinceDefeat < MusicHoldTime) yield return Wait.Seconds(MusicHoldTime - sinceDefeat);
