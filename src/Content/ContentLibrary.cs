@@ -34,8 +34,7 @@ public sealed partial class ContentLibrary
     private readonly Lazy<SpriteBook> rewardPopups;
     private readonly Lazy<SpriteBook> tutorial;
     private readonly Lazy<SpriteBook> tutorialCards;
-    private readonly Lazy<SpriteBook> tutorialKeyCards;
-    private readonly Lazy<SpriteBook> tutorialPadCards;
+    private readonly ConcurrentDictionary<string, Lazy<SpriteBook>> tutorialNamedCards = new();
     private readonly Lazy<Sprite> exitSign;
     private readonly Lazy<AnimatorOverrideController[]> playerSets;
     private readonly Lazy<SpriteBook> boss;
@@ -59,10 +58,8 @@ public sealed partial class ContentLibrary
         }, 2048));
         tutorial = new(() => Paint("tutorial", 25f, TutorialArt.PaintHints));
         boss = new(() => Paint("boss", LaserArt.PixelsPerUnit, new Action<SpriteKit>[] { BossArt.Paint, LaserArt.Paint }, 2048));
-        bossProps = new(() => Paint("boss-props", 25f, JewelArt.Paint, PipesArt.Paint, ArenaArt.Paint));
+        bossProps = new(() => Paint("boss-props", 25f, JewelArt.Paint, PipesArt.Paint, ArenaArt.Paint, WardenFallArt.Paint));
         tutorialCards = new(() => PaintCards("tutorial-cards", InputDevice.Touch));
-        tutorialKeyCards = new(() => PaintCards("tutorial-cards-keys", InputDevice.Keyboard));
-        tutorialPadCards = new(() => PaintCards("tutorial-cards-pad", InputDevice.Gamepad));
         Title = new(() => Paint("title", 25f, kit => kit.Sprite("title", TitleArt.Paint()))["title"]);
         exitSign = new(() => Paint("exit-sign", 25f, kit =>
         {
@@ -116,13 +113,17 @@ public sealed partial class ContentLibrary
     /// <summary>The jewel, the closing show's gems, the warden's pipes and its hall (world art).</summary>
     public SpriteBook BossProps => bossProps.Value;
 
-    /// <summary>The same cards showing the keys or the pad's buttons instead of the gestures.</summary>
-    public SpriteBook TutorialCardsFor(InputDevice device) => device switch
+    /// <summary>
+    /// The same cards showing the keys or the pad's buttons instead of the gestures, as the
+    /// player has them bound now; painted again only for bindings not painted before.
+    /// </summary>
+    public SpriteBook TutorialCardsFor(InputDevice device)
     {
-        InputDevice.Keyboard => tutorialKeyCards.Value,
-        InputDevice.Gamepad => tutorialPadCards.Value,
-        _ => tutorialCards.Value,
-    };
+        if (device == InputDevice.Touch) return tutorialCards.Value;
+        CardControls controls = TutorialControls.Of(device);
+        string name = $"tutorial-cards-{device}-{controls.Key}".ToLowerInvariant();
+        return tutorialNamedCards.GetOrAdd(name, n => new Lazy<SpriteBook>(() => PaintCards(n, device, controls))).Value;
+    }
 
     /// <summary>The "QUARTZVALE" logo (world art).</summary>
     public Lazy<Sprite> Title { get; }
@@ -134,9 +135,9 @@ public sealed partial class ContentLibrary
     public LevelArt Level(LevelLook look) => levels.GetOrAdd(look.Name, _ => new Lazy<LevelArt>(() => new LevelArt(look))).Value;
 
     /// <summary>The five instruction cards "card-0" to "card-4" for one device, at twice their size on screen.</summary>
-    private static SpriteBook PaintCards(string name, InputDevice device) => Paint(name, 2f, kit =>
+    private static SpriteBook PaintCards(string name, InputDevice device, CardControls? controls = null) => Paint(name, 2f, kit =>
     {
-        for (int i = 0; i < TutorialArt.CardCount; i++) kit.Sprite($"card-{i}", TutorialArt.Card(i, device).Upscaled(TutorialArt.CardScale));
+        for (int i = 0; i < TutorialArt.CardCount; i++) kit.Sprite($"card-{i}", TutorialArt.Card(i, device, controls).Upscaled(TutorialArt.CardScale));
     }, TutorialArt.CardWidth * TutorialArt.CardScale + 2);
 
     private static SpriteBook Paint(string name, float pixelsPerUnit, params Action<SpriteKit>[] painters) => Paint(name, pixelsPerUnit, painters, 1024);

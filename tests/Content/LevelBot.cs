@@ -135,6 +135,12 @@ public sealed partial class LevelBot
             // One standing right on the player leaves either side: the roomier, or a fighter at a stage's end stays pinned there.
             if (MathF.Abs(zombie.X - at.X) < 0.3f) away = at.X - band.Min.X < band.Max.X - at.X ? 1f : -1f;
             if (!Within(at.X + away * 1.5f, band)) away = -away;
+            // Caught between two, it slips out along the depth of the band instead of backing into the other.
+            if (ZombieOnSide(at, away))
+            {
+                DragToward(new Vector2(0f, at.Y - band.Min.Y < band.Max.Y - at.Y ? 1f : -1f));
+                return;
+            }
             DragToward(new Vector2(away, (zombie.Y - at.Y) * 0.5f));
             return;
         }
@@ -329,6 +335,18 @@ public sealed partial class LevelBot
             if (enemy is ZombieBehavior && Fighting(enemy) && !enemy.animator.GetBool("knockdown") && MathF.Abs(enemy.physicsBody.Position.X - at.X) < ZombieNearest && Vector2.Distance(enemy.physicsBody.Position, at) < 1f)
                 return enemy.physicsBody.Position;
         return null;
+    }
+
+    /// <summary>A zombie on its feet on the given side of the player, within a step and a half.</summary>
+    private bool ZombieOnSide(Vector2 at, float side)
+    {
+        foreach (Character enemy in enemies)
+        {
+            if (enemy is not ZombieBehavior || !Fighting(enemy)) continue;
+            Vector2 d = enemy.physicsBody.Position - at;
+            if (d.X * side > 0.3f && d.X * side < 1.5f && MathF.Abs(d.Y) < 1f) return true;
+        }
+        return false;
     }
 
     /// <summary>Where a bomb whose blast area the player stands in will land (its ground ring), or none.</summary>

@@ -46,7 +46,7 @@ internal static class PopupTemplate
         picture.AddComponent(new RectTransform { SizeDelta = new Vector2(480f, 360f) });
         picture.AddComponent<Image>();
         Button button = picture.AddComponent<Button>();
-        root.AddComponent(new PopUpBehavior { playButton = button, closeHint = hint.SceneObject });
+        root.AddComponent(new PopUpBehavior { playButton = button, closeHint = hint });
         return template;
     }
 }

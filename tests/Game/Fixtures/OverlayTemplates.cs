@@ -77,8 +77,9 @@ public static class OverlayTemplates
         root.AddComponent<AudioSource>().Clip = FixtureArt.Sound("fanfare");
         var popup = root.AddComponent<PopUpBehavior>();
         popup.playButton = AddButtonRow(root, new[] { "picture" })[0];
-        popup.closeHint = new SceneObject("hint");
-        popup.closeHint.SetParent(root);
+        var hint = new SceneObject("hint");
+        hint.SetParent(root);
+        popup.closeHint = hint.AddComponent(new Image { RaycastTarget = false });
         return template;
     }
 

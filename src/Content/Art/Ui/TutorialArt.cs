@@ -32,22 +32,18 @@ public static class TutorialArt
         kit.Clip("hint-charge", 8f, true, Enumerable.Range(0, 8).Select(i => Hand(0, 1, 0f, ring: (i + 1) / 8f)).ToArray(), Fingertip);
     }
 
-    /// <summary>The card's words for each device the player may be using, touch first.</summary>
-    private static readonly string[][] Words =
-    {
-        new[] { "DRAG TO MOVE", "TAP TO ATTACK", "THE SPECIAL BAR", "HOLD FOR SPECIAL", "GRAB COINS" },
-        new[] { "ARROWS TO MOVE", "J TO ATTACK", "THE SPECIAL BAR", "HOLD K FOR SPECIAL", "GRAB COINS" },
-        new[] { "STICK TO MOVE", "A TO ATTACK", "THE SPECIAL BAR", "HOLD X FOR SPECIAL", "GRAB COINS" },
-    };
+    /// <summary>The cards' words with the fingers, where no key or button is named.</summary>
+    private static readonly string[] TouchWords = { "DRAG TO MOVE", "TAP TO ATTACK", "THE SPECIAL BAR", "HOLD FOR SPECIAL", "GRAB COINS" };
 
     /// <summary>Instruction card <paramref name="index"/> with the gestures of touch, or the keys and buttons of another device.</summary>
-    public static PixelImage Card(int index, InputDevice device = InputDevice.Touch)
+    public static PixelImage Card(int index, InputDevice device = InputDevice.Touch, CardControls? named = null)
     {
         const int w = CardWidth, h = CardHeight;
+        CardControls controls = named ?? CardControls.Default(device);
         var img = new PixelImage(w, h);
         UiStyle.Box(img, 0, 0, w, h, UiStyle.Gold, 6);
         UiStyle.Box(img, 3, 3, w - 6, h - 6, UiStyle.Panel, 4);
-        UiStyle.CenteredText(img, Words[(int)device][index], 3, 4, w - 6, 12, UiStyle.Gold[3]);
+        UiStyle.CenteredText(img, Words(index, device, controls, w - 10), 3, 4, w - 6, 12, UiStyle.Gold[3]);
         var scene = new PixelImage(w - 12, h - 24);
         var p = new Painter(scene);
         p.Gradient(0, 0, scene.Width, scene.Height - 16, LevelPalette.Rags.Sky, topLight: false);
@@ -61,13 +57,15 @@ public static class TutorialArt
                 Arrow(scene, 22, 40, -1);
                 Arrow(scene, 106, 40, 1);
                 if (device == InputDevice.Touch) scene.Blit(Hand(0, 0, 0f, arrows: true), 80, 20);
-                else scene.Blit(device == InputDevice.Keyboard ? ArrowKeys() : Stick(), 88, 10);
+                else if (device == InputDevice.Gamepad) scene.Blit(Stick(), 88, 10);
+                else if (controls.Move == CardControls.Arrows) scene.Blit(ArrowKeys(), 88, 10);
+                else scene.Blit(KeyCaps(controls.MoveKeys), 84, 10);
                 break;
             case 1:
                 Stand(scene, FigurePainter.Paint(Cast.Zarro, fighters.Attack(1).Keys[2].Pose), 40, scene.Height - 6);
                 Stand(scene, Mirror(FigurePainter.Paint(Cast.Hoodie, new FighterMoves(Cast.Hoodie).Hurt().Keys[1].Pose)), 78, scene.Height - 6);
                 if (device == InputDevice.Touch) scene.Blit(Hand(0, 0, 0.6f), 88, 4);
-                else scene.Blit(Control(device, "J", "A", UiStyle.Health), 98, 8);
+                else scene.Blit(Control(device, controls.Strike, UiStyle.Health), 98, 8);
                 break;
             case 2:
                 scene.Blit(HudStrip(), 14, 14);
@@ -76,7 +74,7 @@ public static class TutorialArt
             case 3:
                 Stand(scene, FigurePainter.Paint(Cast.Zarro, fighters.Charge().Keys[1].Pose), 50, scene.Height - 6);
                 if (device == InputDevice.Touch) scene.Blit(Hand(0, 1, 0f, ring: 0.75f), 84, 20);
-                else scene.Blit(Control(device, "K", "X", UiStyle.Special), 90, 30);
+                else scene.Blit(Control(device, controls.Special, UiStyle.Special), 90, 30);
                 break;
             default:
                 Stand(scene, FigurePainter.Paint(Cast.Zarro, fighters.Walk().Keys[3].Pose), 40, scene.Height - 6);
@@ -88,10 +86,24 @@ public static class TutorialArt
         return img;
     }
 
-    /// <summary>A key cap with its letter, or a round pad button of the given colour.</summary>
-    private static PixelImage Control(InputDevice device, string key, string button, Ramp buttonColor)
+    /// <summary>The card's words; a lesson whose words would not fit names only its control.</summary>
+    private static string Words(int index, InputDevice device, CardControls controls, int room)
     {
-        if (device == InputDevice.Keyboard) return KeyCap(key);
+        if (device == InputDevice.Touch) return TouchWords[index];
+        string words = index switch
+        {
+            0 => controls.Move + " TO MOVE",
+            1 => controls.Strike + " TO ATTACK",
+            3 => "HOLD " + controls.Special + " FOR SPECIAL",
+            _ => TouchWords[index],
+        };
+        return PixelFont.Measure(words) <= room ? words : index == 3 ? "HOLD " + controls.Special : words[..words.LastIndexOf(" TO ", StringComparison.Ordinal)];
+    }
+
+    /// <summary>A key cap with its letter, or a round pad button of the given colour.</summary>
+    private static PixelImage Control(InputDevice device, string button, Ramp buttonColor)
+    {
+        if (device == InputDevice.Keyboard) return KeyCap(button);
         var img = new PixelImage(17, 17);
         new Painter(img).Part(new EllipseShape(8.5f, 8.5f, 8f, 8f), new Material(buttonColor, 0.3f, 0.45f, UiStyle.Ink));
         UiStyle.CenteredText(img, button, 0, 1, 17, 17);
@@ -105,6 +117,20 @@ public static class TutorialArt
         UiStyle.Box(img, 0, 0, w, 15, UiStyle.Slate, 3, UiStyle.Ink);
         img.FillRect(2, 12, w - 4, 1, UiStyle.Slate[1]);
         UiStyle.CenteredText(img, label, 0, 0, w, 13);
+        return img;
+    }
+
+    /// <summary>Key caps side by side.</summary>
+    private static PixelImage KeyCaps(string[] labels)
+    {
+        PixelImage[] caps = Array.ConvertAll(labels, KeyCap);
+        var img = new PixelImage(caps.Sum(c => c.Width) + 2 * (caps.Length - 1), 15);
+        int x = 0;
+        foreach (PixelImage cap in caps)
+        {
+            img.Blit(cap, x, 0);
+            x += cap.Width + 2;
+        }
         return img;
     }
 
@@ -196,4 +222,19 @@ public static class TutorialArt
             img.FillRect(4 + c * 9, 5, 8, 6, c < 9 ? UiStyle.Special[c % 2 == 0 ? 3 : 2] : Rgba.Hex(0x1C1430));
         return img;
     }
+}
+
+/// <summary>
+/// What the tutorial's cards name for one device: how to move (the arrows, a pair of
+/// keys, the stick), the strike and the special, each as the player reads it.
+/// </summary>
+public sealed record CardControls(string Move, string[] MoveKeys, string Strike, string Special)
+{
+    public const string Arrows = "ARROWS";
+
+    public static CardControls Default(InputDevice device) =>
+        device == InputDevice.Gamepad ? new("STICK", [], "A", "X") : new(Arrows, [], "J", "K");
+
+    /// <summary>The same for equality: the cards painted for these words can be shared.</summary>
+    public string Key => $"{Move}|{Strike}|{Special}";
 }

@@ -59,6 +59,7 @@ internal static class CharacterCanvas
             zarroAudio = Sounds.Get("zarro-name", "zarro-celebrate-1"),
             mivekAudio = Sounds.Get("mivek-name", "mivek-celebrate-1"),
             zarroAnimator = zarroFigure, mivekAnimator = mivekFigure,
+            firstTag = ContentLibrary.Shared.MenuExtras["tag-1p"], secondTag = ContentLibrary.Shared.MenuExtras["tag-2p"],
         };
         canvas.AddComponent(menu);
         canvas.AddComponent(new DifficultyLockHints { menu = menu, medium = medLock, hard = hardLock });
