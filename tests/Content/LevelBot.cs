@@ -36,6 +36,8 @@ public sealed partial class LevelBot
     private const float LaneHalfWidth = 1.1f;
     /// <summary>Nearer than this sideways to a drone hovering over the player, the player steps out from under it.</summary>
     private const float ColumnHalfWidth = 1.1f;
+    /// <summary>Frames without headway after which a player stepping out of a bolt's column tries the other side.</summary>
+    private const int DodgeStuckLimit = 4;
     /// <summary>How near a bomb's landing spot the player's footprint still meets its 4 by 2 blast, with a little room to spare.</summary>
     private const float BlastHalfWidth = 2.9f;
     private const float BlastHalfDepth = 1.6f;
@@ -50,6 +52,10 @@ public sealed partial class LevelBot
     private readonly List<RobotDroneBehavior> drones = new();
     private readonly List<float> warnedLanes = new();
     private PassThroughEnemyBehavior? dodging;
+    private RobotDroneBehavior? dodgingDrone;
+    private float droneSide;
+    private Vector2 lastDodgeSpot;
+    private int dodgeStuckFrames;
     private bool dodgeUp;
     private readonly Thumb thumb;
     private Vector2? escape;
@@ -233,8 +239,14 @@ public sealed partial class LevelBot
             if (!aiming || MathF.Abs(at.X - over.X) > ColumnHalfWidth) continue;
             float side = at.X < over.X ? -1f : 1f;
             if (!Within(over.X + side * (ColumnHalfWidth + 0.5f), stage)) side = -side;
-            return new Vector2(over.X + side * (ColumnHalfWidth + 0.5f) - at.X, 0f);
+            // The side once chosen is kept for the bolt, unless something (a crate) stops the player going that way.
+            if (drone != dodgingDrone) (dodgingDrone, droneSide, dodgeStuckFrames) = (drone, side, 0);
+            else if (Vector2.Distance(at, lastDodgeSpot) > 0.01f) dodgeStuckFrames = 0;
+            else if (++dodgeStuckFrames > DodgeStuckLimit && Within(over.X - droneSide * (ColumnHalfWidth + 0.5f), stage)) (droneSide, dodgeStuckFrames) = (-droneSide, 0);
+            lastDodgeSpot = at;
+            return new Vector2(over.X + droneSide * (ColumnHalfWidth + 0.5f) - at.X, 0f);
         }
+        dodgingDrone = null;
         return null;
     }
 
