@@ -2,11 +2,13 @@ using System.Numerics;
 using Quartzvale.Content.Actors;
 using Quartzvale.Content.Animation;
 using Quartzvale.Content.Art.Scenery;
+using Quartzvale.Content.Behaviours;
 using Quartzvale.Content.Scenes.Levels;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Input;
 using Quartzvale.Engine.Scenes;
+using QuartzvaleHelpers;
 
 namespace Quartzvale.Content.Scenes.Tutorial;
 
@@ -26,7 +28,11 @@ internal static class TutorialScene
         CameraHeight = 4.2f,
     };
 
-    /// <summary>What the lessons show, made ahead on other threads: the street, the lesson thug, the hint hand and every device's cards.</summary>
+    /// <summary>
+    /// What the lessons show, made ahead on other threads: the street, the lesson thug, the
+    /// hint hand, and the touch and key cards of both fighters (this runs before the
+    /// fighter is picked); a pad's cards are painted when its family is first played.
+    /// </summary>
     public static void Prepare()
     {
         ContentLibrary library = ContentLibrary.Shared;
@@ -34,10 +40,14 @@ internal static class TutorialScene
             () => LevelScene.Prepare(Plan),
             () => ActorKinds.Get(Thug.Hoodie.Name).Prepare(Plan.Look),
             () => _ = library.Tutorial,
-            () => _ = library.TutorialCards,
-            () => _ = library.TutorialCardsFor(InputDevice.Keyboard),
-            () => _ = library.TutorialCardsFor(InputDevice.Gamepad));
+            () => _ = library.TutorialCardsFor(InputDevice.Touch, fighter: 0),
+            () => _ = library.TutorialCardsFor(InputDevice.Keyboard, fighter: 0),
+            () => _ = library.TutorialCardsFor(InputDevice.Touch, fighter: 1),
+            () => _ = library.TutorialCardsFor(InputDevice.Keyboard, fighter: 1));
     }
+
+    /// <summary>The fighter picked for the level that follows: the cards show that one at work.</summary>
+    private static int Fighter => CustomPrefs.GetInt("Character", 0);
 
     public static void Build(Scene scene)
     {
@@ -49,11 +59,11 @@ internal static class TutorialScene
         hint.AddComponent(new Animator { Controller = ActorControllers.Hint(library.Tutorial) });
         hint.AddComponent(new TutorialBehavior
         {
-            instructionSprites = library.TutorialCards.Numbered("card-", 5),
+            instructionSprites = library.TutorialCardsFor(InputDevice.Touch, fighter: Fighter).Numbered("card-", 5),
             popupTemplate = PopupTemplate.Instruction(
-                library.TutorialCards.Numbered("card-", 5),
-                library.TutorialCardsFor(InputDevice.Keyboard).Numbered("card-", 5),
-                library.TutorialCardsFor(InputDevice.Gamepad).Numbered("card-", 5)),
+                library.TutorialCardsFor(InputDevice.Touch, fighter: Fighter).Numbered("card-", 5),
+                library.TutorialCardsFor(InputDevice.Keyboard, fighter: Fighter).Numbered("card-", 5),
+                new PadTutorialCards(Fighter)),
             enemyTemplate = templates.Kind(Thug.Hoodie.Name),
             coinTemplate = templates.Coin,
         });
