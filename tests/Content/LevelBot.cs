@@ -176,7 +176,7 @@ public sealed partial class LevelBot
             Strike();
             return;
         }
-        float side = at.X < enemy.X ? -1f : 1f;
+        float side = Flank(enemy) ?? (at.X < enemy.X ? -1f : 1f);
         if (!Within(enemy.X + side * Reach, stage) && Within(enemy.X - side * Reach, stage)) side = -side;
         float x = Math.Clamp(enemy.X + side * Reach, stage.Min.X + StageMargin, stage.Max.X - StageMargin);
         Vector2 goal = new(x, Math.Clamp(enemy.Y, 0.55f, 4.45f));
@@ -396,4 +396,16 @@ public sealed partial class LevelBot
     private void Hold() => thumb.Hold();
 
     private void Lift() => thumb.Lift();
+
+    /// <summary>
+    /// Player 2's bot takes the other side of an enemy that player 1's fighter is at, as a
+    /// partner would: the two stood on one spot, one fighter over the other. Null: either side.
+    /// </summary>
+    private float? Flank(Vector2 enemy)
+    {
+        if (playerIndex == 0 || QuartzvaleHelpers.Helpers.FindPlayer(h.Scene) is not { physicsBody: not null } first) return null;
+        Vector2 partner = first.physicsBody.Position;
+        if (Vector2.Distance(partner, enemy) > 3f) return null;
+        return partner.X < enemy.X ? 1f : -1f;
+    }
 }
