@@ -126,6 +126,17 @@ public sealed partial class ContentLibrary
         return tutorialCards.GetOrAdd(name, n => new Lazy<SpriteBook>(() => PaintCards(n, device, controls, look))).Value;
     }
 
+    /// <summary>
+    /// The hint's lessons on keys and on a pad ("hint-keys-move", "hint-pad-tap"...), with
+    /// the keys and buttons the player has bound now (world art, as the hint hand).
+    /// </summary>
+    public SpriteBook TutorialDeviceHints()
+    {
+        CardControls keys = TutorialControls.Of(InputDevice.Keyboard), pad = TutorialControls.Of(InputDevice.Gamepad);
+        string name = $"tutorial-hints-{keys.Key}-{pad.Key}".ToLowerInvariant();
+        return tutorialCards.GetOrAdd(name, _ => new Lazy<SpriteBook>(() => Paint(name, 25f, kit => TutorialArt.PaintDeviceHints(kit, keys, pad)))).Value;
+    }
+
     /// <summary>The "QUARTZVALE" logo (world art).</summary>
     public Lazy<Sprite> Title { get; }
 

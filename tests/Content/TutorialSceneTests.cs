@@ -64,6 +64,27 @@ public class TutorialSceneTests
     }
 
     [Fact]
+    public void Hint_PlaysTheLessonOnTheDeviceLastPlayed()
+    {
+        using var h = new ContentHarness();
+        h.Host.LastInputDevice = InputDevice.Keyboard;
+        h.Load("tutorial");
+        h.StepSeconds(3f);
+        h.Tap("picture");
+        h.StepSeconds(0.5f);
+        Animator hint = h.Scene.Find("hint")!.GetComponent<Animator>()!;
+
+        Assert.Equal("hint-keys-move", hint.CurrentClip!.Name);
+        h.Host.LastInputDevice = InputDevice.Gamepad;
+        h.Step(2);
+        Assert.Equal("hint-pad-move", hint.CurrentClip!.Name);
+        h.Host.LastInputDevice = InputDevice.Touch;
+        h.Step(2);
+        Assert.Equal("hint-move", hint.CurrentClip!.Name);
+        Assert.Empty(h.Problems());
+    }
+
+    [Fact]
     public void Cards_ShowTheFighterThatWasPicked()
     {
         using var h = new ContentHarness(seedPreferences: () => CustomPrefs.SetInt("Character", 1));

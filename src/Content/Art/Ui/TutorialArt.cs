@@ -32,6 +32,90 @@ public static class TutorialArt
         kit.Clip("hint-charge", 8f, true, Enumerable.Range(0, 8).Select(i => Hand(0, 1, 0f, ring: (i + 1) / 8f)).ToArray(), Fingertip);
     }
 
+    /// <summary>
+    /// The hint's lessons played on keys ("hint-keys-move", "-tap", "-charge": the move
+    /// keys pressed in turn, the strike key tapped, the special key held while the ring
+    /// fills) or on a pad ("hint-pad-..." : the stick pushed either way, the strike and
+    /// special buttons lit in the diamond of face buttons), with the keys the player has
+    /// bound. Pointing at the special bar is the hand's on every device.
+    /// </summary>
+    public static void PaintDeviceHints(SpriteKit kit, CardControls keys, CardControls pad)
+    {
+        string[] move = keys.Move == CardControls.Arrows ? ["", ""] : keys.MoveKeys;
+        kit.Clip("hint-keys-move", 4f, true, new[] { HintKeys(move, 0, arrows: keys.Move == CardControls.Arrows), HintKeys(move, -1, arrows: keys.Move == CardControls.Arrows), HintKeys(move, 1, arrows: keys.Move == CardControls.Arrows), HintKeys(move, -1, arrows: keys.Move == CardControls.Arrows) }, Fingertip);
+        kit.Clip("hint-keys-tap", 6f, true, new[] { HintKey(keys.Strike, false, 0f), HintKey(keys.Strike, true, 0.5f), HintKey(keys.Strike, true, 0.9f), HintKey(keys.Strike, false, 0f) }, Fingertip);
+        kit.Clip("hint-keys-charge", 8f, true, Enumerable.Range(0, 8).Select(i => HintKey(keys.Special, true, 0f, ring: (i + 1) / 8f)).ToArray(), Fingertip);
+        int strike = Math.Max(0, Array.IndexOf(PadButtons.FaceControls, pad.StrikePad));
+        int special = Math.Max(0, Array.IndexOf(PadButtons.FaceControls, pad.SpecialPad));
+        kit.Clip("hint-pad-move", 4f, true, new[] { HintStick(0), HintStick(-1), HintStick(0), HintStick(1) }, Fingertip);
+        kit.Clip("hint-pad-tap", 6f, true, new[] { HintFace(strike, false, 0f), HintFace(strike, true, 0.5f), HintFace(strike, true, 0.9f), HintFace(strike, false, 0f) }, Fingertip);
+        kit.Clip("hint-pad-charge", 8f, true, Enumerable.Range(0, 8).Select(i => HintFace(special, true, 0f, ring: (i + 1) / 8f)).ToArray(), Fingertip);
+    }
+
+    /// <summary>A hint cell with <paramref name="picture"/> centred on the fingertip, pressed a pixel down, with taps and a ring as the hand has them.</summary>
+    private static PixelImage HintCell(PixelImage picture, bool pressed, float ripple, float ring)
+    {
+        var img = new PixelImage(Cell, Cell);
+        if (ripple > 0f) Ripples(img, ripple);
+        if (ring > 0f) Ring(img, ring);
+        img.Blit(picture, (int)Fingertip.X - picture.Width / 2, (int)Fingertip.Y - picture.Height / 2 + (pressed ? 1 : 0));
+        return img;
+    }
+
+    private static PixelImage HintKey(string key, bool pressed, float ripple, float ring = 0f) => HintCell(KeyCap(key, pressed), pressed, ripple, ring);
+
+    /// <summary>The two move keys side by side, <paramref name="down"/> the one held (-1 the left, 1 the right, 0 none).</summary>
+    private static PixelImage HintKeys(string[] labels, int down, bool arrows)
+    {
+        PixelImage left = KeyCap(labels[0], down < 0), right = KeyCap(labels[1], down > 0);
+        var pair = new PixelImage(left.Width + right.Width + 2, 16);
+        pair.Blit(left, 0, down < 0 ? 1 : 0);
+        pair.Blit(right, left.Width + 2, down > 0 ? 1 : 0);
+        if (arrows)
+        {
+            Arrow(pair, left.Width / 2 + 3, 6 + (down < 0 ? 1 : 0), -1);
+            Arrow(pair, left.Width + 2 + right.Width / 2 - 3, 6 + (down > 0 ? 1 : 0), 1);
+        }
+        return HintCell(pair, false, 0f, 0f);
+    }
+
+    /// <summary>The pad's stick pushed left (-1), right (1) or resting (0).</summary>
+    private static PixelImage HintStick(int push)
+    {
+        var img = new PixelImage(20, 20);
+        var p = new Painter(img);
+        p.Part(new EllipseShape(10f, 10f, 9.5f, 9.5f), new Material(UiStyle.Slate, 0.2f, 0.35f, UiStyle.Ink));
+        p.Part(new EllipseShape(10f + push * 3.5f, 9f, 5f, 5f), new Material(UiStyle.Slate, 0.45f, 0.5f, UiStyle.Ink));
+        return HintCell(img, false, 0f, 0f);
+    }
+
+    private static PixelImage HintFace(int face, bool lit, float ripple, float ring = 0f) => HintCell(lit ? FaceButtons(face) : FaceButtons(-1), lit, ripple, ring);
+
+    private static void Ripples(PixelImage img, float ripple)
+    {
+        for (int r = 0; r < 2; r++)
+        {
+            float radius = 3f + ripple * 8f + r * 4f;
+            var ring2 = new EllipseShape(Fingertip.X, Fingertip.Y - 1, radius, radius * 0.55f);
+            Rgba color = UiStyle.Quartz[3].WithAlpha(220 - r * 80);
+            for (int yy = 0; yy < Cell; yy++)
+                for (int xx = 0; xx < Cell; xx++)
+                    if (ring2.Covers(xx + 0.5f, yy + 0.5f, 1f) && !ring2.Covers(xx + 0.5f, yy + 0.5f, 0f)) img.Blend(xx, yy, color);
+        }
+    }
+
+    private static void Ring(PixelImage img, float ring)
+    {
+        var p = new Painter(img);
+        for (int i = 0; i < 40; i++)
+        {
+            float a = -MathF.PI / 2 + i / 40f * MathF.Tau;
+            if (i / 40f > ring) break;
+            p.Dot(Fingertip.X + MathF.Cos(a) * 13f, Fingertip.Y + MathF.Sin(a) * 13f, UiStyle.Special[3]);
+            p.Dot(Fingertip.X + MathF.Cos(a) * 14f, Fingertip.Y + MathF.Sin(a) * 14f, UiStyle.Special[2]);
+        }
+    }
+
     /// <summary>The cards' words with the fingers, where no key or button is named.</summary>
     private static readonly string[] TouchWords = { "DRAG TO MOVE", "TAP TO ATTACK", "THE SPECIAL BAR", "HOLD FOR SPECIAL", "GRAB COINS" };
 
@@ -172,12 +256,15 @@ public static class TutorialArt
         return img;
     }
 
-    private static PixelImage KeyCap(string label)
+    private static PixelImage KeyCap(string label) => KeyCap(label, pressed: false);
+
+    /// <summary>A key cap with its label; held down, it is lit and shows no side.</summary>
+    private static PixelImage KeyCap(string label, bool pressed)
     {
         int w = Math.Max(15, PixelFont.Measure(label) + 8);
         var img = new PixelImage(w, 15);
-        UiStyle.Box(img, 0, 0, w, 15, UiStyle.Slate, 3, UiStyle.Ink);
-        img.FillRect(2, 12, w - 4, 1, UiStyle.Slate[1]);
+        UiStyle.Box(img, 0, 0, w, 15, pressed ? UiStyle.Gold : UiStyle.Slate, 3, UiStyle.Ink);
+        if (!pressed) img.FillRect(2, 12, w - 4, 1, UiStyle.Slate[1]);
         UiStyle.CenteredText(img, label, 0, 0, w, 13);
         return img;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quartzvale.Content.Actors;
 using Quartzvale.Content.Animation;
+using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Behaviours;
 using Quartzvale.Content.Scenes.Levels;
@@ -56,7 +57,14 @@ internal static class TutorialScene
         SceneObject hint = scene.CreateObject("hint");
         hint.Transform.LocalPosition = new Vector3(8f, -2f, -2f);
         hint.AddComponent(new SpriteRenderer { Sprite = library.Tutorial.Clip("hint-idle").Frames[0], SortingOrder = 30 });
-        hint.AddComponent(new Animator { Controller = ActorControllers.Hint(library.Tutorial) });
+        AnimatorController hand = ActorControllers.Hint(library.Tutorial);
+        SpriteBook deviceHints = library.TutorialDeviceHints();
+        Animator animator = hint.AddComponent(new Animator { Controller = hand });
+        hint.AddComponent(new DeviceHint
+        {
+            animator = animator, touch = hand,
+            keys = ActorControllers.HintOn(hand, deviceHints, "keys"), pad = ActorControllers.HintOn(hand, deviceHints, "pad"),
+        });
         hint.AddComponent(new TutorialBehavior
         {
             instructionSprites = library.TutorialCardsFor(InputDevice.Touch, fighter: Fighter).Numbered("card-", 5),
