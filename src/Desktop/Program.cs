@@ -35,6 +35,10 @@ if (replay is not null && replayData is null) return Fail(ExitFailure, $"cannot 
 string dataDirectory;
 if (replayData is not null) dataDirectory = replayData.Path;
 else if (!DataDirectory.TryUse(options.DataDirectory, out dataDirectory, out string dataError)) return Fail(ExitUsage, dataError);
+// Taken before the log file opens: a second game on the directory writes nothing there.
+DataDirectoryLock? dataLock = null;
+if (replayData is null && !DataDirectoryLock.TryTake(dataDirectory, out dataLock, out string lockError)) return Fail(ExitFailure, lockError);
+using DataDirectoryLock? heldData = dataLock;
 
 // A recorded run needs a seed to replay under, so it gets one even when none was asked for.
 int? seed = replay?.Seed ?? options.Seed ?? (options.RecordPath is null ? null : Random.Shared.Next());

@@ -1,4 +1,5 @@
 using Quartzvale.Tests.Campaign;
+using Quartzvale.Tests.Desktop;
 using Quartzvale.Tests.Game.SharedServices;
 
 // The test assembly is also a program, so that long bot runs get a process of their
@@ -16,6 +17,7 @@ using Quartzvale.Tests.Game.SharedServices;
 //                                            its run as JSON into REPORT when given
 //   soak [ROUNDS]                            the whole game ROUNDS times (5) on one host: memory after each round
 //   reward-baseline                          a fresh process's first reward check (for RewardBaselineTests)
+//   hold-data-directory DIR                  takes DIR's lock as a game does and holds it until killed (for DataDirectoryLockTests)
 return args switch
 {
     ["whole-game", var d, var c, var report] => WholeGame(int.Parse(d), int.Parse(c), report),
@@ -26,6 +28,7 @@ return args switch
     ["record-two", var file, var level, var size] => RecordLevel(file, level, twoPlayers: true, size),
     ["record", var file, var level] => RecordLevel(file, level),
     ["reward-baseline"] => RewardBaselineTests.RunInFreshProcess(),
+    ["hold-data-directory", var directory] => DataDirectoryLockTests.HoldInThisProcess(directory),
     ["weak-player", var level, var d] => WeakPlayer(level, d, 1, null),
     ["weak-player", var level, var d, var seed] => WeakPlayer(level, d, int.Parse(seed), null),
     ["weak-player", var level, var d, var seed, var report] => WeakPlayer(level, d, int.Parse(seed), report),
