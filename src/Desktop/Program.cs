@@ -78,6 +78,9 @@ if (DisplayProbe.Problem() is { } noDisplay) return Fail(ExitFailure, noDisplay)
     : (options.Width, options.Height);
 host.Mixer.Muted = options.Mute;
 host.Screen.Resize(width, height);
+// The menu's music is rendered once the first frame is up: rendering it on every core slowed the window's opening.
+var firstFrameShown = new TaskCompletionSource();
+ContentLibrary.Shared.HoldMusicUntil(firstFrameShown.Task);
 Task firstScene = host.RunOnWorker(() => host.Scenes.LoadNow(startScene));
 using GameWindow? opened = GameWindow.Open(width, height, options.Fullscreen);
 firstScene.GetAwaiter().GetResult();
@@ -116,7 +119,11 @@ while (!window.CloseRequested && !host.QuitRequested && (options.Frames is not {
     if (screenshotAsked) SaveScreenshot(Screenshots.NextPath(dataDirectory, DateTime.Now), tellThePlayer: true);
     if (options.ScreenshotPath is { } finalShot && frame == options.Frames) screenshotFailed = !SaveScreenshot(finalShot);
     loop.Present();
-    if (frame == 1) startupProfile.FirstFrameShown();
+    if (frame == 1)
+    {
+        startupProfile.FirstFrameShown();
+        firstFrameShown.SetResult();
+    }
 }
 
 // ---- shutdown ----
