@@ -50,7 +50,7 @@ public sealed partial class WeakPlayerBot
                 case BossBehavior boss when boss.health >= 1:
                     glimpse = glimpse with { Boss = new Warden(p, boss.velocity.Y > 0f, Beaming(boss)) };
                     break;
-                case RobotDroneBehavior drone when drone.stage == player.currentStage && drone.velocity == Vector2.Zero && p.Y - at.Y < 4.5f:
+                case RobotDroneBehavior drone when drone.stage == player.currentStage && p.Y - at.Y < 4.5f:
                     glimpse.Dangers.Add(new Danger(DangerKind.Column, p, drone));
                     break;
                 case PassThroughEnemyBehavior:

@@ -36,6 +36,7 @@ public sealed partial class WeakPlayerBot
     private const float PickupCalm = 3.5f;
     private const float SpecialRange = 4.5f;
     private const float PopupReadTime = 0.8f;
+    private const float ExploreAfter = 3f;
     private const float StageMargin = 0.55f;
     private const float LaneHalfWidth = 1.1f;
     private const float ColumnHalfWidth = 1.1f;
@@ -49,6 +50,8 @@ public sealed partial class WeakPlayerBot
     private readonly Dictionary<object, Noticing> dangers = new(ReferenceEqualityComparer.Instance);
     private float aim;
     private object? focus;
+    private float lastFoeSeen;
+    private bool exploringRight = true;
     private float popupSince = float.NaN;
 
     public WeakPlayerBot(ContentHarness harness, int seed)
@@ -108,9 +111,10 @@ public sealed partial class WeakPlayerBot
         if (foe is null)
         {
             if (seen.GoArrow) Drag(new Vector2(1f, (2.5f - at.Y) * 0.3f), at);
-            else Drag(new Vector2(MathF.Sin(h.Host.Clock.Time * 0.7f), (2.5f - at.Y) * 0.5f), at);
+            else Explore(at, stage);
             return;
         }
+        lastFoeSeen = h.Host.Clock.Time;
         if (player.special == 10 && distance < SpecialRange)
         {
             thumb.Hold();
@@ -127,7 +131,34 @@ public sealed partial class WeakPlayerBot
         }
         Vector2 toGoal = goal - at;
         if (!facing && MathF.Abs(toGoal.X) < 0.3f) toGoal.X = -side * 0.3f;
-        Drag(toGoal, at);
+        if (InNoticedBlast(seen, at + Vector2.Normalize(toGoal) * 0.5f)) thumb.Lift();
+        else Drag(toGoal, at);
+    }
+
+    /// <summary>
+    /// Nothing to fight in sight and the way not open: for a moment it strolls about; then
+    /// it goes looking for what is left, to one end of the stage and then the other.
+    /// </summary>
+    private void Explore(Vector2 at, Bounds2 stage)
+    {
+        if (h.Host.Clock.Time - lastFoeSeen < ExploreAfter)
+        {
+            Drag(new Vector2(MathF.Sin(h.Host.Clock.Time * 0.7f), (2.5f - at.Y) * 0.5f), at);
+            return;
+        }
+        float end = exploringRight ? stage.Max.X - StageMargin - 1f : stage.Min.X + StageMargin + 1f;
+        if (MathF.Abs(end - at.X) < 0.5f) exploringRight = !exploringRight;
+        Drag(new Vector2(end - at.X, (2.5f - at.Y) * 0.5f), at);
+    }
+
+    /// <summary>Whether a spot lies in the ring of a bomb it has noticed: it does not walk into one.</summary>
+    private bool InNoticedBlast(Glimpse seen, Vector2 spot)
+    {
+        foreach (Danger danger in seen.Dangers)
+            if (danger.Kind == DangerKind.Blast && dangers.TryGetValue(danger.Source, out Noticing? noticing) && noticing.Seen
+                && MathF.Abs(spot.X - danger.At.X) < BlastHalfWidth && MathF.Abs(spot.Y - danger.At.Y) < BlastHalfDepth)
+                return true;
+        return false;
     }
 
     /// <summary>A popup is read for a moment, then tapped away.</summary>
