@@ -5,6 +5,8 @@ using Quartzvale.Tests.Game.SharedServices;
 // own: the game keeps its preferences and touch input for the whole process, so two
 // whole games can only run side by side in two processes.
 //   whole-game DIFFICULTY CHARACTER REPORT   one whole game, its report as JSON into REPORT
+//   whole-game-two DIFFICULTY CHARACTER REPORT   the same with two players, player 1 on CHARACTER, player 2 on the other
+//   record-two FILE                          a whole two-player game on easy from a fresh install, recorded for --replay
 //   record FILE                              a whole game on easy from a fresh install, recorded for --replay
 //   record FILE LEVEL                        one level on medium (the last from its checkpoint), recorded for screenshots
 //   weak-player LEVEL DIFFICULTY [SEED [REPORT]]
@@ -16,7 +18,9 @@ using Quartzvale.Tests.Game.SharedServices;
 return args switch
 {
     ["whole-game", var d, var c, var report] => WholeGame(int.Parse(d), int.Parse(c), report),
+    ["whole-game-two", var d, var c, var report] => WholeGame(int.Parse(d), int.Parse(c), report, twoPlayers: true),
     ["record", var file] => Record(file),
+    ["record-two", var file] => Record(file, twoPlayers: true),
     ["record", var file, var level] => RecordLevel(file, level),
     ["reward-baseline"] => RewardBaselineTests.RunInFreshProcess(),
     ["weak-player", var level, var d] => WeakPlayer(level, d, 1, null),
@@ -27,9 +31,9 @@ return args switch
     _ => Usage(),
 };
 
-static int WholeGame(int difficulty, int character, string report)
+static int WholeGame(int difficulty, int character, string report, bool twoPlayers = false)
 {
-    File.WriteAllText(report, WholeGameRun.Play(difficulty, character).ToJson());
+    File.WriteAllText(report, WholeGameRun.Play(difficulty, character, twoPlayers: twoPlayers).ToJson());
     return 0;
 }
 
@@ -45,15 +49,15 @@ static int WeakPlayer(string level, string difficultyName, int seed, string? rep
     return run.Finished && run.Problems.Length == 0 ? 0 : 1;
 }
 
-static int Record(string file)
+static int Record(string file, bool twoPlayers = false)
 {
-    WholeGameRun run = WholeGameRun.Play(difficulty: 1, character: 0, recordTo: file);
+    WholeGameRun run = WholeGameRun.Play(difficulty: 1, character: 0, recordTo: file, twoPlayers: twoPlayers);
     if (!run.Finished || run.Problems.Length > 0)
     {
         Console.Error.WriteLine($"the bot did not play the game through cleanly, nothing recorded: {string.Join("; ", run.Problems)}");
         return 1;
     }
-    Console.WriteLine($"recorded a whole game ({run.Visits.Sum(v => v.Seconds) / 60f:F0} minutes of play) into {Path.GetFullPath(file)}");
+    Console.WriteLine($"recorded a whole {(twoPlayers ? "two-player " : "")}game ({run.Visits.Sum(v => v.Seconds) / 60f:F0} minutes of play) into {Path.GetFullPath(file)}");
     foreach (SceneVisit visit in run.Visits) PrintMoments(visit);
     return 0;
 }
@@ -74,6 +78,6 @@ static void PrintMoments(SceneVisit visit)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet Quartzvale.Tests.dll whole-game DIFFICULTY CHARACTER REPORT | record FILE [LEVEL] | weak-player LEVEL|all easy|medium|hard [SEED [REPORT]] | soak [ROUNDS]");
+    Console.Error.WriteLine("usage: dotnet Quartzvale.Tests.dll whole-game[-two] DIFFICULTY CHARACTER REPORT | record FILE [LEVEL] | record-two FILE | weak-player LEVEL|all easy|medium|hard [SEED [REPORT]] | soak [ROUNDS]");
     return 2;
 }

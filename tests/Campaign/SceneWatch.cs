@@ -39,6 +39,9 @@ public sealed class SceneWatch
 
     public string? Look { get; private set; }
 
+    /// <summary>The character player 2's fighter is dressed as, when one played the scene.</summary>
+    public string? PartnerLook { get; private set; }
+
     public int HealthLost { get; private set; }
 
     public IReadOnlyList<string> Moments => moments;
@@ -101,6 +104,8 @@ public sealed class SceneWatch
             lastHealth = player.health;
             Look = player.animator?.Controller?.Name;
         }
+        // Read while it plays: a fighter just brought in wears player 1's look until it starts.
+        if (player.partner is { Started: true, otherCharacter: false } partner) PartnerLook = partner.animator?.Controller?.Name;
         if (player.health < lastHealth) HealthLost += lastHealth - player.health;
         lastHealth = player.health;
     }

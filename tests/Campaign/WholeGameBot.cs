@@ -20,14 +20,17 @@ public sealed class WholeGameBot
     private readonly ContentHarness h;
     private readonly int difficulty;
     private readonly int character;
+    private readonly bool twoPlayers;
     private readonly List<SceneVisit> visits = new();
     private readonly HashSet<string> won = new();
 
-    public WholeGameBot(ContentHarness harness, int difficulty, int character)
+    /// <param name="twoPlayers">A second bot joins on the first fighter screen, plays the other fighter by player 2's controls, and stays to the end.</param>
+    public WholeGameBot(ContentHarness harness, int difficulty, int character, bool twoPlayers = false)
     {
         h = harness;
         this.difficulty = difficulty;
         this.character = character;
+        this.twoPlayers = twoPlayers;
     }
 
     /// <summary>Every scene the run went through, in order, with how long it stayed there.</summary>
@@ -69,7 +72,10 @@ public sealed class WholeGameBot
         var watch = new SceneWatch(h.Scene);
         int start = Frame;
         play(watch);
-        visits.Add(new SceneVisit(watch.Scene.Name, kind, (Frame - start) * ContentHarness.Frame, watch.Look, watch.HealthLost, watch.Moments.ToArray(), watch.MomentFrames.ToArray()));
+        visits.Add(new SceneVisit(watch.Scene.Name, kind, (Frame - start) * ContentHarness.Frame, watch.Look, watch.HealthLost, watch.Moments.ToArray(), watch.MomentFrames.ToArray())
+        {
+            PartnerLook = watch.PartnerLook,
+        });
     }
 
     /// <summary>Taps through the opening, level and character screens to the level; stays if there is none left.</summary>
@@ -80,6 +86,7 @@ public sealed class WholeGameBot
         if (NextLevel() is not { } level) return;
         Tap("play");
         Tap(level);
+        if (twoPlayers && !Players.SecondInPlay) JoinAsPlayer2();
         Tap(character == 0 ? "player-1" : "player-2");
         Tap(DifficultyButtons[difficulty - 1]);
         Leave(menu);
@@ -96,7 +103,7 @@ public sealed class WholeGameBot
         {
             watch.Observe();
             return h.Scene != scene || EndScreen(scene) is not null;
-        }, (limit - Frame) * ContentHarness.Frame);
+        }, (limit - Frame) * ContentHarness.Frame, twoPlayers ? new LevelBot(h, playerIndex: 1) : null);
         if (EndScreen(scene) is not { } end) return;
         Wait(global::EndScreen.InputDelay + 0.25f);
         Tap(end.player.health > 0 ? "main-menu" : "retry");
@@ -104,6 +111,16 @@ public sealed class WholeGameBot
     }
 
     private static EndScreen? EndScreen(Scene scene) => scene.FindComponent<EndScreen>();
+
+    /// <summary>Player 2's strike on the fighter screen: a tap on player 2's own stream.</summary>
+    private void JoinAsPlayer2()
+    {
+        h.Host.SecondTouches.Press(1, new System.Numerics.Vector2(h.Host.Screen.Width / 2f, h.Host.Screen.Height / 2f));
+        h.Step();
+        h.Host.SecondTouches.Release(1);
+        h.Step(2);
+        if (!Players.SecondInPlay) throw new InvalidOperationException("Player 2 pressed strike on the fighter screen and did not join.");
+    }
 
     /// <summary>Frames the game has played; every step, the bots' included, goes through the one host.</summary>
     private int Frame => h.Host.Clock.FrameCount;
@@ -131,6 +148,9 @@ public sealed class WholeGameBot
 /// </summary>
 public sealed record SceneVisit(string Scene, string Kind, float Seconds, string? Look, int HealthLost, string[] Moments, int[] MomentFrames)
 {
+    /// <summary>The character player 2 played in the scene, if anyone did.</summary>
+    public string? PartnerLook { get; init; }
+
     public const string Menu = "menu";
     public const string Played = "played";
 }

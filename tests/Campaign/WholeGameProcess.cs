@@ -10,12 +10,12 @@ public static class WholeGameProcess
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
 
-    public static async Task<WholeGameRun> Play(int difficulty, int character)
+    public static async Task<WholeGameRun> Play(int difficulty, int character, bool twoPlayers = false)
     {
         string report = Path.Combine(Path.GetTempPath(), $"quartzvale-whole-game-{Guid.NewGuid():N}.json");
         try
         {
-            TestAssemblyProcess.Result run = await TestAssemblyProcess.Run(Limit, "whole-game", difficulty.ToString(), character.ToString(), report);
+            TestAssemblyProcess.Result run = await TestAssemblyProcess.Run(Limit, twoPlayers ? "whole-game-two" : "whole-game", difficulty.ToString(), character.ToString(), report);
             if (run.ExitCode != 0 || !File.Exists(report))
                 throw new InvalidOperationException($"The whole game on difficulty {difficulty} with character {character} ended with exit code {run.ExitCode}:{Environment.NewLine}{run.Output}{run.Errors}");
             return WholeGameRun.FromJson(await File.ReadAllTextAsync(report));

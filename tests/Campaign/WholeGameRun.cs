@@ -24,6 +24,7 @@ public sealed record WholeGameRun
 
     public int Difficulty { get; init; }
     public int Character { get; init; }
+    public bool TwoPlayers { get; init; }
     public bool Finished { get; init; }
     public Dictionary<string, int> Stars { get; init; } = new();
     public bool[] Rewards { get; init; } = Array.Empty<bool>();
@@ -36,12 +37,14 @@ public sealed record WholeGameRun
     /// Plays it. Easy starts from a fresh install; a harder difficulty starts where a run
     /// on the one below leaves the player: every level with that many stars, the rewards
     /// they earned announced, and the coins such a run gathers.
+    /// Two players: a second bot joins on the first fighter screen and plays the other fighter.
     /// When asked, the run is recorded frame by frame into a file that the game's own
     /// <c>--replay</c> plays back.
     /// </summary>
-    public static WholeGameRun Play(int difficulty, int character, string? recordTo = null)
+    public static WholeGameRun Play(int difficulty, int character, string? recordTo = null, bool twoPlayers = false)
     {
         using var h = new ContentHarness(seedPreferences: () => AsAfterARunOn(difficulty - 1), seed: Seed);
+        if (twoPlayers) h.Host.Seats = 2;
         using FrameRecorder? recorder = recordTo is null
             ? null
             : new FrameRecorder(h.Host, new Recording { Seed = Seed, StartScene = "main-menu", StartFiles = DataFiles.ReadStart(h.DataDirectory) });
@@ -54,13 +57,14 @@ public sealed record WholeGameRun
             else if (IsHandOver(line.Text)) handOvers.Add(line.Text);
         };
         h.Load("main-menu");
-        var bot = new WholeGameBot(h, difficulty, character);
+        var bot = new WholeGameBot(h, difficulty, character, twoPlayers);
         bool finished = bot.Play(MaxSeconds);
         if (recorder is not null && finished) recorder.Finish(DataFiles.ReadOutcome(h.DataDirectory)).Save(recordTo!);
         return new WholeGameRun
         {
             Difficulty = difficulty,
             Character = character,
+            TwoPlayers = twoPlayers,
             Finished = finished,
             Stars = new Dictionary<string, int>(Helpers.GetUserProgess()),
             Rewards = Helpers.GetUserRewards(),

@@ -3,18 +3,23 @@ namespace Quartzvale.Tests.Campaign;
 /// <summary>Every whole game of the test class, started together when the class begins so that they run side by side.</summary>
 public sealed class WholeGames
 {
-    private readonly Dictionary<(int, int), Task<WholeGameRun>> runs = new();
+    private readonly Dictionary<(int, int, bool), Task<WholeGameRun>> runs = new();
 
     public WholeGames()
     {
         foreach (object[] run in WholeGameTests.Runs)
         {
             (int difficulty, int character) = ((int)run[0], (int)run[1]);
-            runs[(difficulty, character)] = WholeGameProcess.Play(difficulty, character);
+            runs[(difficulty, character, false)] = WholeGameProcess.Play(difficulty, character);
+        }
+        foreach (object[] run in WholeGameTests.TwoPlayerRuns)
+        {
+            (int difficulty, int character) = ((int)run[0], (int)run[1]);
+            runs[(difficulty, character, true)] = WholeGameProcess.Play(difficulty, character, twoPlayers: true);
         }
     }
 
-    public Task<WholeGameRun> Of(int difficulty, int character) => runs[(difficulty, character)];
+    public Task<WholeGameRun> Of(int difficulty, int character, bool twoPlayers = false) => runs[(difficulty, character, twoPlayers)];
 }
 
 /// <summary>
@@ -54,6 +59,36 @@ public class WholeGameTests : IClassFixture<WholeGames>
         Assert.Equal(ExpectedRewards(difficulty, run.Coins), run.Rewards);
         if (difficulty == 3) Assert.All(run.Rewards, Assert.True);
         if (difficulty == 2) Assert.All(Levels, level => Assert.InRange(run.Visits.Single(v => v.Scene == level).Seconds, 180f, 360f));
+    }
+
+    /// <summary>Player 1 on each character once, player 2 on the other.</summary>
+    public static TheoryData<int, int> TwoPlayerRuns => new()
+    {
+        { 1, 0 }, { 2, 1 }, { 3, 0 },
+    };
+
+    /// <summary>
+    /// Two bots, one per fighter: player 2 joins on the first fighter screen and stays to the
+    /// end. A level may be lost and tried again (two fight tougher enemies); every level is
+    /// won in the end, both fighters play every level, and the warden falls before both.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TwoPlayerRuns))]
+    public async Task TwoBots_PlayTheWholeGameTogether_FromTheMainMenuBackToIt(int difficulty, int character)
+    {
+        WholeGameRun run = await games.Of(difficulty, character, twoPlayers: true);
+        string path = string.Join(" > ", run.Visits.Select(v => $"{v.Scene} {v.Seconds:F0} s"));
+
+        Assert.True(run.Finished, $"the game did not end within {WholeGameRun.MaxSeconds} s: {path}");
+        Assert.Empty(run.Problems);
+        Assert.Equal("main-menu", run.Visits[^1].Scene);
+        SceneVisit[] levels = run.Visits.Where(v => Levels.Contains(v.Scene)).ToArray();
+        Assert.Equal(Levels, levels.Select(v => v.Scene).Distinct());
+        Assert.All(levels, v => Assert.Equal(Characters[character], v.Look));
+        Assert.All(levels, v => Assert.StartsWith(Characters[1 - character], v.PartnerLook));
+        Assert.All(Levels, level => Assert.Equal(ExpectedMoments[level][^1], levels.Last(v => v.Scene == level).Moments[^1]));
+        Assert.Equal(Levels.Select(level => difficulty), Levels.Select(level => run.Stars[level]));
+        Assert.Equal(ExpectedRewards(difficulty, run.Coins), run.Rewards);
     }
 
     /// <summary>The scenes a player goes through: the tutorial before the first level on easy only, each level's celebration straight into the next.</summary>

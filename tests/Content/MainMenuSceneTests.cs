@@ -97,6 +97,55 @@ public class MainMenuSceneTests
         Assert.Empty(h.Problems());
     }
 
+    /// <summary>Progress (rags's stars, coins) and, for each locked thing, the line that says how to open it ("" once it is open).</summary>
+    public static TheoryData<int, int, string, string, string> LockHints => new()
+    {
+        { 0, 0, "play", "robots", "FINISH RAGS" },
+        { 0, 0, "play", "quartzvale", "FINISH ROYALTY" },
+        { 1, 0, "play", "robots", "" },
+        { 0, 0, "play,rags", "med", "FINISH RAGS ON EASY" },
+        { 0, 0, "play,rags", "hard", "FINISH RAGS ON MEDIUM" },
+        { 1, 0, "play,rags", "med", "" },
+        { 1, 0, "play,robots", "med", "FINISH ROBOTS ON EASY" },
+        { 0, 0, "rewards", "reward0", "COLLECT 25 COINS" },
+        { 0, 30, "rewards", "reward0", "" },
+        { 0, 0, "rewards", "reward8", "QUARTZVALE ON HARD" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LockHints))]
+    public void EveryLockedThing_SaysHowToOpenIt(int ragsStars, int coins, string path, string locked, string hint)
+    {
+        using var h = new ContentHarness(seedPreferences: () =>
+        {
+            Helpers.ChangeUserProgress("rags", ragsStars);
+            CustomPrefs.SetInt("Coins", coins);
+            if (coins > 0) Helpers.GetUpdatedUserRewards();
+        });
+        h.Load("main-menu");
+        h.StepSeconds(1.2f);
+        foreach (string button in path.Split(',')) h.Tap(button);
+        h.Step();
+
+        Assert.Equal(hint, h.Scene.Find(locked)!.FindChild("lock-hint")!.GetComponent<Label>()!.Text);
+        Assert.Empty(h.Problems());
+    }
+
+    [Fact]
+    public void CharacterScreen_SaysWhatEachFighterAndDifficultyIs()
+    {
+        using var h = new ContentHarness();
+        h.Load("main-menu");
+        h.StepSeconds(1.2f);
+        h.Tap("play");
+        h.Tap("rags");
+
+        string Line(string button) => h.Scene.Find(button)!.FindChild("description")!.GetComponent<Label>()!.Text;
+        Assert.All(new[] { "player-1", "player-2", "easy", "med", "hard" }, b => Assert.NotEmpty(Line(b)));
+        Assert.Contains("5/10", Line("easy"));
+        Assert.Contains("0/10", Line("hard"));
+    }
+
     [Fact]
     public void Quit_AsksFirst_AndOnlyYesClosesTheGame()
     {

@@ -13,6 +13,8 @@ public class MenuKeysTests
         { "main-menu", ["play", "rags"], "R", "player-2" },
         { "main-menu", ["play", "rags"], "D", "easy" },
         { "main-menu", ["play", "rags"], "RL", "player-1" },
+        { "main-menu", ["play", "rags"], "RD", "easy" },
+        { "main-menu", ["play", "rags"], "RDD", "return" },
         { "rags", ["pause"], "D", "retry" },
         { "rags", ["pause"], "DR", "main-menu" },
         { "rags", ["pause"], "DD", "mute-sfx" },

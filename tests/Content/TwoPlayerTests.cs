@@ -162,6 +162,32 @@ public class TwoPlayerTests
             Assert.InRange(fighter.physicsBody.Position.X, view.X, view.XMax);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void TwoBots_PlayRagsThrough_AndBothFightersHighFiveAtTheExit_WithoutACopy(int difficulty)
+    {
+        using var h = TwoSeats();
+        CustomPrefs.SetInt("Difficulty", difficulty);
+        h.Load("rags");
+        Join(h);
+        var fighters = new HashSet<PlayableCharacter>();
+
+        bool finished = new LevelBot(h).PlayUntil(() =>
+        {
+            if (h.Scene.Name == "rags") foreach (PlayableCharacter f in h.Scene.FindAll<PlayableCharacter>()) fighters.Add(f);
+            return h.Scene.Name != "rags" || h.Scene.FindComponent<EndScreen>() is not null;
+        }, 900f, partner: new LevelBot(h, playerIndex: 1));
+
+        Assert.True(finished);
+        Assert.Equal("robots", h.Scene.Name);
+        Assert.Equal(2, fighters.Count);
+        Assert.Equal(difficulty, Helpers.GetUserProgess()["rags"]);
+        h.Step(2);
+        Assert.NotNull(Helpers.FindPlayer(h.Scene).partner);
+        Assert.Empty(h.Problems());
+    }
+
     private static ContentHarness TwoSeats()
     {
         var h = new ContentHarness();

@@ -41,7 +41,7 @@ internal sealed class Bomb : IActorKind
         ring.AddComponent(new Animator { Controller = ActorControllers.Single(warning) });
 
         root.AddComponent(new BombWarning { ring = ring, fuse = Sounds.Get("bomb-fuse") });
-        root.AddComponent<BombBehavior>();
+        root.AddComponent(new BombBehavior { blastLayer = Layers.Blast });
         return template;
     }
 

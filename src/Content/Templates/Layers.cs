@@ -12,7 +12,9 @@ namespace Quartzvale.Content.Templates;
 /// meets what the footprint meets but the sensing: the footprint already tells
 /// another thug it is there, and in a crowd a second contact per pair doubled the
 /// cost of every step. Zombies walk through everyone but meet the player's body,
-/// blows and blasts; they bite only through the player's small bite core.
+/// blows and blasts; they bite only through the player's small bite core. A bomb's blast
+/// meets bodies only, the fighters' and the zombies': a fighter's own blow reaching into
+/// the ring is no part of the fighter to be hurt.
 /// </summary>
 internal static class Layers
 {
@@ -26,6 +28,7 @@ internal static class Layers
     public const int EnemyFoot = 14;
     public const int Zombie = 15;
     public const int BiteCore = 16;
+    public const int Blast = 17;
 
     public static void Apply(PhysicsWorld physics)
     {
@@ -40,6 +43,7 @@ internal static class Layers
         physics.SetLayerCollision(Enemy, Enemy, false);
         physics.SetLayerCollision(Enemy, Prop, false);
         for (int layer = 0; layer < 32; layer++) physics.SetLayerCollision(BiteCore, layer, layer == Zombie);
+        for (int layer = 0; layer < 32; layer++) physics.SetLayerCollision(Blast, layer, layer == Player || layer == Zombie);
         physics.SetLayerCollision(Zombie, Zombie, false);
         physics.SetLayerCollision(Zombie, Enemy, false);
         for (int layer = 0; layer < 32; layer++)

@@ -75,12 +75,32 @@ internal static class UiKit
         return button;
     }
 
+    /// <summary>The cream of the game's small print: hints and one-line descriptions.</summary>
+    public static readonly Color CaptionColor = new(1f, 0.95f, 0.85f);
+
+    /// <summary>The gold of a line that says how to open something locked.</summary>
+    public static readonly Color LockHintColor = new(1f, 0.82f, 0.42f);
+
+    /// <summary>A line of small print centred on <paramref name="position"/>, <paramref name="width"/> reference pixels wide.</summary>
+    public static Label Caption(SceneObject parent, string name, Vector2 position, float width, string text, float fontSize = 24f, Color? color = null) =>
+        Group(parent, name, position, new Vector2(width, fontSize * 1.5f))
+            .AddComponent(new Label { Text = text, FontSize = fontSize, Color = color ?? CaptionColor });
+
     /// <summary>Puts a hidden padlock on the button, <paramref name="offset"/> from its centre, shown while the button cannot be used.</summary>
     public static LockBadge Lock(Button button, Sprite sprite, Vector2 offset = default)
     {
         Image image = Picture(button.SceneObject, "lock", sprite, offset);
         image.Color = Color.Clear;
         return button.SceneObject.AddComponent(new LockBadge { button = button, badge = image });
+    }
+
+    /// <summary>A padlock as <see cref="Lock"/> puts on, with a line at <paramref name="hintAt"/> (from the button's centre) saying how to open it.</summary>
+    public static LockBadge Lock(Button button, Sprite sprite, string howToOpen, Vector2 hintAt, float hintWidth, Vector2 offset = default, float fontSize = 22f)
+    {
+        LockBadge badge = Lock(button, sprite, offset);
+        badge.hint = Caption(button.SceneObject, "lock-hint", hintAt, hintWidth, "", fontSize, LockHintColor);
+        badge.hintText = howToOpen;
+        return badge;
     }
 
     public static Vector2 SizeOf(Sprite sprite, float scale = UiStyle.Scale) => new(sprite.Region.Width * scale, sprite.Region.Height * scale);

@@ -87,7 +87,8 @@ internal sealed class FrameRenderer : IDisposable
     {
         if (string.IsNullOrEmpty(item.Text) || !(item.FontSize > 0f)) return;
         Font font = GetFontDefault();
-        float size = item.FontSize;
+        // Below its own size the built-in font's strokes merge: a small screen gets it crisp, a little wider.
+        float size = MathF.Max(item.FontSize, FontBaseSize);
         float spacing = size / FontBaseSize;
         fixed (byte* encoded = utf8.Encode(item.Text))
         {

@@ -121,12 +121,13 @@ public sealed class SceneManager
     internal void ApplyPendingLoad()
     {
         if (pendingIndex < 0) return;
-        int index = pendingIndex;
-        if (WhileLoading is not { } keepShowing)
-        {
-            LoadNow(index);
-            return;
-        }
+        if (WhileLoading is { } keepShowing) LoadOnWorker(pendingIndex, keepShowing);
+        else LoadNow(pendingIndex);
+    }
+
+    /// <summary>Apart from <see cref="ApplyPendingLoad"/>, so the closure is made only when a load happens, not every frame.</summary>
+    private void LoadOnWorker(int index, Action keepShowing)
+    {
         Task load = host.RunOnWorker(() => LoadNow(index));
         while (!load.Wait(KeepShowingEveryMilliseconds)) keepShowing();
         load.GetAwaiter().GetResult();

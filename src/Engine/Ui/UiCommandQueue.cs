@@ -10,6 +10,11 @@ namespace Quartzvale.Engine.Ui;
 public sealed class UiCommandQueue
 {
     private readonly List<UiCommand> pending = new();
+    private SceneObject? steeringOwner;
+    private int steeringPlayer;
+
+    /// <summary>The player whose pause command was applied last in this frame's commands; 0 (player 1's screen and mouse) in a frame without one.</summary>
+    public int PausedBy { get; private set; }
 
     public int Count => pending.Count;
 
@@ -18,15 +23,29 @@ public sealed class UiCommandQueue
 
     public void Enqueue(UiCommand command) => pending.Add(command);
 
+    /// <summary>
+    /// Only <paramref name="player"/> steers the menus while <paramref name="owner"/> (a
+    /// screen they opened) is up; its going away, by any road, ends it.
+    /// </summary>
+    public void SteerBy(int player, SceneObject owner)
+    {
+        steeringPlayer = player;
+        steeringOwner = owner;
+    }
+
     /// <summary>Applies and drops every command, in the order they came.</summary>
     internal void Apply(Scene scene)
     {
+        PausedBy = 0;
+        if (steeringOwner is not { IsDestroyed: false, ActiveInHierarchy: true } owner || owner.Scene != scene) steeringOwner = null;
         for (int i = 0; i < pending.Count; i++) Apply(scene, pending[i]);
         pending.Clear();
     }
 
-    private static void Apply(Scene scene, UiCommand command)
+    private void Apply(Scene scene, UiCommand command)
     {
+        if (steeringOwner is not null && command.Player != steeringPlayer && command.Kind is UiCommandKind.MoveFocus or UiCommandKind.Press or UiCommandKind.Back) return;
+        if (command.Kind == UiCommandKind.Pause) PausedBy = command.Player;
         switch (command.Kind)
         {
             case UiCommandKind.MoveFocus:

@@ -170,9 +170,11 @@ public static class UiNavigator
     /// The button to go to from the current one. Only buttons whose centre lies ahead
     /// count. Those in line (their extent across the direction overlaps the current
     /// button's) come first, the nearest edge to edge, ties to the one best centred and
-    /// then the one higher or further left; with none in line, the gap along plus twice
-    /// the gap across decides. So Right from a portrait goes to the portrait beside it
-    /// rather than to a nearer button in the row below.
+    /// then the one higher or further left; with none in line, the nearest row (or
+    /// column) ahead comes first, and in it the one least far across. So Right from a
+    /// portrait goes to the portrait beside it rather than to a nearer button in the row
+    /// below, and Down from a portrait at the edge reaches the row under it even when
+    /// that row's only open button stands far across and one further down is nearer.
     /// </summary>
     private static Button? Nearest(List<Button> buttons, Button current, Vector2 direction, Screen screen)
     {
@@ -182,7 +184,7 @@ public static class UiNavigator
         Extent from = Extent.Of(UiLayout.ScreenRect(current.SceneObject, screen), horizontal, sign);
         Button? best = null;
         RectF bestRect = default;
-        (bool InLine, float Gap, float Offset) bestScore = default;
+        Score bestScore = default;
         for (int i = 0; i < buttons.Count; i++)
         {
             if (ReferenceEquals(buttons[i], current)) continue;
@@ -191,7 +193,7 @@ public static class UiNavigator
             if (to.Center - from.Center <= 0.5f) continue;
             float across = MathF.Max(0f, MathF.Max(to.AcrossMin - from.AcrossMax, from.AcrossMin - to.AcrossMax));
             float along = MathF.Max(0f, to.Near - from.Far);
-            var score = (InLine: across <= 0f, Gap: across <= 0f ? along : along + 2f * across, Offset: MathF.Abs(to.AcrossCenter - from.AcrossCenter));
+            var score = new Score(across <= 0f, along, across, MathF.Abs(to.AcrossCenter - from.AcrossCenter), to.Far - to.Near);
             if (best is null || Beats(score, rect, bestScore, bestRect))
             {
                 best = buttons[i];
@@ -202,13 +204,26 @@ public static class UiNavigator
         return best;
     }
 
-    private static bool Beats((bool InLine, float Gap, float Offset) a, RectF aRect, (bool InLine, float Gap, float Offset) b, RectF bRect)
+    private static bool Beats(in Score a, RectF aRect, in Score b, RectF bRect)
     {
+        // Two buttons stand in one row when their near edges are within half the smaller one's size apart.
+        float rowTolerance = 0.5f * MathF.Min(a.Size, b.Size);
         if (a.InLine != b.InLine) return a.InLine;
-        if (MathF.Abs(a.Gap - b.Gap) > 0.5f) return a.Gap < b.Gap;
+        if (a.InLine)
+        {
+            if (MathF.Abs(a.Along - b.Along) > 0.5f) return a.Along < b.Along;
+        }
+        else
+        {
+            if (MathF.Abs(a.Along - b.Along) > rowTolerance) return a.Along < b.Along;
+            if (MathF.Abs(a.Across - b.Across) > 0.5f) return a.Across < b.Across;
+        }
         if (MathF.Abs(a.Offset - b.Offset) > 0.5f) return a.Offset < b.Offset;
         return IsAboveOrLeftOf(aRect, bRect);
     }
+
+    /// <summary>How a candidate lies from the current button: in line or not, the gaps edge to edge along and across, how far its centre is off, and its own size along.</summary>
+    private readonly record struct Score(bool InLine, float Along, float Across, float Offset, float Size);
 
     /// <summary>A rectangle seen along a direction: its centre, near and far edges along it (growing ahead), and its reach across.</summary>
     private readonly record struct Extent(float Center, float Near, float Far, float AcrossMin, float AcrossMax)

@@ -3,7 +3,8 @@
 /// steps back, the other character walks in with the companions, the boss's face
 /// opens and it goes down, the music changes, the two turn to the camera and
 /// high-five, and the jewel rises to the middle of the screen while everything else
-/// fades, ending the level.
+/// fades, ending the level. With two players, player 2's own fighter steps up in place
+/// of the copy, and the companions walk in alone.
 /// </summary>
 public partial class BossBehavior
 {
@@ -13,6 +14,9 @@ public partial class BossBehavior
     /// <summary>The other character walks in from this far beyond the stage's left edge and stops this far left of the player.</summary>
     private const float EntryMargin = 3f;
     private const float MeetDistance = 1.58f;
+
+    /// <summary>Player 2, already in the hall, takes at most this long to step up beside player 1.</summary>
+    private const float MeetWalkLimit = 4f;
 
     /// <summary>The level music plays on at least this long after the lethal blow.</summary>
     private const float MusicHoldTime = 2.9f;
@@ -38,16 +42,31 @@ public partial class BossBehavior
         animator.SetBool("dead", false);
         Helpers.PlayNoise(audioSource, faceOpenSound);
 
+        PlayableCharacter partner = player.partner;
+        if (partner != null) partner.JoinTheScene();
         yield return StepBack();
-        PlayableCharacter other = MakeSecondCharacter();
+        PlayableCharacter other = partner ?? MakeSecondCharacter();
         yield return Wait.PhysicsStep;
-        DressSecondCharacter(other);
-        Helpers.BringCompanions(other, companions);
+        if (partner == null)
+        {
+            DressSecondCharacter(other);
+            Helpers.BringCompanions(other, companions);
+        }
+        else
+        {
+            // Player 2 is already in the hall: the companions come in alone, along the way a copy would have come.
+            Vector3 p = player.Transform.Position;
+            Helpers.BringCompanions(Scene, new Vector3(StageBox.Min.X - EntryMargin, p.Y, p.Z), companions);
+        }
 
-        other.velocity = new Vector2(other.max_velocity, 0f);
         float walkStart = Now;
-        while (Vector2.Distance(other.physicsBody.Position, player.physicsBody.Position) > MeetDistance) yield return null;
-        float walkTime = Now - walkStart;
+        if (partner != null) yield return Helpers.WalkTo(partner, player.physicsBody.Position - new Vector2(MeetDistance, 0f), MeetWalkLimit);
+        else
+        {
+            other.velocity = new Vector2(other.max_velocity, 0f);
+            while (Vector2.Distance(other.physicsBody.Position, player.physicsBody.Position) > MeetDistance) yield return null;
+        }
+        float walkTime = partner != null ? (player.physicsBody.Position.X - StageBox.Min.X + EntryMargin) / MathF.Max(0.1f, other.max_velocity) : Now - walkStart;
         PlaceBeside(other);
         other.velocity = Vector2.Zero;
         yield return Wait.Seconds(0.5f);

@@ -105,7 +105,8 @@ public partial class PlayableCharacter
         ComeBack();
     }
 
-    private void ComeBack()
+    /// <summary>Up again beside the partner with half its health: at the end of its wait, or for the level's closing scene.</summary>
+    internal void ComeBack()
     {
         Vector2 beside = partner.physicsBody.Position + new Vector2(partner.physicsBody.Position.X - stageMinX > 2f ? -1.5f : 1.5f, 0f);
         physicsBody.Position = beside;
@@ -120,6 +121,23 @@ public partial class PlayableCharacter
         canControl = true;
         canDamage = true;
         Host.Log.Write($"Player {playerIndex + 1} back");
+    }
+
+    /// <summary>
+    /// Player 2's fighter becomes an actor of a closing scene, as a cut-scene copy is: up
+    /// again if it was out, out of the players' hands, and walking through whatever stands
+    /// in its way (a crate on its line would hold the scene up for good).
+    /// </summary>
+    internal void JoinTheScene()
+    {
+        if (isOut) ComeBack();
+        otherCharacter = true;
+        canControl = false;
+        canDamage = false;
+        attacking = false;
+        velocity = Vector2.Zero;
+        physicsBody.BodyType = BodyType.Kinematic;
+        restrictedMovement = false;
     }
 
     /// <summary>Player 2 leaves: player 1 fights on alone.</summary>

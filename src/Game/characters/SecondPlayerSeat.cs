@@ -58,18 +58,8 @@ public sealed class SecondPlayerSeat : Behaviour
         }
         bool open = leader.enabledP && !leader.dead && leader.Standing && Clock.TimeScale > 0f && hud.ActiveInHierarchy;
         prompt.Color = open && Now % BlinkPeriod < BlinkPeriod * 0.6f ? Color.White : Color.Clear;
-        TouchGesture controls = Inputs.Of(1);
-        if (!open)
-        {
-            controls.SkipFrame();
-            return;
-        }
-        Host.SeatOpen = true;
-        controls.GetDirection();
-        if (!controls.GetHit()) return;
-        Players.Join();
-        Host.Log.Write("Player 2 joined");
-        BringIn();
+        if (!open) Inputs.Of(1).SkipFrame();
+        else if (Players.JoinOnPress(Host)) BringIn();
     }
 
     /// <summary>Player 2's fighter: a copy of player 1's, dressed as the other character, with a panel of its own.</summary>

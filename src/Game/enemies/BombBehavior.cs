@@ -4,7 +4,9 @@
 /// hurts the player and zombies but no melee enemy, and is gone. It runs on its own,
 /// so it outlives the monkey that dropped it.
 /// What the template needs: a kinematic body, no box collider of its own (the blast is
-/// the only one), an animator with "explode", and the blast sound as its source's clip.
+/// the only one), an animator with "explode", the blast sound as its source's clip, and
+/// the layer of the blast: one that meets the bodies it hurts and no blow, or a fighter
+/// striking into the ring would take the blast through its own blow.
 /// </summary>
 public class BombBehavior : Behaviour
 {
@@ -13,6 +15,7 @@ public class BombBehavior : Behaviour
     private const float StageTime = 0.5f;
     private static readonly Vector2 BlastSize = new(4f, 2f);
 
+    public int blastLayer;
     private Animator animator;
     private AudioSource audioSource;
     private RigidBody physicsBody;
@@ -38,7 +41,7 @@ public class BombBehavior : Behaviour
         animator.SetBool("explode", true);
         yield return Wait.Seconds(StageTime);
         Helpers.PlayOwnClip(audioSource);
-        SceneObject.AddComponent(new BoxCollider { Size = BlastSize, IsTrigger = true });
+        SceneObject.AddComponent(new BoxCollider { Size = BlastSize, IsTrigger = true, Layer = blastLayer });
         yield return Wait.Seconds(StageTime);
         Scene.Destroy(SceneObject);
     }

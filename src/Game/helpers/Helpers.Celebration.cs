@@ -28,15 +28,36 @@ public static partial class Helpers
     /// The companions of a victory scene, each made beside the second character at its
     /// template's own position and driven by the scene rather than following anyone.
     /// </summary>
-    public static void BringCompanions(PlayableCharacter other, Template[] companions)
+    public static void BringCompanions(PlayableCharacter other, Template[] companions) =>
+        BringCompanions(other.Scene, other.Transform.Position, companions);
+
+    /// <summary>The same, made around <paramref name="place"/>; the companions made, for the scene to drive.</summary>
+    public static List<CompanionBehavior> BringCompanions(Scene scene, Vector3 place, Template[] companions)
     {
-        if (companions == null) return;
+        var made = new List<CompanionBehavior>();
+        if (companions == null) return made;
         foreach (Template template in companions)
         {
             if (template == null) continue;
-            Vector3 at = other.Transform.Position + template.Root.Transform.LocalPosition;
-            other.Scene.Instantiate(template, at).GetComponent<CompanionBehavior>().followCharacter = false;
+            CompanionBehavior companion = scene.Instantiate(template, place + template.Root.Transform.LocalPosition).GetComponent<CompanionBehavior>();
+            companion.followCharacter = false;
+            made.Add(companion);
         }
+        return made;
+    }
+
+    /// <summary>A routine for the caller to yield: the fighter walks to the mark, slowing as it nears, for at most <paramref name="limit"/> seconds.</summary>
+    public static IEnumerator WalkTo(PlayableCharacter fighter, Vector2 mark, float limit)
+    {
+        float until = fighter.Now + limit;
+        while (Vector2.Distance(fighter.physicsBody.Position, mark) > 0.2f && fighter.Now < until)
+        {
+            Vector2 way = mark - fighter.physicsBody.Position;
+            fighter.velocity = Vector2.Normalize(way) * MathF.Min(fighter.max_velocity, way.Length() * 4f);
+            if (MathF.Abs(way.X) > 0.05f) fighter.facing_left = way.X < 0f;
+            yield return null;
+        }
+        fighter.velocity = Vector2.Zero;
     }
 
     public static IEnumerator TurnAndHighFive(PlayableCharacter player, PlayableCharacter other, SoundClip highfive)

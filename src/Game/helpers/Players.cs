@@ -18,6 +18,21 @@ public static class Players
         TellFrontEnd();
     }
 
+    /// <summary>
+    /// Called each frame where a seat is open (the fighter screen, a level): a press on
+    /// player 2's controls joins them. Whether player 2 joined in this frame.
+    /// </summary>
+    public static bool JoinOnPress(GameHost host)
+    {
+        host.SeatOpen = true;
+        TouchGesture controls = Inputs.Of(1);
+        controls.GetDirection();
+        if (!controls.GetHit()) return false;
+        Join();
+        host.Log.Write("Player 2 joined");
+        return true;
+    }
+
     public static void DropOut()
     {
         secondInPlay = false;

@@ -56,7 +56,10 @@ public class PauseScreen : Behaviour
     /// <summary>Runs once <see cref="player"/> is set: with two in the level, player 2 can leave from here.</summary>
     public override void Start()
     {
-        if (player == null || player.partner == null || dropOutSprite == null) return;
+        if (player == null || player.partner == null) return;
+        // The player who paused steers it; the other's keys or pad wait until it closes.
+        Host.UiCommands.SteerBy(Host.UiCommands.PausedBy, SceneObject);
+        if (dropOutSprite == null) return;
         Button resume = ButtonNamed("resume");
         RectTransform like = resume.GetComponent<RectTransform>();
         SceneObject element = Scene.CreateObject("drop-out", SceneObject);

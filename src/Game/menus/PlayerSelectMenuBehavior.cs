@@ -3,6 +3,9 @@
 /// open with the level's stars); the difficulty click stores the choice and loads the
 /// level a second later, through the tutorial for the first level on easy. Back on
 /// the level screen another level can be chosen: the screen then shows that level.
+/// Where two can play, a second player joins here with a press of their strike or
+/// Start and plays the fighter player 1 did not pick: a "1P" and a "2P" over the
+/// portraits say who plays whom.
 /// </summary>
 public class PlayerSelectMenuBehavior : Behaviour
 {
@@ -19,6 +22,8 @@ public class PlayerSelectMenuBehavior : Behaviour
     public Image zarro, mivek;
     public SoundClip[] zarroAudio, mivekAudio;
     public Animator zarroAnimator, mivekAnimator;
+    public Sprite firstTag, secondTag;
+    private Image[] tags;
     private AudioSource audioSource;
     /// <summary>Set when the screen was left after it was set up: it shows its level afresh when it comes back.</summary>
     private bool left;
@@ -39,6 +44,7 @@ public class PlayerSelectMenuBehavior : Behaviour
 
     public override void Update()
     {
+        if (Players.SeatsTwo(Host)) SeatSecondPlayer();
         if (!left) return;
         left = false;
         easy.Sprite = easyOff;
@@ -72,8 +78,47 @@ public class PlayerSelectMenuBehavior : Behaviour
         zarro.Sprite = isZarro ? zarroSelected : zarroUnselected;
         mivek.Sprite = isZarro ? mivekUnselected : mivekSelected;
         CustomPrefs.SetInt("Character", character);
+        ShowWhoPlaysWhom();
         zarroAnimator.SetBool("center", isZarro);
         mivekAnimator.SetBool("center", !isZarro);
+    }
+
+    /// <summary>While nobody plays player 2, a press on player 2's controls joins; the tags follow who plays whom.</summary>
+    private void SeatSecondPlayer()
+    {
+        if (Players.SecondInPlay)
+        {
+            if (tags == null) ShowWhoPlaysWhom();
+            return;
+        }
+        if (Players.JoinOnPress(Host)) ShowWhoPlaysWhom();
+    }
+
+    /// <summary>"1P" over player 1's fighter and "2P" over the other, once two play.</summary>
+    private void ShowWhoPlaysWhom()
+    {
+        if (!Players.SecondInPlay || firstTag == null || secondTag == null) return;
+        tags ??= new[] { AddTag("tag-1p", firstTag), AddTag("tag-2p", secondTag) };
+        bool zarroFirst = CustomPrefs.GetInt("Character", 0) == 0;
+        PlaceTag(tags[0], zarroFirst ? zarro : mivek);
+        PlaceTag(tags[1], zarroFirst ? mivek : zarro);
+    }
+
+    private Image AddTag(string name, Sprite sprite)
+    {
+        SceneObject tag = Scene.CreateObject(name, SceneObject);
+        float scale = zarro.GetComponent<RectTransform>().SizeDelta.X / zarro.Sprite.Region.Width;
+        tag.AddComponent(new RectTransform { SizeDelta = new Vector2(sprite.Region.Width, sprite.Region.Height) * scale });
+        return tag.AddComponent(new Image { Sprite = sprite, RaycastTarget = false });
+    }
+
+    /// <summary>Just over the portrait's upper edge (its fighter's line is under it).</summary>
+    private static void PlaceTag(Image tag, Image portrait)
+    {
+        RectTransform frame = portrait.GetComponent<RectTransform>();
+        Vector3 at = portrait.Transform.LocalPosition;
+        float above = frame.SizeDelta.Y * 0.5f + tag.GetComponent<RectTransform>().SizeDelta.Y * 0.5f + 8f;
+        tag.Transform.LocalPosition = new Vector3(at.X, at.Y + above, 0f);
     }
 
     private void ChooseDifficulty(int difficulty)

@@ -6,11 +6,16 @@ using Quartzvale.Engine.Video;
 /// companions, the two turn to the camera and high-five, the level fades out, new
 /// rewards are announced, the transition video plays and the next level loads by its
 /// place in the level order. A tap, a click or the desktop's skip keys cut the video short.
+/// With two players both fighters are already there: player 2 steps up beside player 1
+/// and they high-five while the companions walk in.
 /// </summary>
 public class ExitVideoBehavior : Behaviour
 {
     /// <summary>Where the second character stops: this far left of the player.</summary>
     private const float MeetingDistance = 1.58f;
+
+    /// <summary>However far off player 2 stands, it takes at most this long to step up beside player 1.</summary>
+    private const float PartnerWalkLimit = 4f;
 
     /// <summary>How far left of the current stage's box the second character comes from.</summary>
     private const float EntranceOffset = 3f;
@@ -44,6 +49,12 @@ public class ExitVideoBehavior : Behaviour
         yield return Wait.Seconds(0.5f);
 
         Helpers.PlayNoise(player.music, victoryMusic);
+        if (player.partner != null)
+        {
+            yield return MeetPartner(player.partner);
+            yield return AfterTheHighFive();
+            yield break;
+        }
         PlayableCharacter other = MakeSecondCharacter();
         yield return Wait.PhysicsStep;
 
@@ -75,7 +86,12 @@ public class ExitVideoBehavior : Behaviour
         }
 
         yield return Helpers.TurnAndHighFive(player, other, highfive);
+        yield return AfterTheHighFive();
+    }
 
+    /// <summary>The fade, the new rewards, the journey and the next level.</summary>
+    private IEnumerator AfterTheHighFive()
+    {
         yield return ColorFade.Towards(Clock, Color.Clear, Scene.FindAll<SpriteRenderer>());
         yield return Helpers.DisplayNewRewards(rewardPopups, popupTemplate);
 
@@ -88,6 +104,30 @@ public class ExitVideoBehavior : Behaviour
 
         GameLog.Write("Loading " + player.nextLevel);
         Host.Scenes.Load(nextScene);
+    }
+
+    /// <summary>
+    /// Player 2's fighter, out or not, walks up beside player 1 and the two high-five while
+    /// the companions walk in from the left.
+    /// </summary>
+    private IEnumerator MeetPartner(PlayableCharacter other)
+    {
+        player.canControl = false;
+        player.velocity = Vector2.Zero;
+        other.JoinTheScene();
+        Vector2 mark = player.physicsBody.Position - new Vector2(MeetingDistance, 0f);
+        yield return Helpers.WalkTo(other, mark, PartnerWalkLimit);
+        StandBesidePlayer(other);
+
+        Vector3 at = player.Transform.Position;
+        float entrance = player.stageBounds[player.currentStage].Bounds.Min.X - EntranceOffset;
+        List<CompanionBehavior> walking = Helpers.BringCompanions(Scene, new Vector3(entrance, at.Y, at.Z), companions);
+        foreach (CompanionBehavior companion in walking) companion.velocity = new Vector2(companion.max_velocity, 0f);
+        float walkEnd = walking.Count > 0 ? Now + (mark.X - MeetingDistance - entrance) / MathF.Max(0.1f, walking[0].max_velocity) : Now;
+        yield return Helpers.TurnAndHighFive(player, other, highfive);
+        while (Now < walkEnd) yield return null;
+        foreach (CompanionBehavior companion in walking) companion.velocity = Vector2.Zero;
+        yield return Wait.Seconds(0.5f);
     }
 
     /// <summary>A copy of the player's whole object left of the current stage, set up at once; the player stops and faces it.</summary>

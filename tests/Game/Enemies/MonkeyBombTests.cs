@@ -142,4 +142,27 @@ public sealed class MonkeyBombTests : IDisposable
         Assert.Equal(5, thug.health);
         Assert.Equal(0, arena.LogCount("Enemy hurt"));
     }
+
+    /// <summary>Standing 3 from where the bomb lands is safe; striking toward it reaches into the ring, and still is.</summary>
+    [Fact]
+    public void AFighterStrikingIntoTheBlastFromOutsideIt_IsNotHurt()
+    {
+        arena = new MonsterArena();
+        arena.Player.facing_left = false;
+        SceneObject bomb = arena.Level.Drop(arena.Kit.Bomb, new Vector2(7f, 4f));
+        bool reached = false;
+        for (int i = 0; i < 14; i++)
+        {
+            arena.Level.Fingers.Tap();
+            arena.Level.StepUntil(() =>
+            {
+                reached |= !bomb.IsDestroyed && bomb.GetComponent<BoxCollider>() is not null && arena.Player.attackZone.Transform.Position.X > 4.9f;
+                return false;
+            }, maxFrames: 8);
+        }
+
+        Assert.True(reached, "the fighter's blow never reached into the blast");
+        Assert.Empty(arena.Level.Scene.FindAll<BombBehavior>());
+        Assert.Equal(100, arena.Player.health);
+    }
 }

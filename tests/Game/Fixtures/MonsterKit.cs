@@ -124,7 +124,7 @@ public sealed class MonsterKit
         root.AddComponent<SpriteRenderer>().Sprite = FixtureArt.Sprite("bomb");
         root.AddComponent<Animator>().Controller = EnemyKit.Controller("bomb", "explode");
         root.AddComponent<AudioSource>().Clip = Blast;
-        root.AddComponent<BombBehavior>();
+        root.AddComponent(new BombBehavior { blastLayer = Layers.Blast });
         return template;
     }
 }

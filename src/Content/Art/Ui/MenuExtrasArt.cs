@@ -1,3 +1,5 @@
+using Quartzvale.Content.Art.Objects;
+
 namespace Quartzvale.Content.Art.Ui;
 
 /// <summary>
@@ -25,6 +27,16 @@ public static class MenuExtrasArt
     {
         foreach (string heading in Headings) kit.Sprite("heading-" + heading, Heading(heading));
         kit.Sprite("credits", CreditsArt.Paint());
+        kit.Sprite("tag-1p", Tag("1P", PlayerMarkerArt.FirstColor));
+        kit.Sprite("tag-2p", Tag("2P", PlayerMarkerArt.SecondColor));
+    }
+
+    /// <summary>A player's number in their own colour, as the markers over the fighters show it.</summary>
+    private static PixelImage Tag(string text, Rgba color)
+    {
+        PixelImage label = PixelFont.Label(text, color, UiStyle.Ink, 2);
+        Outliner.DropShadow(label, UiStyle.Ink.WithAlpha(170), 1, 2);
+        return label;
     }
 
     /// <summary>Gold capitals with a dark edge, readable over any backdrop.</summary>

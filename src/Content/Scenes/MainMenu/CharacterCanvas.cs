@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quartzvale.Content.Art.Scenery;
+using Quartzvale.Content.Behaviours;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
@@ -10,13 +11,16 @@ namespace Quartzvale.Content.Scenes.MainMenu;
 /// <summary>
 /// The character screen: the two portraits ("player-1" `zarro`, "player-2" `mivek`)
 /// on the outside, the two fighters facing each other between them (the chosen one
-/// cheers, and high-fives once a difficulty is picked), and the three difficulties
-/// below, the harder ones padlocked until the level has the stars for them; "return"
-/// goes back to the level screen.
+/// cheers, and high-fives once a difficulty is picked), a line on each fighter, and the
+/// three difficulties below, each with what it changes, the harder ones padlocked
+/// (with what opens them) until the level has the stars for them; "return" goes back
+/// to the level screen.
 /// </summary>
 internal static class CharacterCanvas
 {
     private const float DifficultyHeadingY = -215f;
+    private const float DifficultySpacing = 340f;
+    private const float PortraitLineWidth = 420f;
 
     /// <summary>Where the street's pavement meets the shop fronts, in world units.</summary>
     private const float StreetFloor = Backdrop.FloorTop - 0.4f;
@@ -34,14 +38,16 @@ internal static class CharacterCanvas
         float lowestFeet = DifficultyHeadingY + difficultyHeading.GetComponent<RectTransform>()!.SizeDelta.Y * 0.5f;
         StandOnTheStreet(zarroFigure, lowestFeet);
         StandOnTheStreet(mivekFigure, lowestFeet);
-        Image easy = Difficulty(canvas, "easy", -340f);
-        Image med = Difficulty(canvas, "med", 0f);
-        Image hard = Difficulty(canvas, "hard", 340f);
+        Describe(zarro, "BROAD, BIG FISTS");
+        Describe(mivek, "TALL, WITH A BATON");
+        Image easy = Difficulty(canvas, "easy", -DifficultySpacing, "WEAK FOES, SPECIAL 5/10", out _);
+        Image med = Difficulty(canvas, "med", 0f, "TOUGH FOES, SPECIAL 3/10", out LockBadge medLock);
+        Image hard = Difficulty(canvas, "hard", DifficultySpacing, "HARDEST FOES, SPECIAL 0/10", out LockBadge hardLock);
         Button back = UiKit.Button(canvas, "return", MenuPictures.Get("button-return"), new Vector2(0f, -455f));
         back.Role = ButtonRole.Back;
         back.SceneObject.AddComponent(new ReturnButtonBehavior { previousCanvas = canvases.Levels });
 
-        canvas.AddComponent(new PlayerSelectMenuBehavior
+        var menu = new PlayerSelectMenuBehavior
         {
             easyOn = MenuPictures.Get("easy-on"), easyOff = MenuPictures.Get("easy-off"),
             medOn = MenuPictures.Get("med-on"), medOff = MenuPictures.Get("med-off"),
@@ -53,17 +59,32 @@ internal static class CharacterCanvas
             zarroAudio = Sounds.Get("zarro-name", "zarro-celebrate-1"),
             mivekAudio = Sounds.Get("mivek-name", "mivek-celebrate-1"),
             zarroAnimator = zarroFigure, mivekAnimator = mivekFigure,
-        });
+            firstTag = ContentLibrary.Shared.MenuExtras["tag-1p"], secondTag = ContentLibrary.Shared.MenuExtras["tag-2p"],
+        };
+        canvas.AddComponent(menu);
+        canvas.AddComponent(new DifficultyLockHints { menu = menu, medium = medLock, hard = hardLock });
     }
 
-    private static Image Difficulty(SceneObject canvas, string name, float x)
+    /// <summary>The fighter's one line, under the portrait.</summary>
+    private static void Describe(Button portrait, string line)
+    {
+        float below = -portrait.GetComponent<RectTransform>()!.SizeDelta.Y * 0.5f - 24f;
+        UiKit.Caption(portrait.SceneObject, "description", new Vector2(0f, below), PortraitLineWidth, line, 22f);
+    }
+
+    /// <summary>
+    /// A difficulty button with what it changes under it (how tough the foes are, how full
+    /// the special bar starts), padlocked with what opens it above it.
+    /// </summary>
+    private static Image Difficulty(SceneObject canvas, string name, float x, string changes, out LockBadge padlockBadge)
     {
         Button button = UiKit.Button(canvas, name, MenuPictures.Get(name + "-off"), new Vector2(x, -330f));
         // The padlock hangs on the button's right end, clear of its label.
         Sprite padlock = MenuPictures.Get("lock");
         Vector2 half = UiKit.SizeOf(button.GetComponent<Image>()!.Sprite!) * 0.5f;
         var corner = new Vector2(half.X + UiKit.SizeOf(padlock).X * 0.5f - 10f, half.Y * 0.3f);
-        UiKit.Lock(button, padlock, corner);
+        padlockBadge = UiKit.Lock(button, padlock, "", new Vector2(0f, half.Y + 18f), DifficultySpacing, corner);
+        UiKit.Caption(button.SceneObject, "description", new Vector2(0f, -half.Y - 18f), DifficultySpacing, changes, 18f);
         return button.GetComponent<Image>()!;
     }
 

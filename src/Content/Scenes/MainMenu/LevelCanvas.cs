@@ -10,11 +10,15 @@ namespace Quartzvale.Content.Scenes.MainMenu;
 
 /// <summary>
 /// The level screen: one painted card per level in level order, each named after its
-/// level, with three star sockets under it and a padlock while it is closed.
+/// level, with three star sockets under it and, while it is closed, a padlock and the
+/// level to finish first.
 /// </summary>
 internal static class LevelCanvas
 {
     private const float Spacing = 390f;
+
+    /// <summary>Where a closed card says how to open it: under its star sockets.</summary>
+    private const float LockHintY = -262f;
 
     public static void Fill(MenuCanvases canvases)
     {
@@ -26,7 +30,9 @@ internal static class LevelCanvas
             string level = Helpers.levelSequence[i];
             float x = (i - (Helpers.levelSequence.Count - 1) / 2f) * Spacing;
             Button card = UiKit.Button(canvas, level, MenuPictures.Get("level-" + level), new Vector2(x, 60f));
-            UiKit.Lock(card, MenuPictures.Get("lock"));
+            // The first level is always open; every other opens with a star on the one before.
+            if (i == 0) UiKit.Lock(card, MenuPictures.Get("lock"));
+            else UiKit.Lock(card, MenuPictures.Get("lock"), "FINISH " + Helpers.levelSequence[i - 1].ToUpperInvariant(), new Vector2(0f, LockHintY), Spacing, fontSize: 26f);
             card.SceneObject.AddComponent(new LevelButtonBehavior
             {
                 playerSelectCanvas = canvases.PlayerSelect,

@@ -8,8 +8,9 @@ using Quartzvale.Engine.Ui;
 namespace Quartzvale.Content.Scenes.MainMenu;
 
 /// <summary>
-/// The rewards screen: the nine reward pictures in two rows, padlocked until earned, and
-/// "return"; over it, the close-up of a pressed reward with what earned it.
+/// The rewards screen: what its stars mean, the nine reward pictures in two rows,
+/// padlocked until earned with what earns each under it, and "return"; over it, the
+/// close-up of a pressed reward with what earned it.
 /// </summary>
 internal static class RewardsCanvas
 {
@@ -26,10 +27,19 @@ internal static class RewardsCanvas
         "EARNED BY FINISHING QUARTZVALE", "EARNED BY FINISHING QUARTZVALE ON MEDIUM OR HARD", "EARNED BY FINISHING QUARTZVALE ON HARD",
     };
 
+    /// <summary>What a locked reward asks of the player, under its padlocked picture (the stars' line above says what finishing quartzvale means).</summary>
+    private static readonly string[] HowToEarn =
+    {
+        "COLLECT 25 COINS", "COLLECT 50 COINS", "COLLECT 100 COINS",
+        "FINISH RAGS", "FINISH ROBOTS", "FINISH ROYALTY",
+        "QUARTZVALE ON EASY", "QUARTZVALE ON MEDIUM", "QUARTZVALE ON HARD",
+    };
+
     public static void Fill(MenuCanvases canvases)
     {
         SceneObject canvas = canvases.Rewards;
         UiKit.Picture(canvas, "heading", MenuPictures.Heading("REWARDS"), new Vector2(0f, 430f));
+        UiKit.Caption(canvas, "stars-meaning", new Vector2(0f, 352f), 1600f, "1, 2 AND 3 STARS: FINISH QUARTZVALE ON EASY, ON MEDIUM AND ON HARD");
         var buttons = new Button[RewardArt.Count];
         for (int i = 0; i < buttons.Length; i++)
         {
@@ -38,7 +48,8 @@ internal static class RewardsCanvas
             int column = top ? i : i - FirstRow;
             var at = new Vector2((column - (inRow - 1) / 2f) * Spacing, top ? 180f : -120f);
             buttons[i] = UiKit.Button(canvas, "reward" + i, MenuPictures.Reward(i), at);
-            UiKit.Lock(buttons[i], MenuPictures.Get("lock"));
+            float below = -UiKit.SizeOf(MenuPictures.Reward(i)).Y * 0.5f - 22f;
+            UiKit.Lock(buttons[i], MenuPictures.Get("lock"), HowToEarn[i], new Vector2(0f, below), Spacing);
         }
         UiKit.Button(canvas, "return", MenuPictures.Get("button-return"), new Vector2(0f, -390f)).Role = ButtonRole.Back;
         canvas.AddComponent(new RewardsMenuBehavior
