@@ -37,6 +37,7 @@ public sealed partial class WeakPlayerBot
     private const float SpecialRange = 4.5f;
     private const float PopupReadTime = 0.8f;
     private const float ExploreAfter = 3f;
+    private const float FlinchTime = 0.5f;
     private const float StageMargin = 0.55f;
     private const float LaneHalfWidth = 1.1f;
     private const float ColumnHalfWidth = 1.1f;
@@ -51,6 +52,8 @@ public sealed partial class WeakPlayerBot
     private float aim;
     private object? focus;
     private float lastFoeSeen;
+    private int lastHealth;
+    private float hurtAt = float.NegativeInfinity;
     private bool exploringRight = true;
     private float popupSince = float.NaN;
 
@@ -97,6 +100,7 @@ public sealed partial class WeakPlayerBot
         }
         if (FightWarden(seen, player, at, stage)) return;
         Foe? foe = Focus(seen.Foes, at);
+        if (Flinch(player, foe, at, stage)) return;
         float distance = foe is null ? float.MaxValue : Vector2.Distance(at, foe.At);
         if (thumb.Now == Thumb.Gesture.Holding)
         {
@@ -159,6 +163,22 @@ public sealed partial class WeakPlayerBot
                 && MathF.Abs(spot.X - danger.At.X) < BlastHalfWidth && MathF.Abs(spot.Y - danger.At.Y) < BlastHalfDepth)
                 return true;
         return false;
+    }
+
+    /// <summary>
+    /// Once it has taken in that it was hurt (a reaction time after the blow) it backs off
+    /// from the foe it fights for a moment, along the band, before it goes in again.
+    /// </summary>
+    private bool Flinch(PlayableCharacter player, Foe? foe, Vector2 at, Bounds2 stage)
+    {
+        float now = h.Host.Clock.Time;
+        if (player.health < lastHealth) hurtAt = now;
+        lastHealth = player.health;
+        if (foe is null || now - hurtAt < ReactionTime || now - hurtAt > ReactionTime + FlinchTime) return false;
+        float away = at.X < foe.At.X ? -1f : 1f;
+        if (!Within(at.X + away, stage)) away = -away;
+        Drag(new Vector2(away, 0f), at);
+        return true;
     }
 
     /// <summary>A popup is read for a moment, then tapped away.</summary>

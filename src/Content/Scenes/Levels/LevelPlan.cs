@@ -76,6 +76,9 @@ internal sealed record LevelPlan(string Name, string NextLevel, string Music, Le
 internal sealed record StagePlan(WavePlan[] Waves, CratePlan[] Crates)
 {
     public PlacedActor[] Actors { get; init; } = Array.Empty<PlacedActor>();
+
+    /// <summary>The waves sent on a difficulty (1 easy to 3 hard), in order.</summary>
+    public WavePlan[] WavesOn(int difficulty) => Array.FindAll(Waves, wave => wave.FromDifficulty <= difficulty);
 }
 
 /// <summary>
@@ -85,6 +88,12 @@ internal sealed record StagePlan(WavePlan[] Waves, CratePlan[] Crates)
 internal sealed record WavePlan(WaveMember[] Members)
 {
     public PlacedActor[] Placed { get; init; } = Array.Empty<PlacedActor>();
+
+    /// <summary>The easiest difficulty that sends this wave: 1 sends it on every one, 2 on medium and hard.</summary>
+    public int FromDifficulty { get; init; } = 1;
+
+    /// <summary>This wave, sent only from that difficulty up.</summary>
+    public WavePlan From(int difficulty) => this with { FromDifficulty = difficulty };
 
     /// <summary>A wave of one of each kind, in this order.</summary>
     public static WavePlan Of(params string[] kinds) => new(Array.ConvertAll(kinds, kind => new WaveMember(kind, 1)));

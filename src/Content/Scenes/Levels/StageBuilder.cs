@@ -26,7 +26,8 @@ internal static class StageBuilder
     private const float AreaBottom = -4.5f;
     private const float AreaTop = 5f;
 
-    public static PolygonCollider Add(Scene scene, LevelPlan plan, int index, LevelTemplates templates)
+    /// <param name="difficulty">The difficulty the level is played on: it decides which waves come.</param>
+    public static PolygonCollider Add(Scene scene, LevelPlan plan, int index, LevelTemplates templates, int difficulty)
     {
         float left = index * LevelPlan.StageWidth;
         SceneObject stage = scene.CreateObject("stage-" + index);
@@ -42,7 +43,8 @@ internal static class StageBuilder
             Layer = Layers.Stage,
         });
         StagePlan stagePlan = plan.Stages[index];
-        if (stagePlan.Waves.Length > 0) AddWaves(scene, index, left, stagePlan.Waves, templates);
+        WavePlan[] waves = stagePlan.WavesOn(difficulty);
+        if (waves.Length > 0) AddWaves(scene, index, left, waves, templates);
         foreach (CratePlan crate in stagePlan.Crates) AddCrate(scene, left, crate, templates);
         for (int i = 0; i < stagePlan.Actors.Length; i++) AddActor(scene, index, left, stagePlan.Actors[i], i, templates);
         return area;
