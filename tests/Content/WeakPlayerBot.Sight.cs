@@ -60,7 +60,7 @@ public sealed partial class WeakPlayerBot
                     break;
             }
         }
-        SeeVehicles(glimpse, player.currentStage);
+        SeeVehicles(glimpse, camera, player.currentStage);
         bombs.Clear();
         h.Scene.FindAll(bombs);
         foreach (BombBehavior bomb in bombs)
@@ -73,12 +73,16 @@ public sealed partial class WeakPlayerBot
         memory.Enqueue(glimpse);
     }
 
-    /// <summary>A vehicle's warning flashes on the display: its lane is the road it stands on, whether or not it is in view yet.</summary>
-    private void SeeVehicles(Glimpse glimpse, int stage)
+    /// <summary>
+    /// A vehicle's lane is a danger while its warning flashes on the display (whether or not
+    /// the vehicle is in view yet) and while it is seen driving along it.
+    /// </summary>
+    private void SeeVehicles(Glimpse glimpse, Camera camera, int stage)
     {
-        if (h.Scene.Find("alert") is null) return;
+        bool warned = h.Scene.Find("alert") is not null;
         foreach (Character actor in actors)
-            if (actor is PassThroughEnemyBehavior vehicle && vehicle.stage == stage && vehicle.SceneObject.Tag == "AllDamage")
+            if (actor is PassThroughEnemyBehavior vehicle && vehicle.stage == stage && vehicle.SceneObject.Tag == "AllDamage"
+                && (warned || (vehicle.physicsBody.Velocity != Vector2.Zero && Shows(camera, vehicle.SceneObject))))
                 glimpse.Dangers.Add(new Danger(DangerKind.Lane, vehicle.physicsBody.Position, vehicle));
     }
 
