@@ -26,6 +26,8 @@ public sealed partial class WeakPlayerBot
     private const float MashRange = 2.1f;
     private const float MashInterval = 0.14f;
     private const float TurnDepth = 0.5f;
+    /// <summary>A foe nearer than this along the band stands on the fighter, where no blow reaches: it steps out first.</summary>
+    private const float OnTopOf = 0.4f;
     /// <summary>How far its aim at a foe's depth strays, at most, and how fast the stray drifts (units a second).</summary>
     private const float AimWander = 0.45f;
     private const float AimDrift = 0.9f;
@@ -128,7 +130,8 @@ public sealed partial class WeakPlayerBot
         if (!Within(foe.At.X + side * Reach, stage)) side = -side;
         var goal = new Vector2(Math.Clamp(foe.At.X + side * Reach, stage.Min.X + StageMargin, stage.Max.X - StageMargin), Math.Clamp(foe.At.Y + aim, 0.55f, 4.45f));
         bool facing = seen.FacingLeft == (foe.At.X < seen.Self.X);
-        if (distance < MashRange && facing && MathF.Abs(goal.Y - at.Y) < TurnDepth)
+        bool onTop = MathF.Abs(foe.At.X - at.X) < OnTopOf;
+        if (distance < MashRange && facing && !onTop && MathF.Abs(goal.Y - at.Y) < TurnDepth)
         {
             thumb.Strike(MashInterval);
             return;
