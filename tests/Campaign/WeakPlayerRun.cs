@@ -177,7 +177,6 @@ public sealed record WeakPlayerRun
             if (player.health < lastHealth)
             {
                 string cause = Cause();
-                if (Environment.GetEnvironmentVariable("QV_DEBUG") is not null) { actors.Clear(); h.Scene.FindAll(actors); Console.Error.WriteLine($"{h.Host.Clock.Time:F1} hit {cause} {lastHealth}->{player.health} at {player.physicsBody.Position} " + string.Join(" ", actors.Where(a => a is ZombieBehavior || a is SimpleAttackEnemy).Select(a => $"{a.GetType().Name[0]}{a.physicsBody.Position - player.physicsBody.Position}"))); }
                 tally[cause] = tally.GetValueOrDefault(cause) + lastHealth - player.health;
             }
             lastHealth = player.health;

@@ -19,7 +19,8 @@ public sealed partial class WeakPlayerBot
 
     private enum DangerKind { Lane, Column, Blast }
 
-    private sealed record Foe(Vector2 At, object Id);
+    /// <summary>A foe as it shows: where it stands, who it is, and whether it bites on touch (a zombie) rather than strikes.</summary>
+    private sealed record Foe(Vector2 At, object Id, bool Biter);
 
     private sealed record Pickup(Vector2 At, bool Heart);
 
@@ -56,7 +57,7 @@ public sealed partial class WeakPlayerBot
                 case PassThroughEnemyBehavior:
                     break;
                 case IHealth { Health: > 0 } when (actor.SceneObject.Tag == "Enemy" || actor is ZombieBehavior) && p.Y <= Character.BandTop + 0.1f:
-                    glimpse.Foes.Add(new Foe(p, actor));
+                    glimpse.Foes.Add(new Foe(p, actor, actor is ZombieBehavior));
                     break;
             }
         }

@@ -23,6 +23,8 @@ public sealed partial class WeakPlayerBot
 
     /// <summary>It walks up closer than a good player stands: the foe's fists reach it too.</summary>
     private const float Reach = 0.9f;
+    /// <summary>A zombie bites on touch, as it soon learns: it waits for one a little farther out.</summary>
+    private const float BiterReach = 1.2f;
     private const float MashRange = 2.1f;
     private const float MashInterval = 0.14f;
     private const float TurnDepth = 0.5f;
@@ -127,8 +129,9 @@ public sealed partial class WeakPlayerBot
             return;
         }
         float side = at.X < foe.At.X ? -1f : 1f;
-        if (!Within(foe.At.X + side * Reach, stage)) side = -side;
-        var goal = new Vector2(Math.Clamp(foe.At.X + side * Reach, stage.Min.X + StageMargin, stage.Max.X - StageMargin), Math.Clamp(foe.At.Y + aim, 0.55f, 4.45f));
+        if (!Within(foe.At.X + side * (foe.Biter ? BiterReach : Reach), stage)) side = -side;
+        float reach = foe.Biter ? BiterReach : Reach;
+        var goal = new Vector2(Math.Clamp(foe.At.X + side * reach, stage.Min.X + StageMargin, stage.Max.X - StageMargin), Math.Clamp(foe.At.Y + aim, 0.55f, 4.45f));
         bool facing = seen.FacingLeft == (foe.At.X < seen.Self.X);
         bool onTop = MathF.Abs(foe.At.X - at.X) < OnTopOf;
         if (distance < MashRange && facing && !onTop && MathF.Abs(goal.Y - at.Y) < TurnDepth)
