@@ -25,6 +25,8 @@ public sealed partial class WeakPlayerBot
     private const float Reach = 0.9f;
     /// <summary>A zombie bites on touch, as it soon learns: it waits for one a little farther out.</summary>
     private const float BiterReach = 1.2f;
+    /// <summary>A foe this near takes its attention from the one it fights, if that one is twice as far.</summary>
+    private const float UponIt = 1.2f;
     private const float MashRange = 2.1f;
     private const float MashInterval = 0.14f;
     private const float TurnDepth = 0.5f;
@@ -253,11 +255,13 @@ public sealed partial class WeakPlayerBot
         thumb.Drag(direction, at);
     }
 
-    /// <summary>The foe it fights: the one it was fighting while it is still seen, else the nearest.</summary>
+    /// <summary>The foe it fights: the one it was fighting while it is still seen (unless another is right upon it while that one is away), else the nearest.</summary>
     private Foe? Focus(List<Foe> foes, Vector2 at)
     {
         Foe? kept = foes.Find(foe => ReferenceEquals(foe.Id, focus));
-        Foe? chosen = kept ?? Nearest(foes, at);
+        Foe? nearest = Nearest(foes, at);
+        bool upon = nearest is not null && kept is not null && Vector2.Distance(nearest.At, at) < UponIt && Vector2.Distance(kept.At, at) > UponIt * 2f;
+        Foe? chosen = upon ? nearest : kept ?? nearest;
         focus = chosen?.Id;
         return chosen;
     }
