@@ -7,6 +7,7 @@ using Quartzvale.Desktop.Drawing;
 using Quartzvale.Desktop.Replay;
 using Quartzvale.Engine;
 using Quartzvale.Engine.Replay;
+using QuartzvaleHelpers;
 using static Raylib_cs.Raylib;
 
 namespace Quartzvale.Bench.Window;
@@ -26,17 +27,23 @@ internal static class HitchBenchmark
     public static int Run(string[] args)
     {
         string path = args.Length > 0 ? args[0] : CommittedWholeGame();
-        Recording recording;
+        RecordingFile recording;
         try
         {
-            recording = Recording.Load(path);
+            recording = RecordingFile.Open(path);
         }
         catch (UnreadableRecordingException ex)
         {
             Console.Error.WriteLine($"hitches: cannot replay '{path}': {ex.Message}");
             return 2;
         }
-        if (recording.Frames.Count == 0)
+        using (recording)
+            return Play(path, recording);
+    }
+
+    private static int Play(string path, RecordingFile recording)
+    {
+        if (recording.FirstFrame is not { } first)
         {
             Console.Error.WriteLine($"hitches: '{path}' holds no frames");
             return 2;
@@ -46,11 +53,16 @@ internal static class HitchBenchmark
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
-
-        using ReplayData data = ReplayData.Prepare(recording);
+        using ReplayData? data = ReplayData.Prepare(recording.StartFiles, out string dataError);
+        if (data is null)
+        {
+            Console.Error.WriteLine($"hitches: cannot replay '{path}': {dataError}");
+            return 1;
+        }
         var host = new GameHost(recording.Seed, echoLog: false);
+        GameSettings.Load();
+        SoundLevels.Apply(host.Mixer);
         GameScenes.Register(host.Scenes);
-        RecordedFrame first = recording.Frames[0];
         host.Screen.Resize(first.Width, first.Height);
         if (GameWindow.Open(first.Width, first.Height, fullscreen: false) is not { } window)
         {
@@ -66,7 +78,7 @@ internal static class HitchBenchmark
             // The player watches the log from the first scene's load on, as the recording did.
             using var player = new FramePlayer(host, recording);
             host.Scenes.LoadNow(host.Scenes.IndexOf(recording.StartScene));
-            List<Frame> frames = Play(player, loop, host);
+            List<Frame> frames = PlayFrames(player, loop, host);
             Report(path, frames);
             if (player.DivergedAt is { } at)
             {
@@ -81,7 +93,7 @@ internal static class HitchBenchmark
     /// Every frame shown, timed from the present before it to its own: the replayed
     /// frames, and those the window shows again while a new scene is built on a worker.
     /// </summary>
-    private static List<Frame> Play(FramePlayer player, WindowLoop loop, GameHost host)
+    private static List<Frame> PlayFrames(FramePlayer player, WindowLoop loop, GameHost host)
     {
         var frames = new List<Frame>(64 * 1024);
         long last = Stopwatch.GetTimestamp();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quartzvale.Engine.Drawing;
 
 namespace Quartzvale.Desktop;
 
@@ -13,7 +14,7 @@ namespace Quartzvale.Desktop;
 internal static class CommandLine
 {
     public const int MinWindowSide = 64;
-    public const int MaxWindowSide = 16384;
+    public const int MaxWindowSide = Screen.MaxSide;
 
     public const string Usage =
         """

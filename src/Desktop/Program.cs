@@ -27,22 +27,18 @@ if (parsed.ShowHelp)
 }
 if (parsed.Options is not { } options) return Fail(ExitUsage, $"{parsed.Error} (see --help)");
 
-Recording? replay = null;
-if (options.ReplayPath is { } replayPath)
-{
-    try
-    {
-        replay = Recording.Load(replayPath);
-    }
-    catch (UnreadableRecordingException ex)
-    {
-        return Fail(ExitUsage, $"cannot replay '{replayPath}': {ex.Message}");
-    }
-}
-using ReplayData? replayData = replay is null ? null : ReplayData.Prepare(replay);
+string replayRefusal = "", replayDataError = "";
+using RecordingFile? replay = options.ReplayPath is null ? null : OpenReplay(options.ReplayPath, out replayRefusal);
+if (options.ReplayPath is not null && replay is null) return Fail(ExitUsage, replayRefusal);
+using ReplayData? replayData = replay is null ? null : ReplayData.Prepare(replay.StartFiles, out replayDataError);
+if (replay is not null && replayData is null) return Fail(ExitFailure, $"cannot replay '{options.ReplayPath}': {replayDataError}");
 string dataDirectory;
 if (replayData is not null) dataDirectory = replayData.Path;
 else if (!DataDirectory.TryUse(options.DataDirectory, out dataDirectory, out string dataError)) return Fail(ExitUsage, dataError);
+// Taken before the log file opens: a second game on the directory writes nothing there.
+DataDirectoryLock? dataLock = null;
+if (replayData is null && !DataDirectoryLock.TryTake(dataDirectory, out dataLock, out string lockError)) return Fail(ExitFailure, lockError);
+using DataDirectoryLock? heldData = dataLock;
 
 // A recorded run needs a seed to replay under, so it gets one even when none was asked for.
 int? seed = replay?.Seed ?? options.Seed ?? (options.RecordPath is null ? null : Random.Shared.Next());
@@ -65,19 +61,26 @@ using FrameRecorder? recorder = options.RecordPath is null
     ? null
     : new FrameRecorder(host, new Recording { Seed = seed!.Value, StartScene = host.Scenes.BuildName(startScene), StartFiles = DataFiles.ReadStart(dataDirectory) });
 using FramePlayer? player = replay is null ? null : new FramePlayer(host, replay);
-RecordedFrame? firstRecorded = replay?.Frames.FirstOrDefault();
+RecordedFrame? firstRecorded = replay?.FirstFrame;
 if (player is not null && options.Headless) return PlayHeadless(player);
 
 // The first scene's art and sound are made, and the code it runs compiled, while the window opens.
 using StartupProfile startupProfile = StartupProfile.Begin(host.Scenes.BuildName(startScene));
 _ = host.Scenes.PrepareInBackground(startScene);
 
+if (GraphicsLibrary.Problem() is { } noGraphics) return Fail(ExitFailure, noGraphics);
 if (DisplayProbe.Problem() is { } noDisplay) return Fail(ExitFailure, noDisplay);
 
 // The first scene is built while the window opens, too: building it needs the screen's size, not the window.
-int width = firstRecorded?.Width ?? options.Width, height = firstRecorded?.Height ?? options.Height;
+// A replay's window opens at its first frame's size, within what --size allows (a minimised window records 1x1).
+(int width, int height) = firstRecorded is { } recordedSize
+    ? (Math.Clamp(recordedSize.Width, CommandLine.MinWindowSide, CommandLine.MaxWindowSide), Math.Clamp(recordedSize.Height, CommandLine.MinWindowSide, CommandLine.MaxWindowSide))
+    : (options.Width, options.Height);
 host.Mixer.Muted = options.Mute;
 host.Screen.Resize(width, height);
+// The menu's music is rendered once the first frame is up: rendering it on every core slowed the window's opening.
+var firstFrameShown = new TaskCompletionSource();
+ContentLibrary.Shared.HoldMusicUntil(firstFrameShown.Task);
 Task firstScene = host.RunOnWorker(() => host.Scenes.LoadNow(startScene));
 using GameWindow? opened = GameWindow.Open(width, height, options.Fullscreen);
 firstScene.GetAwaiter().GetResult();
@@ -116,7 +119,11 @@ while (!window.CloseRequested && !host.QuitRequested && (options.Frames is not {
     if (screenshotAsked) SaveScreenshot(Screenshots.NextPath(dataDirectory, DateTime.Now), tellThePlayer: true);
     if (options.ScreenshotPath is { } finalShot && frame == options.Frames) screenshotFailed = !SaveScreenshot(finalShot);
     loop.Present();
-    if (frame == 1) startupProfile.FirstFrameShown();
+    if (frame == 1)
+    {
+        startupProfile.FirstFrameShown();
+        firstFrameShown.SetResult();
+    }
 }
 
 // ---- shutdown ----
@@ -148,7 +155,7 @@ bool SaveScreenshot(string path, bool tellThePlayer = false)
 int PlayHeadless(FramePlayer replaying)
 {
     host.Mixer.Muted = true;
-    if (firstRecorded is not null) host.Screen.Resize(firstRecorded.Width, firstRecorded.Height);
+    if (firstRecorded is { } recordedSize) host.Screen.Resize(recordedSize.Width, recordedSize.Height);
     host.Scenes.LoadNow(startScene);
     while (replaying.Playing) replaying.StepNext();
     return Verdict(replaying);
@@ -174,6 +181,20 @@ bool SaveRecording(FrameRecorder recording)
     {
         Console.Error.WriteLine($"cannot save the recording to '{path}': {ex.Message}");
         return false;
+    }
+}
+
+static RecordingFile? OpenReplay(string path, out string refusal)
+{
+    refusal = "";
+    try
+    {
+        return RecordingFile.Open(path);
+    }
+    catch (UnreadableRecordingException ex)
+    {
+        refusal = $"cannot replay '{path}': {ex.Message}";
+        return null;
     }
 }
 

@@ -90,10 +90,15 @@ internal sealed class StartupProfile : IDisposable
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
     }
 
-    /// <summary>Ends the record and keeps it, sealed with the build and the checksum.</summary>
+    /// <summary>
+    /// Ends the record and keeps it, sealed with the build and the checksum. It is written
+    /// beside the kept file and renamed over it: whatever stood there (a link to a file of
+    /// the player's, a device, a pipe) is replaced, never written through.
+    /// </summary>
     private void Keep()
     {
         recording = false;
+        string temp = $"{kept}.{Environment.ProcessId}.tmp";
         try
         {
             recorder.Stop();
@@ -103,19 +108,29 @@ internal sealed class StartupProfile : IDisposable
             BinaryPrimitives.WriteUInt32LittleEndian(sealedRecord.AsSpan(sizeof(uint)), build);
             record.CopyTo(sealedRecord, HeaderLength);
             BinaryPrimitives.WriteUInt32LittleEndian(sealedRecord, Checksum(sealedRecord.AsSpan(sizeof(uint))));
-            File.WriteAllBytes(kept, sealedRecord);
+            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None)) file.Write(sealedRecord);
+            File.Move(temp, kept, overwrite: true);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temp); }
+            catch (Exception gone) when (gone is IOException or UnauthorizedAccessException) { }
+        }
     }
 
-    /// <summary>The record a kept file holds when its checksum says it is whole; null for anything else.</summary>
+    /// <summary>
+    /// The record a kept file holds when its checksum says it is whole; null for anything
+    /// else. Only a regular file of a record's size is opened: a link is never followed
+    /// (it may lead to a device that never ends), and a pipe or a device has no size.
+    /// </summary>
     private static byte[]? ReadSealed(string path, out uint recordedBy)
     {
         recordedBy = 0;
         var file = new FileInfo(path);
-        if (!file.Exists || file.Length <= HeaderLength || file.Length > HeaderLength + MaxLength) return null;
-        byte[] sealedRecord = File.ReadAllBytes(path);
-        if (sealedRecord.Length <= HeaderLength) return null;
+        if (!file.Exists || file.LinkTarget is not null || file.Length <= HeaderLength || file.Length > HeaderLength + MaxLength) return null;
+        var sealedRecord = new byte[file.Length];
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+            if (stream.ReadAtLeast(sealedRecord, sealedRecord.Length, throwOnEndOfStream: false) != sealedRecord.Length) return null;
         if (Checksum(sealedRecord.AsSpan(sizeof(uint))) != BinaryPrimitives.ReadUInt32LittleEndian(sealedRecord)) return null;
         recordedBy = BinaryPrimitives.ReadUInt32LittleEndian(sealedRecord.AsSpan(sizeof(uint)));
         return sealedRecord[HeaderLength..];

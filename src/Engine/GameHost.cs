@@ -33,9 +33,13 @@ public sealed class GameHost
     public const int MaxStepsPerFrame = 4;
 
     [ThreadStatic] private static GameHost? current;
+    /// <summary>The log background work writes to, on every thread it spreads to: the host's that started it, which it must not otherwise touch.</summary>
+    private static readonly AsyncLocal<Log?> backgroundLog = new();
 
     private float physicsDebt;
     private int gameDepth;
+    /// <summary>The one thread allowed in the host: the one that made it, or the worker it is lent to.</summary>
+    private int owner = Environment.CurrentManagedThreadId;
 
     public GameHost(int? seed = null, bool echoLog = true)
     {
@@ -52,6 +56,12 @@ public sealed class GameHost
     public static GameHost Current => current ?? throw new InvalidOperationException("No game host runs on this thread.");
 
     public static bool HasCurrent => current is not null;
+
+    /// <summary>The log for this thread: the host's whose background work runs here, else the host's running on this thread; null on any other thread.</summary>
+    public static Log? CurrentLog => backgroundLog.Value ?? current?.Log;
+
+    /// <summary>Whether this is the thread that may use the host now.</summary>
+    public bool OnOwnerThread => Environment.CurrentManagedThreadId == owner;
 
     public Log Log { get; }
 
@@ -113,6 +123,7 @@ public sealed class GameHost
     /// <summary>Steps one frame of the given real duration (clamped to a tenth of a second).</summary>
     public void Step(float realDelta)
     {
+        CheckOwner(nameof(Step));
         current = this;
         gameDepth++;
         Scene scene = ActiveScene;
@@ -142,14 +153,58 @@ public sealed class GameHost
     /// <summary>
     /// Runs <paramref name="work"/> on a worker thread as this host's own thread, while
     /// the thread that owns the host waits on something else (the window opening, say):
-    /// that thread must touch nothing of the host until the task has ended.
+    /// the only way to hand the host over. Until the task has ended the owning thread must
+    /// touch nothing of the host, and the host's checks fail it if it does.
     /// </summary>
-    public Task RunOnWorker(Action work) => Task.Run(() =>
+    public Task RunOnWorker(Action work)
     {
-        current = this;
+        CheckOwner(nameof(RunOnWorker));
+        int lender = owner;
+        return Task.Run(() =>
+        {
+            owner = Environment.CurrentManagedThreadId;
+            current = this;
+            try { work(); }
+            finally
+            {
+                current = null;
+                owner = lender;
+            }
+        });
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> in the background, beside the game rather than as it:
+    /// it may write to the host's log and nothing else of the host. A failure is logged
+    /// as it happens, named by <paramref name="what"/>, and ends the task as failed.
+    /// </summary>
+    public Task RunInBackground(string what, Action work) => Task.Run(() =>
+    {
+        backgroundLog.Value = Log;
         try { work(); }
-        finally { current = null; }
+        catch (Exception ex)
+        {
+            Log.Error($"{what} failed: {ex.GetType().Name}: {ex.Message}");
+            throw;
+        }
+        finally { backgroundLog.Value = null; }
     });
+
+    /// <summary>
+    /// A call from a thread the host does not belong to: a fault in the calling code,
+    /// which would race with the frame. Debug builds stop at once; a player's build says so
+    /// in the log and goes on.
+    /// </summary>
+    internal void CheckOwner(string call)
+    {
+        if (OnOwnerThread) return;
+        string fault = $"{call} was called from thread {Environment.CurrentManagedThreadId}, but the game host belongs to thread {owner}: hand it over with RunOnWorker";
+#if DEBUG
+        throw new InvalidOperationException(fault);
+#else
+        Log.Error(fault);
+#endif
+    }
 
     /// <summary>Game code runs outside a frame too: a scene load the front end asks for between frames.</summary>
     internal void EnterGameCode() => gameDepth++;

@@ -44,7 +44,7 @@ public class MainMenuSceneTests
     }
 
     [Fact]
-    public async Task ALevelChosen_IsMadeReadyWhileThePlayerPicks_AndThenOpens()
+    public void ALevelChosen_IsMadeReadyWhileThePlayerPicks_AndThenOpens()
     {
         using var h = new ContentHarness();
         h.Load("main-menu");
@@ -54,7 +54,8 @@ public class MainMenuSceneTests
 
         Task preparing = h.Scene.FindComponent<PlayerSelectMenuBehavior>()!.preparing;
         Assert.NotSame(Task.CompletedTask, preparing);
-        await preparing.WaitAsync(TimeSpan.FromMinutes(1));
+        // Waited for here, on the host's own thread: the test goes on stepping it.
+        Assert.True(SpinWait.SpinUntil(() => preparing.IsCompleted, TimeSpan.FromMinutes(1)));
 
         h.Tap("player-1");
         h.Tap("easy");
@@ -186,7 +187,7 @@ public class MainMenuSceneTests
     }
 
     [Fact]
-    public async Task Menu_PlaysItsThemeInALoop_AndClicksOnTheCamera()
+    public void Menu_PlaysItsThemeInALoop_AndClicksOnTheCamera()
     {
         using var h = new ContentHarness();
         h.Load("main-menu");
@@ -195,7 +196,8 @@ public class MainMenuSceneTests
         Assert.Equal(Camera.MainCameraTag, camera.Tag);
         Assert.Equal("click", camera.GetComponent<AudioSource>()!.Clip!.Name);
         AudioSource music = camera.Children[0].GetComponent<AudioSource>()!;
-        await ContentLibrary.Shared.MusicRendering("menu");
+        Task rendering = ContentLibrary.Shared.MusicRendering("menu");
+        Assert.True(SpinWait.SpinUntil(() => rendering.IsCompleted, TimeSpan.FromMinutes(1)));
         h.Step();
         Assert.True(music.IsPlaying);
         Assert.True(music.Loop);

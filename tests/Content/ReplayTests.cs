@@ -45,7 +45,7 @@ public class ReplayTests
         { "empty", Array.Empty<byte>() },
         { "cut short", Gzip("QVREPLAY"u8.ToArray()) },
         { "another format", Gzip([.. "QVREPLAY"u8.ToArray(), 99, 0, 0, 0]) },
-        { "a huge text", Gzip([.. "QVREPLAY"u8.ToArray(), 1, 0, 0, 0, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 0x07]) },
+        { "a huge text", Gzip([.. "QVREPLAY"u8.ToArray(), 2, 0, 0, 0, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 0x07]) },
     };
 
     [Theory]

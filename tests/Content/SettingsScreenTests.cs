@@ -1,5 +1,8 @@
 using System.Numerics;
+using Quartzvale.Content;
+using Quartzvale.Content.Art;
 using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Input;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Ui;
 using QuartzvaleHelpers;
@@ -71,7 +74,7 @@ public class SettingsScreenTests
         using var h = OpenSettings();
         h.Tap("bindings");
         h.Step();
-        Assert.Equal("SPACE / J", Text(h, "strike-keys-text"));
+        Assert.Equal("J / SPACE", Text(h, "strike-keys-text"));
 
         h.Tap("strike-keys");
         h.Step();
@@ -81,14 +84,34 @@ public class SettingsScreenTests
         h.Step();
 
         Assert.Equal("K", Text(h, "strike-keys-text"));
-        Assert.Equal("SPACE / J", Text(h, "special-keys-text"));
-        Assert.Contains("K WAS ON SPECIAL", Text(h, "controls-status"));
+        Assert.Equal("J / SPACE", Text(h, "special-keys-text"));
+        Assert.Equal("STRIKE IS ON K NOW", Text(h, "controls-status"));
+        Assert.Equal("K WAS ON SPECIAL, WHICH IS ON J / SPACE NOW", Text(h, "controls-status-more"));
 
+        h.Tap("player-switch");
+        h.Step();
+        Assert.Equal("PLAYER 2", Text(h, "player-name"));
+        Assert.Equal("RIGHT CONTROL / PERIOD", Text(h, "strike-keys-text"));
+        h.Tap("player-switch");
         h.Tap("reset-to-defaults");
         h.Step();
-        Assert.Equal("SPACE / J", Text(h, "strike-keys-text"));
+        Assert.Equal("J / SPACE", Text(h, "strike-keys-text"));
         Assert.Equal("K", Text(h, "special-keys-text"));
         Assert.Empty(h.Problems());
+    }
+
+    [Fact]
+    public void The_tutorials_cards_name_the_keys_and_buttons_bound_now()
+    {
+        using var h = new ContentHarness();
+        ContentLibrary library = ContentLibrary.Shared;
+        SpriteBook keys = library.TutorialCardsFor(InputDevice.Keyboard), pad = library.TutorialCardsFor(InputDevice.Gamepad);
+
+        Bindings.Bind(ControlAction.Strike, ControlDevice.Keys, "L");
+        Assert.NotSame(keys, library.TutorialCardsFor(InputDevice.Keyboard));
+        Assert.Same(pad, library.TutorialCardsFor(InputDevice.Gamepad));
+        Bindings.ResetToDefaults();
+        Assert.Same(keys, library.TutorialCardsFor(InputDevice.Keyboard));
     }
 
     private static ContentHarness OpenSettings(Action? seedPreferences = null)

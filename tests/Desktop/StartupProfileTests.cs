@@ -68,6 +68,33 @@ public sealed class StartupProfileTests : IDisposable
         Assert.Equal([9, 9], next.Played);
     }
 
+    [Theory]
+    [InlineData("a link to a file of the player's")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a link to /dev/urandom")]
+    [InlineData("a link to /dev/full")]
+    [InlineData("a pipe")]
+    public async Task WhatStandsInTheRecordsPlace_IsNeitherReadNorWrittenThrough_ButReplacedByARecord(string inPlace)
+    {
+        string players = Path.Combine(directory, "my-save.txt");
+        File.WriteAllText(players, "the player's own file");
+        switch (inPlace)
+        {
+            case "a pipe": MakeFifo(Kept); break;
+            case "a link to a file of the player's": File.CreateSymbolicLink(Kept, players); break;
+            default: File.CreateSymbolicLink(Kept, inPlace["a link to ".Length..]); break;
+        }
+
+        // A pipe would hold the start for ever: the start must come back.
+        StandInRuntime start = await Task.Run(() => Run(ThisBuild, [1, 2, 3])).WaitAsync(TimeSpan.FromMinutes(1));
+
+        Assert.Null(start.Played);
+        Assert.Equal("the player's own file", File.ReadAllText(players));
+        Assert.Null(new FileInfo(Kept).LinkTarget);
+        Assert.Equal([1, 2, 3], Run(ThisBuild, [4]).Played);
+        Assert.DoesNotContain(Directory.GetFiles(directory), f => f.EndsWith(".tmp", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void WhereNothingCanBeKept_TheGameStartsAllTheSame()
     {
@@ -81,6 +108,13 @@ public sealed class StartupProfileTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(directory, recursive: true);
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
 
     private StandInRuntime Run(uint build, byte[] recording)
     {

@@ -119,6 +119,7 @@ internal sealed class Boss : IActorKind
             moveSound = Sounds.Get("boss-move"),
             gemSound = Sounds.Get("gem"),
             highfive = Sounds.Get("high-five"),
+            defeatSound = Sounds.Get("boss-defeat"),
         });
         return template;
     }

@@ -12,6 +12,7 @@ internal sealed class BoundControls
 {
     private readonly KeyboardKey[][] keys = new KeyboardKey[Bindings.Actions.Length][];
     private readonly GamepadButton[][] buttons = new GamepadButton[Bindings.Actions.Length][];
+    private readonly bool[] keyBound = new bool[512];
     private readonly int player;
     private int version = -1;
 
@@ -21,6 +22,13 @@ internal sealed class BoundControls
     {
         Refresh();
         return keys[(int)action];
+    }
+
+    /// <summary>Whether any action of the player has the key.</summary>
+    public bool Has(KeyboardKey key)
+    {
+        Refresh();
+        return (int)key < keyBound.Length && keyBound[(int)key];
     }
 
     public GamepadButton[] Buttons(ControlAction action)
@@ -33,10 +41,13 @@ internal sealed class BoundControls
     {
         if (version == GameSettings.Version) return;
         version = GameSettings.Version;
+        Array.Clear(keyBound);
         foreach (ControlAction action in Bindings.Actions)
         {
             keys[(int)action] = Parse<KeyboardKey>(Bindings.Of(action, ControlDevice.Keys, player));
             buttons[(int)action] = Parse<GamepadButton>(Bindings.Of(action, ControlDevice.Pad, player));
+            foreach (KeyboardKey key in keys[(int)action])
+                if ((int)key < keyBound.Length) keyBound[(int)key] = true;
         }
     }
 

@@ -1,3 +1,5 @@
+using QuartzvaleHelpers;
+
 namespace Quartzvale.Desktop.Input;
 
 /// <summary>
@@ -38,7 +40,7 @@ internal sealed class DeviceSeats
         first = RaylibControls.Merge(keys, RaylibControls.Pad(firstPad));
         second = secondOnKeys
             ? (splitKeys ? RaylibControls.Keys(KeyboardHalf.Right) : RightStrikeOnly())
-            : RaylibControls.Pad(secondPad);
+            : RaylibControls.Pad(secondPad, Bindings.SecondPlayer);
         first.PadUnplugged = firstUnplugged;
         second.PadUnplugged = secondUnplugged;
     }

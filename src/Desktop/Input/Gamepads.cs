@@ -33,6 +33,9 @@ internal sealed class Gamepads
 
     public int SlotCount => states.Length;
 
+    /// <summary>The slots the pads are read from (to read one again by another player's bindings).</summary>
+    public IGamepadSlots Slots => slots;
+
     public bool IsConnected(int slot) => slot >= 0 && slot < states.Length && slots.IsConnected(slot);
 
     /// <summary>This frame's controls of the pad in a slot; nothing for an empty slot or a joystick never played.</summary>
@@ -80,6 +83,7 @@ internal sealed class Gamepads
         into.TapHeld |= pad.TapHeld;
         into.HoldHeld |= pad.HoldHeld;
         into.TapPressed |= pad.TapPressed;
+        into.EnterPressed |= pad.EnterPressed;
         into.PausePressed |= pad.PausePressed;
         into.BackPressed |= pad.BackPressed;
     }

@@ -23,7 +23,8 @@ internal static class RaylibControls
 
     public static int MaxGamepads => Pads.SlotCount;
 
-    private static readonly BoundControls bound = new();
+    private static readonly BoundControls firstKeys = new(Bindings.FirstPlayer);
+    private static readonly BoundControls secondKeys = new(Bindings.SecondPlayer);
 
     /// <summary>The controls screen waits for a control: this frame's press goes to it (true), and nothing plays.</summary>
     public static bool Capturing()
@@ -47,41 +48,50 @@ internal static class RaylibControls
     }
 
     /// <summary>
-    /// The keys of one half of the keyboard: the whole of it for one player; with two at one
-    /// keyboard, WASD, Space, J and K on the left and the arrows, Right Ctrl or "." and
-    /// Right Shift or "/" on the right. The menu keys (Enter, Esc, P, Backspace) are the left's.
+    /// The keys of one player by the bindings: the whole keyboard for player 1 alone; with
+    /// two at one keyboard, player 2's keys (by default the arrows, Right Ctrl or "." and
+    /// Right Shift or "/") and player 1's without those (WASD, J or Space, K). The menu keys
+    /// (Enter, Esc, Backspace, the arrows for menus) are player 1's.
     /// </summary>
     public static ControlState Keys(KeyboardHalf half)
     {
-        if (half == KeyboardHalf.Whole) return BoundKeys();
-        bool left = half != KeyboardHalf.Right, right = half != KeyboardHalf.Left;
+        BoundControls own = half == KeyboardHalf.Right ? secondKeys : firstKeys;
+        BoundControls? others = half == KeyboardHalf.Left ? secondKeys : null;
         Vector2 keys = Vector2.Zero;
-        if ((left && IsKeyDown(KeyboardKey.A)) || (right && IsKeyDown(KeyboardKey.Left))) keys.X -= 1f;
-        if ((left && IsKeyDown(KeyboardKey.D)) || (right && IsKeyDown(KeyboardKey.Right))) keys.X += 1f;
-        if ((left && IsKeyDown(KeyboardKey.W)) || (right && IsKeyDown(KeyboardKey.Up))) keys.Y += 1f;
-        if ((left && IsKeyDown(KeyboardKey.S)) || (right && IsKeyDown(KeyboardKey.Down))) keys.Y -= 1f;
-        var controls = new ControlState { Direction = keys != Vector2.Zero ? Vector2.Normalize(keys) : Vector2.Zero };
-        if (half == KeyboardHalf.Right)
+        if (KeyDown(own, others, ControlAction.Left)) keys.X -= 1f;
+        if (KeyDown(own, others, ControlAction.Right)) keys.X += 1f;
+        if (KeyDown(own, others, ControlAction.Up)) keys.Y += 1f;
+        if (KeyDown(own, others, ControlAction.Down)) keys.Y -= 1f;
+        var controls = new ControlState
         {
-            controls.TapHeld = KeyDown(KeyboardKey.RightControl, KeyboardKey.Period);
-            controls.HoldHeld = KeyDown(KeyboardKey.RightShift, KeyboardKey.Slash);
-            controls.TapPressed = KeyPressed(KeyboardKey.RightControl, KeyboardKey.Period);
-        }
-        else
+            Direction = keys != Vector2.Zero ? Vector2.Normalize(keys) : Vector2.Zero,
+            TapHeld = KeyDown(own, others, ControlAction.Strike),
+            HoldHeld = KeyDown(own, others, ControlAction.Special),
+            TapPressed = KeyPressed(own, others, ControlAction.Strike),
+            PausePressed = KeyPressed(own, others, ControlAction.Pause),
+        };
+        if (half != KeyboardHalf.Right)
         {
-            controls.TapHeld = KeyDown(KeyboardKey.Space, KeyboardKey.J);
-            controls.HoldHeld = IsKeyDown(KeyboardKey.K);
-            controls.TapPressed = KeyPressed(KeyboardKey.Space, KeyboardKey.J);
+            controls.MenuDirection = ArrowKeys();
             controls.EnterPressed = !AltDown() && KeyPressed(KeyboardKey.Enter, KeyboardKey.KpEnter);
-            controls.PausePressed = KeyPressed(KeyboardKey.Escape, KeyboardKey.P);
+            controls.PausePressed |= IsKeyPressed(KeyboardKey.Escape);
             controls.BackPressed = IsKeyPressed(KeyboardKey.Backspace);
         }
         if (controls.IsActive) controls.Device = InputDevice.Keyboard;
         return controls;
     }
 
-    /// <summary>One gamepad as this frame read it; nothing for -1 or a pad that is not there.</summary>
-    public static ControlState Pad(int pad) => pad < 0 ? default : Pads.StateOf(pad);
+    /// <summary>One gamepad as this frame read it, by the player's bindings; nothing for -1 or a pad that is not there.</summary>
+    public static ControlState Pad(int pad, int player = Bindings.FirstPlayer)
+    {
+        if (pad < 0) return default;
+        ControlState read = Pads.StateOf(pad);
+        if (player == Bindings.FirstPlayer || read.Device is null) return read;
+        ControlState own = PadControls.Read(Pads.Slots, pad, player);
+        own.Device = read.Device;
+        own.PadFamily = read.PadFamily;
+        return own;
+    }
 
     /// <summary>Whether the pad's strike or Start went down this frame: how a pad asks for a seat.</summary>
     public static bool PadJoinPressed(int pad) => Pad(pad) is { TapPressed: true } or { PausePressed: true };
@@ -107,29 +117,6 @@ internal static class RaylibControls
         PadUnplugged = keys.PadUnplugged || pad.PadUnplugged,
     };
 
-    /// <summary>The whole keyboard by the first player's bindings.</summary>
-    private static ControlState BoundKeys()
-    {
-        Vector2 keys = Vector2.Zero;
-        if (KeyDown(ControlAction.Left)) keys.X -= 1f;
-        if (KeyDown(ControlAction.Right)) keys.X += 1f;
-        if (KeyDown(ControlAction.Up)) keys.Y += 1f;
-        if (KeyDown(ControlAction.Down)) keys.Y -= 1f;
-        var controls = new ControlState
-        {
-            Direction = keys != Vector2.Zero ? Vector2.Normalize(keys) : Vector2.Zero,
-            MenuDirection = ArrowKeys(),
-            TapHeld = KeyDown(ControlAction.Strike),
-            HoldHeld = KeyDown(ControlAction.Special),
-            TapPressed = KeyPressed(ControlAction.Strike),
-            EnterPressed = !AltDown() && KeyPressed(KeyboardKey.Enter, KeyboardKey.KpEnter),
-            PausePressed = IsKeyPressed(KeyboardKey.Escape) || KeyPressed(ControlAction.Pause),
-            BackPressed = IsKeyPressed(KeyboardKey.Backspace),
-        };
-        if (controls.IsActive) controls.Device = InputDevice.Keyboard;
-        return controls;
-    }
-
     /// <summary>The arrows steer menus whatever the walk is bound to.</summary>
     private static Vector2 ArrowKeys()
     {
@@ -141,17 +128,18 @@ internal static class RaylibControls
         return arrows == Vector2.Zero ? arrows : Vector2.Normalize(arrows);
     }
 
-    private static bool KeyDown(ControlAction action)
+    /// <summary>A key of the action is down that the other player at the keyboard does not have.</summary>
+    private static bool KeyDown(BoundControls own, BoundControls? others, ControlAction action)
     {
-        foreach (KeyboardKey key in bound.Keys(action))
-            if (IsKeyDown(key)) return true;
+        foreach (KeyboardKey key in own.Keys(action))
+            if (IsKeyDown(key) && others?.Has(key) != true) return true;
         return false;
     }
 
-    private static bool KeyPressed(ControlAction action)
+    private static bool KeyPressed(BoundControls own, BoundControls? others, ControlAction action)
     {
-        foreach (KeyboardKey key in bound.Keys(action))
-            if (IsKeyPressed(key)) return true;
+        foreach (KeyboardKey key in own.Keys(action))
+            if (IsKeyPressed(key) && others?.Has(key) != true) return true;
         return false;
     }
 

@@ -1,12 +1,11 @@
 using Quartzvale.Engine.Platform;
-using Quartzvale.Engine.Replay;
 
 namespace Quartzvale.Desktop.Replay;
 
 /// <summary>
 /// A replay's own data directory: a fresh folder holding the recording's start files,
 /// used instead of the player's, so playing a recording back never touches the
-/// player's progress. Removed when the replay ends.
+/// player's progress. Removed when the replay ends, or at once when it cannot be laid out.
 /// </summary>
 internal sealed class ReplayData : IDisposable
 {
@@ -14,13 +13,24 @@ internal sealed class ReplayData : IDisposable
 
     public string Path { get; }
 
-    public static ReplayData Prepare(Recording recording)
+    /// <summary>The folder with the files in it, or null with the reason (the folder is gone again).</summary>
+    public static ReplayData? Prepare(IReadOnlyDictionary<string, string> startFiles, out string error)
     {
-        string path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"quartzvale-replay-{Environment.ProcessId}-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(path);
-        DataFiles.Write(path, recording.StartFiles);
-        Storage.DataDirectory = path;
-        return new ReplayData(path);
+        error = "";
+        var data = new ReplayData(System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"quartzvale-replay-{Environment.ProcessId}-{Guid.NewGuid():N}"));
+        try
+        {
+            Directory.CreateDirectory(data.Path);
+            DataFiles.Write(data.Path, startFiles);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            data.Dispose();
+            error = $"its data files cannot be laid out in a temporary folder ({ex.Message})";
+            return null;
+        }
+        Storage.DataDirectory = data.Path;
+        return data;
     }
 
     public void Dispose()

@@ -2,11 +2,13 @@ using Quartzvale.Engine.Replay;
 
 namespace Quartzvale.Desktop.Replay;
 
-/// <summary>The one line a replay ends with, and its exit code: 0 when the game ended as recorded.</summary>
+/// <summary>The one line a replay ends with, and its exit code: 0 when the game ended as recorded, 2 when the file turned out damaged.</summary>
 internal static class ReplayVerdict
 {
     public static (int Code, string Line) Judge(string file, FramePlayer player, string dataDirectory)
     {
+        if (player.Unreadable is { } damage)
+            return (2, $"cannot replay '{file}': {damage} (after {player.FramesPlayed} frames had played)");
         if (player.DivergedAt is { } frame)
             return (1, $"replay of '{file}' does not match this build: the game went its own way by frame {frame} ({player.SecondsPlayed:F0} s in)");
         if (!player.Finished)

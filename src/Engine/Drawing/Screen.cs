@@ -3,6 +3,9 @@ namespace Quartzvale.Engine.Drawing;
 /// <summary>The size of the picture the game draws into, in pixels. Taller than wide is portrait.</summary>
 public sealed class Screen
 {
+    /// <summary>The longest side a screen the game draws into may have.</summary>
+    public const int MaxSide = 16384;
+
     public int Width { get; private set; } = 1280;
 
     public int Height { get; private set; } = 720;

@@ -8,12 +8,15 @@ namespace Quartzvale.Engine.Platform;
 /// <see cref="Written"/> (a front end keeps them in a file) and, when echoing is on,
 /// those from <see cref="EchoFrom"/> up written to standard error. A long session logs
 /// a line for every blow, so past <see cref="Capacity"/> lines the older half is let go.
+/// Any thread may write; the lines are read by the host's own thread.
 /// </summary>
 public sealed class Log
 {
     public const int Capacity = 20_000;
 
     private readonly List<LogLine> lines = new();
+    /// <summary>Background work (a scene made ready on another thread) writes here too: one line at a time, in one order for every reader.</summary>
+    private readonly object gate = new();
 
     public Log(bool echoToStandardError = true) => EchoToStandardError = echoToStandardError;
 
@@ -74,11 +77,14 @@ public sealed class Log
 
     private void Add(LogLine line)
     {
-        if (lines.Count == Capacity) lines.RemoveRange(0, Capacity / 2);
-        lines.Add(line);
-        if (line.Level == LogLevel.Error) ErrorCount++;
-        Written?.Invoke(line);
-        if (EchoToStandardError && line.Level >= EchoFrom) Console.Error.WriteLine(line.Labelled());
+        lock (gate)
+        {
+            if (lines.Count == Capacity) lines.RemoveRange(0, Capacity / 2);
+            lines.Add(line);
+            if (line.Level == LogLevel.Error) ErrorCount++;
+            Written?.Invoke(line);
+            if (EchoToStandardError && line.Level >= EchoFrom) Console.Error.WriteLine(line.Labelled());
+        }
     }
 }
 

@@ -61,6 +61,15 @@ public static class Storage
         return reader.ReadToEnd();
     }
 
+    /// <summary>The size of the file the path names (through links), -1 for a folder or nothing; a pipe or a device has no size and shows as 0, so a caller refusing 0 never opens one.</summary>
+    public static long RegularLength(string path)
+    {
+        FileSystemInfo target = new FileInfo(path);
+        if (target.LinkTarget != null) target = target.ResolveLinkTarget(returnFinalTarget: true) ?? target;
+        if (target is not FileInfo file || !file.Exists || file.LinkTarget != null) return -1;
+        return file.Length;
+    }
+
     /// <summary>Atomically replaces the file's content; creates the directory when missing.</summary>
     public static void WriteAllText(string path, string text)
     {
@@ -151,15 +160,6 @@ public static class Storage
         {
             return false;
         }
-    }
-
-    /// <summary>The size of the regular file the path names (through links), -1 for anything else.</summary>
-    private static long RegularLength(string path)
-    {
-        FileSystemInfo target = new FileInfo(path);
-        if (target.LinkTarget != null) target = target.ResolveLinkTarget(returnFinalTarget: true) ?? target;
-        if (target is not FileInfo file || !file.Exists || file.LinkTarget != null) return -1;
-        return file.Length;
     }
 
     private static bool SameContent(string a, string b)

@@ -9,10 +9,10 @@ namespace Quartzvale.Engine.Replay;
 /// stream likewise and the UI commands the front end sent it. Played back in order, they
 /// make the same game.
 /// </summary>
-public sealed record RecordedFrame(float Delta, int Width, int Height, Touch[] Touches, UiCommand[] Commands)
+public readonly record struct RecordedFrame(float Delta, int Width, int Height, Touch[] Touches, UiCommand[] Commands)
 {
-    public Touch[] SecondTouches { get; init; } = Array.Empty<Touch>();
+    public Touch[] SecondTouches { get; init; } = [];
 }
 
-/// <summary>Where a run stood at the end of a frame: how many lines the game had logged, a digest of them all, and a digest of where everything in the scene was.</summary>
-public readonly record struct RunMark(int Frame, long Lines, ulong Log, ulong Scene);
+/// <summary>Where a run stood at the end of a frame: how many lines the game had logged, a digest of them all, a digest of where everything in the scene was, and one of the random numbers drawn.</summary>
+public readonly record struct RunMark(int Frame, long Lines, ulong Log, ulong Scene, ulong Random);

@@ -14,12 +14,9 @@ namespace Quartzvale.Engine.Replay;
 /// </summary>
 internal static class SceneDigest
 {
-    private const ulong Offset = 14695981039346656037UL;
-    private const ulong Prime = 1099511628211UL;
-
     public static ulong Of(Scene scene)
     {
-        ulong hash = Offset;
+        ulong hash = Fnv1a.Start;
         IReadOnlyList<SceneObject> roots = scene.RootObjects;
         for (int i = 0; i < roots.Count; i++) hash = Add(hash, roots[i]);
         return hash;
@@ -28,11 +25,11 @@ internal static class SceneDigest
     private static ulong Add(ulong hash, SceneObject obj)
     {
         if (obj.GetComponent<RectTransform>() is not null) return hash;
-        hash = (hash ^ (obj.ActiveSelf ? 1UL : 2UL)) * Prime;
+        hash = Fnv1a.Add(hash, obj.ActiveSelf ? 1UL : 2UL);
         Vector3 p = obj.Transform.LocalPosition;
-        hash = (hash ^ BitConverter.SingleToUInt32Bits(p.X)) * Prime;
-        hash = (hash ^ BitConverter.SingleToUInt32Bits(p.Y)) * Prime;
-        hash = (hash ^ BitConverter.SingleToUInt32Bits(p.Z)) * Prime;
+        hash = Fnv1a.Add(hash, BitConverter.SingleToUInt32Bits(p.X));
+        hash = Fnv1a.Add(hash, BitConverter.SingleToUInt32Bits(p.Y));
+        hash = Fnv1a.Add(hash, BitConverter.SingleToUInt32Bits(p.Z));
         IReadOnlyList<SceneObject> children = obj.Children;
         for (int i = 0; i < children.Count; i++) hash = Add(hash, children[i]);
         return hash;

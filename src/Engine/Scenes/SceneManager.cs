@@ -11,6 +11,8 @@ public sealed class SceneManager
     private readonly GameHost host;
     private const int KeepShowingEveryMilliseconds = 8;
     private int pendingIndex = -1;
+    /// <summary>Each scene's latest preparation: its load waits for one still under way.</summary>
+    private readonly List<Task?> preparations = new();
 
     internal SceneManager(GameHost host) => this.host = host;
 
@@ -29,6 +31,7 @@ public sealed class SceneManager
     {
         if (IndexOf(name) >= 0) throw new ArgumentException($"Scene '{name}' is already in the build list.", nameof(name));
         buildList.Add((name, build, prepare));
+        preparations.Add(null);
     }
 
     /// <summary>
@@ -36,8 +39,13 @@ public sealed class SceneManager
     /// meanwhile (the window opening, the player choosing); its load then finds it done or
     /// under way. A position outside the build list prepares nothing.
     /// </summary>
-    public Task PrepareInBackground(int buildIndex) =>
-        buildIndex >= 0 && buildIndex < buildList.Count && buildList[buildIndex].Prepare is { } prepare ? Task.Run(prepare) : Task.CompletedTask;
+    public Task PrepareInBackground(int buildIndex)
+    {
+        host.CheckOwner(nameof(PrepareInBackground));
+        if (buildIndex < 0 || buildIndex >= buildList.Count || buildList[buildIndex].Prepare is not { } prepare) return Task.CompletedTask;
+        if (preparations[buildIndex] is { IsCompleted: false } underWay) return underWay;
+        return preparations[buildIndex] = host.RunInBackground($"Preparing '{buildList[buildIndex].Name}'", prepare);
+    }
 
     /// <summary>The same, by name; an unknown name prepares nothing.</summary>
     public Task PrepareInBackground(string name) => PrepareInBackground(IndexOf(name));
@@ -52,6 +60,7 @@ public sealed class SceneManager
     /// <summary>Asks for the scene to be loaded at the end of the frame. An unknown name is logged and ignored.</summary>
     public void Load(string name)
     {
+        host.CheckOwner(nameof(Load));
         int index = IndexOf(name);
         if (index < 0)
         {
@@ -63,6 +72,7 @@ public sealed class SceneManager
 
     public void Load(int buildIndex)
     {
+        host.CheckOwner(nameof(Load));
         if (buildIndex < 0 || buildIndex >= buildList.Count)
         {
             host.Log.Error($"No scene at build position {buildIndex}.");
@@ -74,6 +84,8 @@ public sealed class SceneManager
     /// <summary>Replaces the active scene at once; used by the host between frames.</summary>
     public Scene LoadNow(int buildIndex)
     {
+        host.CheckOwner(nameof(LoadNow));
+        AwaitPreparation(buildIndex);
         pendingIndex = -1;
         host.EnterGameCode();
         try
@@ -103,6 +115,7 @@ public sealed class SceneManager
     /// <summary>Runs a scene that was built by hand (fixtures, tools) as the active scene.</summary>
     public void Run(Scene scene)
     {
+        host.CheckOwner(nameof(Run));
         ActiveScene?.Unload();
         host.Routines.Clear();
         ActiveScene = scene;
@@ -125,11 +138,27 @@ public sealed class SceneManager
         else LoadNow(pendingIndex);
     }
 
+    /// <summary>A preparation still under way is waited for, so its work is not done twice; one that failed has been logged, and the build makes what it needs itself.</summary>
+    private void AwaitPreparation(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= preparations.Count || preparations[buildIndex] is not { } preparing) return;
+        try
+        {
+            preparing.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
+    }
+
     /// <summary>Apart from <see cref="ApplyPendingLoad"/>, so the closure is made only when a load happens, not every frame.</summary>
     private void LoadOnWorker(int index, Action keepShowing)
     {
         Task load = host.RunOnWorker(() => LoadNow(index));
-        while (!load.Wait(KeepShowingEveryMilliseconds)) keepShowing();
+        // Waited on through its handle: Task.Wait would run a task not yet started right
+        // here, on this thread, and freeze the window exactly when the machine is busiest.
+        WaitHandle done = ((IAsyncResult)load).AsyncWaitHandle;
+        while (!done.WaitOne(KeepShowingEveryMilliseconds)) keepShowing();
         load.GetAwaiter().GetResult();
     }
 }

@@ -19,6 +19,9 @@ public sealed class VideoPlayer : Component
     private Texture? frameTexture;
     private int playStartedOnFrame = -1;
 
+    /// <summary>A skip asked before the clip ever started, honoured as it starts.</summary>
+    private bool skipOnStart;
+
     /// <summary>The clip to play; changing it stops the current one.</summary>
     public VideoClip? Clip
     {
@@ -73,16 +76,26 @@ public sealed class VideoPlayer : Component
             output.Clip = track;
             output.Play();
         }
+        if (!skipOnStart) return;
+        skipOnStart = false;
+        Skip();
     }
 
     /// <summary>
     /// Ends the clip early for a viewer who has seen it: its sound stops, the last frame
-    /// stays up and <see cref="Finished"/> is raised if it was still playing. Does nothing
-    /// when no frame is on show.
+    /// stays up and <see cref="Finished"/> is raised if it was still playing. A clip that
+    /// has never started (its scene's first frame, before the scene's code starts it) is
+    /// skipped as it starts: the viewer asked before the picture was up. Otherwise does
+    /// nothing when no frame is on show.
     /// </summary>
     public void Skip()
     {
-        if (FrameIndex < 0 || clip is null || Skipped) return;
+        if (clip is null || Skipped) return;
+        if (FrameIndex < 0)
+        {
+            if (playStartedOnFrame < 0) skipOnStart = true;
+            return;
+        }
         Skipped = true;
         if (AudioOutput is { } output && clip.AudioTrack is { } track && ReferenceEquals(output.Clip, track)) output.Stop();
         if (!IsPlaying) return;
@@ -119,6 +132,7 @@ public sealed class VideoPlayer : Component
     protected internal override void OnCloned(Component source)
     {
         frameTexture = null;
+        skipOnStart = false;
         IsPlaying = false;
         Time = 0f;
         FrameIndex = -1;

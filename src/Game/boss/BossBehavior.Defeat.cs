@@ -29,9 +29,7 @@ public partial class BossBehavior
     private IEnumerator Defeat()
     {
         Scene.Find("UI").SetActive(false);
-        player.canControl = false;
-        player.canDamage = false;
-        player.attacking = false;
+        player.TakeOverForVictory();
         yield return Wait.PhysicsStep;
 
         player.velocity = Vector2.Zero;
@@ -78,6 +76,7 @@ public partial class BossBehavior
 
         animator.SetBool("knockdown", true);
         animator.SetBool("dead", true);
+        Helpers.PlayNoise(audioSource, defeatSound);
         yield return Wait.Seconds(1f);
         float sinceDefeat = Now - defeatTime;
         if (sinceDefeat < MusicHoldTime) yield return Wait.Seconds(MusicHoldTime - sinceDefeat);

@@ -37,6 +37,8 @@ public partial class BossBehavior : Character
     public SoundClip moveSound;
     public SoundClip gemSound;
     public SoundClip highfive;
+    /// <summary>The warden's own fall: played as it goes down for good.</summary>
+    public SoundClip defeatSound;
     public int[] maxHealthDifficulty = { 15, 20, 25 };
     public int health;
     public bool can_take_damage = true;

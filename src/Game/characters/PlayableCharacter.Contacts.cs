@@ -48,15 +48,13 @@ public partial class PlayableCharacter
         {
             yield return Knockdown(health <= DamagePerHit);
             if (health < 1) yield break;
-            canControl = true;
-            canDamage = true;
+            RecoverFromDamage();
             animator.SetBool("hurt", false);
             animator.SetBool("knockdown", false);
             yield break;
         }
         yield return Wait.Seconds(HurtTime);
-        canControl = true;
-        canDamage = true;
+        RecoverFromDamage();
         animator.SetBool("hurt", false);
     }
 
@@ -75,8 +73,7 @@ public partial class PlayableCharacter
             yield return Knockdown(true);
             yield break;
         }
-        canControl = true;
-        canDamage = true;
+        RecoverFromDamage();
     }
 
     /// <summary>Knocks the character down, costing another hit's health unless it has none left; the caller stands it up again.</summary>
@@ -95,6 +92,14 @@ public partial class PlayableCharacter
     {
         StartRoutine(Hurt(Helpers.AttackerIsLeftOf(other, Transform), other.Tag == "Explosion"));
         if (other.Tag == "EnemyAttack") ShowHitSpark(hitContact, other);
+    }
+
+    /// <summary>A fighter taken over by a victory scene stays in the scene's hands however its flinch ends.</summary>
+    private void RecoverFromDamage()
+    {
+        if (victorious) return;
+        canControl = true;
+        canDamage = true;
     }
 
     private void StopForDamage()

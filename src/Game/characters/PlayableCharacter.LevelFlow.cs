@@ -11,6 +11,12 @@ public partial class PlayableCharacter
     private bool levelOver;
 
     /// <summary>
+    /// Set when a victory scene takes the fighter over (the warden's fall, the exit's
+    /// celebration): from then on nothing hands control or damage back, and the win stands.
+    /// </summary>
+    public bool victorious;
+
+    /// <summary>
     /// Ends the level: other sounds are muted; after a death the game-over sequence
     /// follows, otherwise the next level and this level's stars are stored before the
     /// level's exit celebration, or the end screen in a level without one. A level whose
@@ -40,6 +46,25 @@ public partial class PlayableCharacter
         ExitVideoBehavior celebration = Scene.FindComponent<ExitVideoBehavior>();
         if (celebration != null) celebration.StartRoutine(celebration.PlayVideo());
         else StartRoutine(ShowEndScreen());
+    }
+
+    /// <summary>
+    /// The victory takes the fighter over until the level is left: no control, no damage,
+    /// no blow in flight. A fighter that fell in the very moment of the win gets up for it:
+    /// its death's delayed game over no longer comes.
+    /// </summary>
+    public void TakeOverForVictory()
+    {
+        victorious = true;
+        canControl = false;
+        canDamage = false;
+        attacking = false;
+        if (health >= 1) return;
+        health = 1;
+        dead = false;
+        animator.SetBool("dead", false);
+        animator.SetBool("knockdown", false);
+        animator.SetBool("hurt", false);
     }
 
     /// <summary>Music follows the music flag, every other source (this character's own included) the sound-effects flag.</summary>
@@ -74,12 +99,14 @@ public partial class PlayableCharacter
     }
 
     /// <summary>
-    /// The pause button. A click while the game is already stopped (a popup holds
-    /// time at 0) or while the button is hidden (the level is ending) opens nothing.
+    /// The pause button. A click while the button is hidden (the level is ending), or
+    /// while the pause screen already holds time at 0, opens nothing; over a popup (the
+    /// back key on a card) the pause screen opens in front of it.
     /// </summary>
     private void OnPauseClicked()
     {
-        if (Clock.TimeScale == 0f || !pauseButton.SceneObject.ActiveInHierarchy) return;
+        if (!pauseButton.SceneObject.ActiveInHierarchy) return;
+        if (Clock.TimeScale == 0f && Scene.FindComponent<PopUpBehavior>() == null) return;
         enabledP = false;
         if (Scene.FindWithTag("PauseScreen") != null) return;
         Clock.TimeScale = 0f;
@@ -95,7 +122,13 @@ public partial class PlayableCharacter
         if (partner != null && FallsOut()) return;
         dead = true;
         Helpers.PlayNoise(audioSource, characterDieSound);
-        CallAfter(DeathToFinish, FinishLevel);
+        CallAfter(DeathToFinish, FinishAfterDeath);
+    }
+
+    /// <summary>A win that came in the meantime stands: the fall does not end the level.</summary>
+    private void FinishAfterDeath()
+    {
+        if (!victorious) FinishLevel();
     }
 
     private void MuteOtherSources()

@@ -132,6 +132,7 @@ public partial class PlayableCharacter
     {
         if (isOut) ComeBack();
         otherCharacter = true;
+        victorious = true;
         canControl = false;
         canDamage = false;
         attacking = false;

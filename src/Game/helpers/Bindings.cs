@@ -9,8 +9,9 @@ public enum ControlDevice { Keys, Pad }
 
 /// <summary>
 /// The keys and pad buttons of each action, per player: plain data in the settings
-/// ("keys.p1.strike = Space J", "pad.p1.strike = RightFaceDown"), the controls named as
-/// the desktop names them, the defaults where nothing is stored. A few keys are kept
+/// ("keys.p1.strike = J Space", "pad.p1.strike = RightFaceDown"), the controls named as
+/// the desktop names them, the defaults where nothing is stored (player 2's keys are
+/// the right of the keyboard, for two at one keyboard). A few keys are kept
 /// for what they always do (Esc pauses and goes back, Enter presses, F11 and F12) and
 /// cannot be bound; a control bound to one action is taken from any other, and an
 /// action left with nothing gets the keys the first one gave up, so nothing is lost
@@ -20,8 +21,9 @@ public enum ControlDevice { Keys, Pad }
 public static class Bindings
 {
     public const int FirstPlayer = 1;
+    public const int SecondPlayer = 2;
 
-    public static readonly ControlAction[] Actions = (ControlAction[])Enum.GetValues(typeof(ControlAction));
+    public static readonly ControlAction[] Actions = Enum.GetValues<ControlAction>();
 
     /// <summary>Keys that keep their own job: Esc pauses and goes back, Enter presses, F11 fullscreen, F12 screenshot.</summary>
     public static readonly string[] ReservedKeys = { "Escape", "Enter", "KpEnter", "Backspace", "F11", "F12" };
@@ -32,9 +34,21 @@ public static class Bindings
         [ControlAction.Down] = new[] { "Down", "S" },
         [ControlAction.Left] = new[] { "Left", "A" },
         [ControlAction.Right] = new[] { "Right", "D" },
-        [ControlAction.Strike] = new[] { "Space", "J" },
+        [ControlAction.Strike] = new[] { "J", "Space" },
         [ControlAction.Special] = new[] { "K" },
         [ControlAction.Pause] = new[] { "P" },
+    };
+
+    /// <summary>Player 2's keys by default: the right of the keyboard, when two play at one.</summary>
+    private static readonly Dictionary<ControlAction, string[]> SecondPlayerKeys = new()
+    {
+        [ControlAction.Up] = new[] { "Up" },
+        [ControlAction.Down] = new[] { "Down" },
+        [ControlAction.Left] = new[] { "Left" },
+        [ControlAction.Right] = new[] { "Right" },
+        [ControlAction.Strike] = new[] { "RightControl", "Period" },
+        [ControlAction.Special] = new[] { "RightShift", "Slash" },
+        [ControlAction.Pause] = Array.Empty<string>(),
     };
 
     private static readonly Dictionary<ControlAction, string[]> DefaultPad = new()
@@ -182,7 +196,7 @@ public static class Bindings
     private static string[] Stored(ControlAction action, ControlDevice device, int player)
     {
         string stored = GameSettings.GetString(Key(action, device, player), null);
-        if (stored is null) return (device == ControlDevice.Keys ? DefaultKeys : DefaultPad)[action];
+        if (stored is null) return (device == ControlDevice.Pad ? DefaultPad : player == SecondPlayer ? SecondPlayerKeys : DefaultKeys)[action];
         string[] controls = stored.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         return Array.FindAll(controls, c => !IsReserved(device, c));
     }

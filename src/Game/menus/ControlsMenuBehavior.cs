@@ -2,7 +2,8 @@
 /// The controls canvas: every action with its keys and its pad buttons, for one
 /// player. Pressing an action's keys or buttons waits for the next key or button
 /// pressed (Esc gives up) and binds it; one taken from another action is said so, with
-/// what that action has now. "reset-to-defaults" brings every default back.
+/// what that action has now. "player-switch" turns the table to the other player's
+/// controls; "reset-to-defaults" brings every default of the player shown back.
 /// </summary>
 public class ControlsMenuBehavior : Behaviour
 {
@@ -11,7 +12,10 @@ public class ControlsMenuBehavior : Behaviour
     public Button[] padSlots;
     public Label[] keyTexts;
     public Label[] padTexts;
+    /// <summary>Two lines under the table: what is asked for or what the last binding did.</summary>
     public Label status;
+    public Label statusMore;
+    public Label playerName;
     public int player = Bindings.FirstPlayer;
     private AudioSource audioSource;
     private int shownVersion = -1;
@@ -26,9 +30,10 @@ public class ControlsMenuBehavior : Behaviour
             keySlots[i].AddListener(() => Ask(action, ControlDevice.Keys));
             padSlots[i].AddListener(() => Ask(action, ControlDevice.Pad));
         }
+        MenuButtons.Listen(Scene, "player-switch", OnPlayer);
         MenuButtons.Listen(Scene, "reset-to-defaults", OnReset);
         MenuButtons.Listen(Scene, "controls-return", OnReturn);
-        status.Text = "";
+        Say("", "");
     }
 
     /// <summary>Shows the bindings again whenever they or the control waited for changed.</summary>
@@ -38,14 +43,15 @@ public class ControlsMenuBehavior : Behaviour
         bool bound = shownListening is not null && Bindings.Listening is null;
         shownVersion = GameSettings.Version;
         shownListening = Bindings.Listening;
+        playerName.Text = player == Bindings.FirstPlayer ? "PLAYER 1" : "PLAYER 2";
         for (int i = 0; i < Bindings.Actions.Length; i++)
         {
             keyTexts[i].Text = IsAsked(i, ControlDevice.Keys) ? "PRESS A KEY" : Bindings.Describe(Bindings.Actions[i], ControlDevice.Keys, player);
-            padTexts[i].Text = IsAsked(i, ControlDevice.Pad) ? "PRESS A BUTTON" : Bindings.Describe(Bindings.Actions[i], ControlDevice.Pad, player);
+            padTexts[i].Text = IsAsked(i, ControlDevice.Pad) ? "PRESS ONE" : Bindings.Describe(Bindings.Actions[i], ControlDevice.Pad, player);
         }
-        if (Bindings.Listening is { } asked) status.Text = $"{Called(asked.Action)}: PRESS THE NEW {(asked.Device == ControlDevice.Keys ? "KEY" : "BUTTON")} (ESC GIVES UP)";
-        else if (bound && Bindings.LastRebinding is { } done) status.Text = Tell(done);
-        else if (bound) status.Text = "";
+        if (Bindings.Listening is { } asked) Say($"{Called(asked.Action)}: PRESS THE NEW {(asked.Device == ControlDevice.Keys ? "KEY" : "BUTTON")}", "ESC GIVES UP");
+        else if (bound && Bindings.LastRebinding is { } done) Tell(done);
+        else if (bound) Say("", "");
     }
 
     public override void OnDisable() => Bindings.StopListening();
@@ -56,12 +62,21 @@ public class ControlsMenuBehavior : Behaviour
         Bindings.Listen(action, device, player);
     }
 
+    private void OnPlayer()
+    {
+        Helpers.PlayOwnClip(audioSource);
+        Bindings.StopListening();
+        player = player == Bindings.FirstPlayer ? Bindings.SecondPlayer : Bindings.FirstPlayer;
+        shownVersion = -1;
+        Say("", "");
+    }
+
     private void OnReset()
     {
         Helpers.PlayOwnClip(audioSource);
         Bindings.StopListening();
         Bindings.ResetToDefaults(player);
-        status.Text = "EVERY CONTROL IS BACK TO ITS DEFAULT";
+        Say("EVERY CONTROL IS BACK TO ITS DEFAULT", "");
     }
 
     private void OnReturn()
@@ -74,12 +89,18 @@ public class ControlsMenuBehavior : Behaviour
     private bool IsAsked(int row, ControlDevice device) =>
         Bindings.Listening is { } asked && asked.Action == Bindings.Actions[row] && asked.Device == device && asked.Player == player;
 
-    private string Tell(Rebinding done)
+    private void Tell(Rebinding done)
     {
         string control = Bindings.DisplayName(done.Device, done.Control);
-        if (done.TakenFrom is not { } from) return $"{Called(done.Action)} IS ON {control}";
-        string left = Bindings.Describe(from, done.Device, player);
-        return $"{control} WAS ON {Called(from)}: {Called(done.Action)} HAS IT NOW, {Called(from)} IS ON {left}";
+        string first = $"{Called(done.Action)} IS ON {control} NOW";
+        if (done.TakenFrom is not { } from) Say(first, "");
+        else Say(first, $"{control} WAS ON {Called(from)}, WHICH IS ON {Bindings.Describe(from, done.Device, player)} NOW");
+    }
+
+    private void Say(string line, string more)
+    {
+        status.Text = line;
+        statusMore.Text = more;
     }
 
     private static string Called(ControlAction action) => action.ToString().ToUpperInvariant();

@@ -23,6 +23,13 @@ public class ExitVideoBehavior : Behaviour
     /// <summary>The picture stays up this long before the wait for the video's own length begins.</summary>
     private const float VideoLeadIn = 2f;
 
+    /// <summary>
+    /// The companions set out this long after the second character, which is the time from
+    /// its arrival to the high-five: walking as long as it walked, they arrive as the two
+    /// high-five instead of trudging in alone after them.
+    /// </summary>
+    private const float CompanionLag = 1f;
+
     public VideoClip levelTransition;
     public SoundClip victoryMusic;
     public SoundClip highfive;
@@ -65,25 +72,22 @@ public class ExitVideoBehavior : Behaviour
         other.restrictedMovement = false;
         other.velocity = new Vector2(other.max_velocity, 0f);
         float walkStart = Now;
+        List<CompanionBehavior> walking = companions != null && companions.Length > 0 ? Scene.FindAll<CompanionBehavior>() : null;
+        float setOutAt = float.NaN;
 
-        while (StillWalking(other)) yield return null;
+        while (StillWalking(other))
+        {
+            if (walking != null && float.IsNaN(setOutAt) && Now - walkStart >= CompanionLag) setOutAt = SetOut(walking);
+            yield return null;
+        }
         float walkTime = Now - walkStart;
         StandBesidePlayer(other);
-        yield return Wait.Seconds(0.5f);
-
-        if (companions != null && companions.Length > 0)
+        if (walking != null)
         {
-            List<CompanionBehavior> walking = Scene.FindAll<CompanionBehavior>();
-            foreach (CompanionBehavior companion in walking)
-            {
-                // One that follows the player would copy the player's standstill instead.
-                companion.followCharacter = false;
-                companion.velocity = new Vector2(companion.max_velocity, 0f);
-            }
-            yield return Wait.Seconds(walkTime);
-            foreach (CompanionBehavior companion in walking) companion.velocity = Vector2.Zero;
-            yield return Wait.Seconds(0.5f);
+            if (float.IsNaN(setOutAt)) setOutAt = SetOut(walking);
+            StartRoutine(HaltAfter(walking, walkTime - (Now - setOutAt)));
         }
+        yield return Wait.Seconds(0.5f);
 
         yield return Helpers.TurnAndHighFive(player, other, highfive);
         yield return AfterTheHighFive();
@@ -106,13 +110,31 @@ public class ExitVideoBehavior : Behaviour
         Host.Scenes.Load(nextScene);
     }
 
+    /// <summary>Every companion in the scene walks right; it walks as long as the second character walked. Returns when they set out.</summary>
+    private float SetOut(List<CompanionBehavior> walking)
+    {
+        foreach (CompanionBehavior companion in walking)
+        {
+            // One that follows the player would copy the player's standstill instead.
+            companion.followCharacter = false;
+            companion.velocity = new Vector2(companion.max_velocity, 0f);
+        }
+        return Now;
+    }
+
+    private static IEnumerator HaltAfter(List<CompanionBehavior> walking, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        foreach (CompanionBehavior companion in walking) companion.velocity = Vector2.Zero;
+    }
+
     /// <summary>
     /// Player 2's fighter, out or not, walks up beside player 1 and the two high-five while
     /// the companions walk in from the left.
     /// </summary>
     private IEnumerator MeetPartner(PlayableCharacter other)
     {
-        player.canControl = false;
+        player.TakeOverForVictory();
         player.velocity = Vector2.Zero;
         other.JoinTheScene();
         Vector2 mark = player.physicsBody.Position - new Vector2(MeetingDistance, 0f);
@@ -136,7 +158,7 @@ public class ExitVideoBehavior : Behaviour
         Vector3 at = player.Transform.Position;
         float x = player.stageBounds[player.currentStage].Bounds.Min.X - EntranceOffset;
         PlayableCharacter other = Scene.Instantiate(player.SceneObject, new Vector3(x, at.Y, at.Z)).GetComponent<PlayableCharacter>();
-        player.canControl = false;
+        player.TakeOverForVictory();
         player.velocity = Vector2.Zero;
         player.facing_left = true;
         other.StartNow();
@@ -198,6 +220,7 @@ public class ExitVideoBehavior : Behaviour
     private IEnumerator WatchUnlessSkipped(float seconds)
     {
         float end = Now + seconds;
+        skip.Watch(videoPlayer, Host.Touches);
         do
         {
             yield return null;

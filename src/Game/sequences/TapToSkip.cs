@@ -3,8 +3,9 @@ using Quartzvale.Engine.Video;
 
 /// <summary>
 /// A viewer who taps or clicks during a cut scene's video has seen it: a touch that went
-/// down while the video was on and has lifted again skips it. A touch already down
-/// when the video began (the tap that closed the last popup) does not count.
+/// down once the video was started and has lifted again skips it. A touch already down
+/// when the video began (the tap that closed the last popup) does not count. Watched
+/// from the frame the video starts in, so a quick tap in that very frame counts too.
 /// </summary>
 public sealed class TapToSkip
 {
@@ -12,7 +13,7 @@ public sealed class TapToSkip
 
     public void Watch(VideoPlayer video, TouchScreen touches)
     {
-        if (video == null || video.FrameTexture == null) return;
+        if (video == null) return;
         for (int i = 0; i < touches.Count; i++)
         {
             TouchPhase phase = touches[i].Phase;

@@ -17,6 +17,7 @@ public class RecordingFormatTests
         var recording = new Recording { Seed = 3, StartScene = "rags", Seats = 2 };
         recording.Frames.Add(new RecordedFrame(1f / 60f, 1280, 720, [first], [UiCommand.Pause.By(1), UiCommand.Press]) { SecondTouches = [second] });
         recording.Frames.Add(new RecordedFrame(1f / 60f, 1280, 720, [], []));
+        recording.End = new RunMark(1, 0, 0, 0, 0);
         string file = Path.GetTempFileName();
 
         recording.Save(file);
@@ -48,7 +49,7 @@ public class RecordingFormatTests
         File.Delete(file);
     }
 
-    /// <summary>Format 1 as the first builds wrote it: one frame with one touch and one pause command, then the end.</summary>
+    /// <summary>Format 1 as the first builds wrote it: one frame with one touch and one pause command, then the end (its mark without the draws).</summary>
     private static byte[] OnePlayerRecording()
     {
         using var memory = new MemoryStream();
@@ -71,6 +72,10 @@ public class RecordingFormatTests
             w.Write((byte)1);
             w.Write((byte)UiCommandKind.Pause);
             w.Write(0f); w.Write(0f); w.Write(0f); w.Write(0f);
+            w.Write((byte)3);
+            w.Write(0);
+            w.Write(0L); w.Write(0UL); w.Write(0UL);
+            w.Write(0);
         }
         return memory.ToArray();
     }

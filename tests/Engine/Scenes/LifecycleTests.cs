@@ -181,55 +181,6 @@ public class LifecycleTests
         Assert.Equal(0f, host.ActiveScene.TimeSinceLoad);
     }
 
-    /// <summary>The window opens on the host's own thread while the first scene is built on a worker.</summary>
-    [Fact]
-    public async Task ASceneLoadedOnAWorker_SeesTheHostAsItsOwn_AndTheHostStepsOnAfterwards()
-    {
-        var host = TestHost.Create(seed: 1);
-        GameHost? seenWhileBuilding = null;
-        host.Scenes.Register("one", s =>
-        {
-            seenWhileBuilding = GameHost.Current;
-            s.CreateObject("first");
-        });
-
-        await host.RunOnWorker(() => host.Scenes.LoadNow("one"));
-
-        Assert.Same(host, seenWhileBuilding);
-        Assert.NotNull(host.ActiveScene.Find("first"));
-        host.Step(1f / 60f);
-        Assert.Same(host, GameHost.Current);
-    }
-
-    /// <summary>In the window the frame before stays on screen while a slow scene is built, and the load still belongs to its frame.</summary>
-    [Fact]
-    public void ASceneAskedForInAFrame_IsBuiltOnAWorker_WhileTheFrontEndShowsTheLastFrame_AndIsInPlaceWhenTheFrameEnds()
-    {
-        var host = TestHost.Create(seed: 1);
-        int builder = -1;
-        host.Scenes.Register("one", s => s.CreateObject("first"));
-        host.Scenes.Register("slow", s =>
-        {
-            builder = Environment.CurrentManagedThreadId;
-            host.Log.Write("building slow");
-            Thread.Sleep(100);
-            s.CreateObject("second");
-        });
-        host.Scenes.LoadNow("one");
-        int shownAgain = 0;
-        host.Scenes.WhileLoading = () => shownAgain++;
-
-        host.Scenes.Load("slow");
-        host.Step(1f / 60f);
-
-        Assert.Equal("slow", host.ActiveScene.Name);
-        Assert.NotNull(host.ActiveScene.Find("second"));
-        Assert.NotEqual(Environment.CurrentManagedThreadId, builder);
-        Assert.True(shownAgain > 0, "the last frame was never shown again while the scene was built");
-        Assert.True(host.Log.Contains("building slow"));
-        Assert.Same(host, GameHost.Current);
-    }
-
     [Fact]
     public void LoadingAnUnknownScene_IsLoggedAndIgnored()
     {

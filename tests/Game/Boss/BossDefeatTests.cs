@@ -172,4 +172,80 @@ public sealed class BossDefeatTests : IDisposable
         Assert.Null(scene.Find("end-screen")!.FindChild("retry"));
         arena.Level.AssertNoErrors();
     }
+    /// <summary>
+    /// A blow of the tag lands on the fighter a frame before the lethal one lands on the
+    /// warden: its flinch (or knockdown, or shock) is still running when the victory
+    /// takes over, and would hand control and damage back as it ends.
+    /// </summary>
+    [Theory]
+    [InlineData("EnemyAttack")]
+    [InlineData("Explosion")]
+    [InlineData("ElectricShock")]
+    public void AFighterReelingAtTheLethalBlow_GetsNoControlOrDamageBack_TillTheLevelEnds(string tag)
+    {
+        var at = new Vector2(BossArena.ArenaLeft + 1f, 2f);
+        BoxCollider leftover = null!;
+        var arena = StruckDown(at, before: a =>
+        {
+            leftover = a.Level.Attacker(tag, a.Player.physicsBody.Position);
+            a.Step();
+            Assert.False(a.Player.canControl);
+        });
+        PlayableCharacter player = arena.Player;
+        int health = player.health;
+        Assert.True(health >= 1);
+
+        bool Held()
+        {
+            Assert.False(player.canControl);
+            Assert.False(player.canDamage);
+            return false;
+        }
+        arena.StepUntil(Held, 60);
+        arena.Level.Strike(leftover);
+        Assert.True(arena.StepUntil(() => Held() || arena.Level.Scene.Find("end-screen") is not null
+            || arena.Level.Scene.Find("popup") is { } popup && Tap(arena, popup), 2400));
+        Assert.Equal(health, player.health);
+        Assert.False(player.animator.GetBool("hurt"));
+        Assert.False(player.animator.GetBool("knockdown"));
+        arena.Level.AssertNoErrors();
+    }
+
+    /// <summary>
+    /// The fighter's last health goes in the frame the warden falls, or the frame before,
+    /// when its death is already noted and its game over on the way: the win stands.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AFighterFallingAsTheWardenFalls_StillWins(int framesBefore)
+    {
+        var arena = new BossArena(Idle, playerAt: new Vector2(BossArena.ArenaLeft + 1f, 2f));
+        arena.Step();
+        PlayableCharacter player = arena.Player;
+        arena.Boss.health = 1;
+        player.health = 0;
+        arena.Step(framesBefore);
+        Assert.Equal(framesBefore > 0, player.dead);
+        arena.Blow(BossArena.ArenaCentre.X + 0.5f);
+        arena.Step();
+        Assert.True(arena.Boss.health < 1);
+
+        Assert.True(arena.StepUntil(() => Helpers.GetUserProgess().TryGetValue("quartzvale", out int stars) && stars == 1, 1800));
+        Assert.True(player.health >= 1);
+        Assert.False(player.animator.GetBool("dead"));
+        Assert.NotNull(arena.Level.Scene.Find("jewel"));
+        Assert.True(arena.StepUntil(() => arena.Level.Scene.Find("end-screen") is not null
+            || arena.Level.Scene.Find("popup") is { } popup && Tap(arena, popup), 900));
+        arena.Step(2);
+        Assert.Null(arena.Level.Scene.Find("end-screen")!.FindChild("retry"));
+        arena.Level.AssertNoErrors();
+    }
+
+    /// <summary>Taps a popup away; never the condition a wait is for.</summary>
+    private static bool Tap(BossArena arena, SceneObject popup)
+    {
+        arena.Level.Fingers.Tap(popup.FindChild("picture")!);
+        return false;
+    }
 }

@@ -23,7 +23,7 @@ public static class OverlayTemplates
         var template = new Template("pause-screen");
         SceneObject root = template.Root;
         root.Tag = "PauseScreen";
-        root.AddComponent<Canvas>().SortOrder = 10;
+        root.AddComponent<Canvas>().SortOrder = 35;
         root.AddComponent<AudioSource>().Clip = Click;
         var screen = root.AddComponent<PauseScreen>();
         screen.muteSfxActiveSprite = SfxOn;
@@ -77,8 +77,9 @@ public static class OverlayTemplates
         root.AddComponent<AudioSource>().Clip = FixtureArt.Sound("fanfare");
         var popup = root.AddComponent<PopUpBehavior>();
         popup.playButton = AddButtonRow(root, new[] { "picture" })[0];
-        popup.closeHint = new SceneObject("hint");
-        popup.closeHint.SetParent(root);
+        var hint = new SceneObject("hint");
+        hint.SetParent(root);
+        popup.closeHint = hint.AddComponent(new Image { RaycastTarget = false });
         return template;
     }
 

@@ -92,8 +92,9 @@ public sealed class ExitVideoTests : IDisposable
         c.AssertQuiet();
     }
 
+    /// <summary>The companions set out a second after the second character and walk as long as it walked: they arrive as the two high-five, not after.</summary>
     [Fact]
-    public void Companions_JoinTheSecondCharacter_AndWalkForAsLongAsItWalked()
+    public void Companions_WalkInBehindTheSecondCharacter_AndArriveAsTheHighFivePlays()
     {
         NothingNewToEarn();
         var c = new CelebrationLevel(companionOffsets: new[] { new Vector3(-1f, 0.5f, 0f) }, companionInLevel: true);
@@ -102,27 +103,29 @@ public sealed class ExitVideoTests : IDisposable
         c.StepUntil(() => c.Other is not null, 40);
         c.Level.Step();
         PlayableCharacter other = c.Other!;
-        float walkStart = c.Level.Time - 1f / 60f;
+        other.max_velocity = 2f;
         CompanionBehavior joined = c.Level.Scene.FindAll<CompanionBehavior>().Find(p => p != inLevel)!;
         Assert.False(joined.followCharacter);
         Assert.Equal(other.Transform.Position.X - 1f, joined.Transform.Position.X, 2);
+        float from = joined.physicsBody.Position.X;
+        float otherFrom = other.physicsBody.Position.X;
 
-        c.StepUntil(() => other.velocity == Vector2.Zero, 600);
-        float walkTime = c.Level.Time - walkStart;
-        c.Level.StepSeconds(0.52f);
+        c.Level.StepSeconds(0.9f);
+        Assert.Equal(Vector2.Zero, joined.velocity);
+        c.Level.StepSeconds(0.15f);
         Assert.Equal(new Vector2(2f, 0f), joined.velocity);
         Assert.Equal(new Vector2(2f, 0f), inLevel.velocity);
-        float from = joined.physicsBody.Position.X;
 
-        c.Level.StepSeconds(walkTime);
+        c.StepUntil(() => other.velocity == Vector2.Zero, 600);
+        float met = c.Level.Time;
+        float walkTime = (other.physicsBody.Position.X - otherFrom) / other.max_velocity;
+        Assert.True(walkTime > 2f);
+        c.StepUntil(() => Listen.To(other.audioSource).Contains("highfive"), 120);
+        Assert.InRange(c.Level.Time - met, 0.95f, 1.05f);
         Assert.Equal(Vector2.Zero, joined.velocity);
         Assert.Equal(Vector2.Zero, inLevel.velocity);
-        Assert.Equal(2f * walkTime, joined.physicsBody.Position.X - from, 1);
-
-        c.Level.StepSeconds(0.45f);
-        Assert.False(c.Player.animator.GetBool("turncenter"));
-        c.Level.StepSeconds(0.1f);
-        Assert.True(c.Player.animator.GetBool("turncenter"));
+        // As far as the second character walked, to a few frames' steps.
+        Assert.InRange(joined.physicsBody.Position.X - from - 2f * walkTime, -0.15f, 0.15f);
         c.AssertQuiet();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
+using Quartzvale.Engine.Ui;
 using Quartzvale.Engine.Video;
 using Quartzvale.Tests.Game.Fixtures;
 using Quartzvale.Tests.Support;
@@ -119,6 +120,18 @@ public sealed class IntroVideoTests : IDisposable
         level.StepSeconds(1.2f);
         Assert.True(Intro(level).GetComponent<IntroVideoBehavior>() == null);
         Assert.Equal(Color.White, level.Player.GetComponent<SpriteRenderer>()!.Color);
+    }
+
+    /// <summary>A skip key pressed as the level opens reaches the level's first frame before the intro has started its video: it skips all the same.</summary>
+    [Fact]
+    public void ASkipKeyInTheLevelsFirstFrame_SkipsTheVideo()
+    {
+        var level = Level();
+        level.Host.UiCommands.Enqueue(UiCommand.SkipVideo);
+        level.Step();
+        Assert.True(Video(level)!.Skipped);
+        Assert.All(level.Scene.RootObjects, root => Assert.True(root.ActiveSelf));
+        level.AssertNoErrors();
     }
 
     /// <summary>Entered from another scene (the menu, the level before) the level opens with its video; entered again from itself (a retry, a continue) it goes straight to the fight.</summary>

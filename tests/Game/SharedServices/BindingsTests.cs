@@ -13,7 +13,7 @@ public sealed class BindingsTests : IDisposable
     public static TheoryData<ControlAction, string, string, string, string> Rebindings => new()
     {
         // action, new key, then the action's keys, the other action and its keys afterwards
-        { ControlAction.Strike, "K", "K", "Special", "SPACE / J" },
+        { ControlAction.Strike, "K", "K", "Special", "J / SPACE" },
         { ControlAction.Special, "J", "J", "Strike", "SPACE" },
         { ControlAction.Pause, "Q", "Q", "", "" },
     };

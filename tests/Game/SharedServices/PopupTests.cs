@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Timing;
 using Quartzvale.Engine.Ui;
@@ -40,23 +41,24 @@ public sealed class PopupTests : IDisposable
         Assert.Equal(1f, fixture.Harness.Host.Clock.TimeScale);
     }
 
-    /// <summary>A tap meant for the fight, made as the popup opens, even if lifted after the half second.</summary>
+    /// <summary>A tap meant for the fight, made as the popup opens, even if lifted after the half second; the hint shows what closes it throughout.</summary>
     [Fact]
-    public void APopup_TakesNoTapForHalfASecond_ThenShowsItsHint_AndATapClosesIt()
+    public void APopup_TakesNoTapForHalfASecond_ShowingItsHintFaintly_ThenInFull_AndATapClosesIt()
     {
         var level = new LevelFixture();
         level.Step();
         SceneObject popup = Helpers.ShowPopup(level.Art.RewardPictures[0], level.PopupTemplate, 1f);
         SceneObject picture = popup.FindChild("picture")!;
-        SceneObject hint = popup.FindChild("hint")!;
+        Image hint = popup.FindChild("hint")!.GetComponent<Image>()!;
         level.Step();
-        Assert.False(hint.ActiveSelf);
+        Assert.True(hint.SceneObject.ActiveInHierarchy);
+        Assert.InRange(hint.Color.A, 0.1f, 0.9f);
 
         level.Fingers.Tap(picture);
         var rect = picture.GetComponent<RectTransform>()!.ScreenRect;
         level.Fingers.Press(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
         level.Step(PopupInput.Frames);
-        Assert.True(hint.ActiveSelf);
+        Assert.Equal(Color.White, hint.Color);
         level.Fingers.Lift();
         Assert.False(popup.IsDestroyed);
         Assert.Equal(0f, level.Host.Clock.TimeScale);

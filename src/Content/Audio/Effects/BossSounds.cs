@@ -6,11 +6,12 @@ namespace Quartzvale.Content.Audio.Effects;
 /// <summary>
 /// The warden's sounds: the grinding of its mask splitting open, the crack of a blow on
 /// its crystal and the rumbling groan after it, the whine and sizzle of a beam dropping,
-/// the low thrum of its travel, and the shimmering chime of the jewel.
+/// the low thrum of its travel, the shimmering chime of the jewel, and its fall: the
+/// heart-crystal bursting over a long landslide of rock and a last groan.
 /// </summary>
 public static class BossSounds
 {
-    public static readonly string[] Names = { "boss-face-open", "boss-hurt", "boss-hurt-voice", "boss-laser", "boss-move", "gem" };
+    public static readonly string[] Names = { "boss-face-open", "boss-hurt", "boss-hurt-voice", "boss-laser", "boss-move", "gem", "boss-defeat" };
 
     /// <summary>A voice far below every other: the rock itself groaning.</summary>
     private static readonly VoiceSpec Warden = new(52f, 0.72f, 0.22f, 0.04f, 9);
@@ -23,6 +24,7 @@ public static class BossSounds
         "boss-laser" => Laser(),
         "boss-move" => Move(),
         "gem" => Gem(),
+        "boss-defeat" => Defeat(),
         _ => throw new ArgumentException($"No boss sound {name}.", nameof(name)),
     };
 
@@ -80,6 +82,17 @@ public static class BossSounds
         }
         b.Mix(Tones.Whoosh(241, 1f, 120f, 700f), 0.05f, 0.6f);
         return b.Fade(0.01f, 0.1f).Normalize(0.8f);
+    }
+
+    private static SoundBuffer Defeat()
+    {
+        var b = new SoundBuffer(3.2f);
+        b.Mix(Tones.Thump(70f, 28f, 1.2f, 1.5f), 0f, 1f);
+        b.Mix(Tones.NoiseBurst(251, 2.6f, 200f, 900f, 1.1f, band: true, q: 2f), 0.05f, 0.9f);
+        for (int i = 0; i < 9; i++) b.Mix(Tones.NoiseBurst(260 + i, 0.12f, 3200f - i * 200f, 1400f, 9f), 0.02f + i * 0.09f, 0.55f - i * 0.04f);
+        for (int i = 0; i < 5; i++) b.Mix(Tones.Bell(1760f + i * 330f, 0.7f), 0.03f + i * 0.06f, 0.35f);
+        b.Mix(Warden.Say(new Syllable(Onset.Hum, Vowel.O, Vowel.Uh, 1.4f, 1.1f, 0.6f, 0.8f)), 0.9f, 0.8f);
+        return b.Fade(0.002f, 0.6f).Normalize(0.95f);
     }
 
     private static SoundBuffer Gem()

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quartzvale.Content.Actors;
 using Quartzvale.Content.Art;
+using Quartzvale.Content.Art.Boss;
+using Quartzvale.Content.Behaviours;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Physics;
@@ -49,7 +51,8 @@ internal static class WardenHall
         BossBehavior boss = Warden(b);
         boss.companions = b.Plan.Companion is { } kind ? new[] { b.Templates.Kind(kind) } : Array.Empty<Template>();
         AddPipes(b.Scene, boss, left);
-        AddHall(b.Scene, left);
+        SceneObject rune = AddHall(b.Scene, left);
+        AddFall(boss, rune);
         VirtualCamera camera = b.StageCameras[Stage];
         camera.Confiner = camera.Confiner is { } view ? view with { Y = CameraHeight - view.Height / 2f } : null;
         Vector3 at = camera.Transform.LocalPosition;
@@ -75,20 +78,55 @@ internal static class WardenHall
         pipes.AddComponent(new BossPipesBehavior { boss = boss });
     }
 
-    private static void AddHall(Scene scene, float left)
+    /// <summary>The hall's floor rune, which the fall puts out.</summary>
+    private static SceneObject AddHall(Scene scene, float left)
     {
         SpriteBook props = ContentLibrary.Shared.BossProps;
         SceneObject hall = scene.CreateObject("warden-hall");
         Decor(scene, hall, props["arena-gate"], new Vector3(left + Place.X, 5.2f, 5.6f));
         Decor(scene, hall, props["arena-pillar"], new Vector3(left + 5f, 5.2f, 5.5f));
         Decor(scene, hall, props["arena-pillar"], new Vector3(left + LevelPlan.StageWidth - 5f, 5.2f, 5.5f));
-        Decor(scene, hall, props["arena-rune"], new Vector3(left + Place.X, 2.4f, 5.05f));
+        return Decor(scene, hall, props["arena-rune"], new Vector3(left + Place.X, 2.4f, 5.05f));
     }
 
-    private static void Decor(Scene scene, SceneObject hall, Sprite sprite, Vector3 at)
+    private static SceneObject Decor(Scene scene, SceneObject hall, Sprite sprite, Vector3 at)
     {
         SceneObject decor = scene.CreateObject(sprite.Name, hall);
         decor.Transform.LocalPosition = at;
         decor.AddComponent(new SpriteRenderer { Sprite = sprite });
+        return decor;
+    }
+
+    /// <summary>The fall is cut from the warden's fallen picture: four by four pieces, each placed where it sits in the whole.</summary>
+    private static void AddFall(BossBehavior boss, SceneObject rune)
+    {
+        const int Columns = 4, Rows = 4;
+        ContentLibrary library = ContentLibrary.Shared;
+        Sprite whole = library.Boss.Clip("boss-dead").Frames[0];
+        RectF region = whole.Region;
+        float w = region.Width / Columns, h = region.Height / Rows;
+        var pieces = new Sprite[Columns * Rows];
+        var offsets = new Vector2[pieces.Length];
+        for (int row = 0; row < Rows; row++)
+        for (int column = 0; column < Columns; column++)
+        {
+            int i = row * Columns + column;
+            pieces[i] = new Sprite(whole.Texture, new RectF(region.X + column * w, region.Y + row * h, w, h), new Vector2(0.5f, 0.5f), whole.PixelsPerUnit, $"{whole.Name}-piece-{i}");
+            // Picture rows run down from the top; the pivot's fraction runs up from the bottom.
+            float x = (column + 0.5f) * w - whole.Pivot.X * region.Width;
+            float y = region.Height - (row + 0.5f) * h - whole.Pivot.Y * region.Height;
+            offsets[i] = new Vector2(x, y) / whole.PixelsPerUnit;
+        }
+        SpriteBook props = library.BossProps;
+        boss.SceneObject.AddComponent(new WardenFall
+        {
+            boss = boss,
+            shards = props.Numbered("warden-shard-", WardenFallArt.ShardCount),
+            dust = library.Objects.Clip("dust").Frames.ToArray(),
+            pieces = pieces,
+            pieceOffsets = offsets,
+            beamName = boss.laser.Root.Name,
+            floorRune = rune,
+        });
     }
 }
