@@ -51,6 +51,8 @@ internal sealed class GameWindow : IDisposable
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(CommandLine.MinWindowSide, CommandLine.MinWindowSide);
         SetTargetFPS(TargetFps);
+        // A click pressed and released between two frames must still be a click.
+        Input.MouseButtonPresses.Install();
         var window = new GameWindow();
         if (fullscreen) window.ToggleFullscreen();
         return window;

@@ -57,7 +57,7 @@ public static class TutorialArt
     {
         var img = new PixelImage(Cell, Cell);
         if (ripple > 0f) Ripples(img, ripple);
-        if (ring > 0f) Ring(img, ring);
+        if (ring > 0f) Ring(img, ring, 13f);
         img.Blit(picture, (int)Fingertip.X - picture.Width / 2, (int)Fingertip.Y - picture.Height / 2 + (pressed ? 1 : 0));
         return img;
     }
@@ -91,6 +91,7 @@ public static class TutorialArt
 
     private static PixelImage HintFace(int face, bool lit, float ripple, float ring = 0f) => HintCell(lit ? FaceButtons(face) : FaceButtons(-1), lit, ripple, ring);
 
+    /// <summary>Two rings spreading round the fingertip as it taps, <paramref name="ripple"/> (0 to 1) far out.</summary>
     private static void Ripples(PixelImage img, float ripple)
     {
         for (int r = 0; r < 2; r++)
@@ -104,15 +105,16 @@ public static class TutorialArt
         }
     }
 
-    private static void Ring(PixelImage img, float ring)
+    /// <summary>The special's ring round the fingertip, filled clockwise from the top to <paramref name="ring"/> (0 to 1).</summary>
+    private static void Ring(PixelImage img, float ring, float radius)
     {
         var p = new Painter(img);
         for (int i = 0; i < 40; i++)
         {
             float a = -MathF.PI / 2 + i / 40f * MathF.Tau;
             if (i / 40f > ring) break;
-            p.Dot(Fingertip.X + MathF.Cos(a) * 13f, Fingertip.Y + MathF.Sin(a) * 13f, UiStyle.Special[3]);
-            p.Dot(Fingertip.X + MathF.Cos(a) * 14f, Fingertip.Y + MathF.Sin(a) * 14f, UiStyle.Special[2]);
+            p.Dot(Fingertip.X + MathF.Cos(a) * radius, Fingertip.Y + MathF.Sin(a) * radius, UiStyle.Special[3]);
+            p.Dot(Fingertip.X + MathF.Cos(a) * (radius + 1f), Fingertip.Y + MathF.Sin(a) * (radius + 1f), UiStyle.Special[2]);
         }
     }
 
@@ -312,24 +314,8 @@ public static class TutorialArt
         var p = new Painter(img);
         var glove = new Material(Glove, 0.2f, 0.45f, UiStyle.Ink);
         float x = Fingertip.X + dx, y = Fingertip.Y + dy;
-        if (ripple > 0f)
-            for (int r = 0; r < 2; r++)
-            {
-                float radius = 3f + ripple * 8f + r * 4f;
-                var ring2 = new EllipseShape(Fingertip.X, Fingertip.Y - 1, radius, radius * 0.55f);
-                Rgba color = UiStyle.Quartz[3].WithAlpha(220 - r * 80);
-                for (int yy = 0; yy < Cell; yy++)
-                    for (int xx = 0; xx < Cell; xx++)
-                        if (ring2.Covers(xx + 0.5f, yy + 0.5f, 1f) && !ring2.Covers(xx + 0.5f, yy + 0.5f, 0f)) img.Blend(xx, yy, color);
-            }
-        if (ring > 0f)
-            for (int i = 0; i < 40; i++)
-            {
-                float a = -MathF.PI / 2 + i / 40f * MathF.Tau;
-                if (i / 40f > ring) break;
-                p.Dot(Fingertip.X + MathF.Cos(a) * 9f, Fingertip.Y + MathF.Sin(a) * 9f, UiStyle.Special[3]);
-                p.Dot(Fingertip.X + MathF.Cos(a) * 10f, Fingertip.Y + MathF.Sin(a) * 10f, UiStyle.Special[2]);
-            }
+        if (ripple > 0f) Ripples(img, ripple);
+        if (ring > 0f) Ring(img, ring, 9f);
         p.Group(
             (new CapsuleShape(new Vector2(x, y + 1), 2.6f, new Vector2(x, y + 12), 2.8f), glove),
             (new EllipseShape(x + 3f, y + 18f, 8f, 8f), glove),
