@@ -85,6 +85,23 @@ public class TutorialSceneTests
     }
 
     [Fact]
+    public void PausedInALesson_TheHintIsDrawnUnderThePauseScreensDim()
+    {
+        using var h = new ContentHarness();
+        h.Load("tutorial");
+        h.StepSeconds(3f);
+        h.Tap("picture");
+        h.StepSeconds(0.5f);
+        h.Tap("pause");
+
+        Texture hint = h.Scene.Find("hint")!.GetComponent<SpriteRenderer>()!.Sprite!.Texture;
+        int hintAt = h.Host.View.Items.FindIndex(i => ReferenceEquals(i.Texture, hint));
+        int dimAt = h.Host.View.Items.FindIndex(i => i.Kind == DrawKind.Quad && i.Texture is null && i.Destination.Width >= h.Host.Screen.Width);
+        Assert.InRange(hintAt, 0, int.MaxValue);
+        Assert.True(hintAt < dimAt, $"the hint is drawn at {hintAt}, the dim at {dimAt}");
+    }
+
+    [Fact]
     public void Cards_ShowTheFighterThatWasPicked()
     {
         using var h = new ContentHarness(seedPreferences: () => CustomPrefs.SetInt("Character", 1));

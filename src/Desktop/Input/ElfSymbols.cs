@@ -16,6 +16,7 @@ internal static class ElfSymbols
     public static Dictionary<string, ulong> Find(string path, IReadOnlyCollection<string> names)
     {
         var found = new Dictionary<string, ulong>(names.Count);
+        (string Name, byte[] Bytes)[] wanted = names.Select(n => (n, Encoding.ASCII.GetBytes(n))).ToArray();
         byte[] file = File.ReadAllBytes(path);
         ReadOnlySpan<byte> elf = file;
         if (elf.Length < 64 || !elf[..4].SequenceEqual("\u007fELF"u8) || elf[4] != 2 || elf[5] != 1) return found;
@@ -39,8 +40,9 @@ internal static class ElfSymbols
                 if (value == 0 || nameAt <= 0 || nameAt >= strings.Length) continue;
                 ReadOnlySpan<byte> rest = strings[nameAt..];
                 int end = rest.IndexOf((byte)0);
-                string name = Encoding.ASCII.GetString(end < 0 ? rest : rest[..end]);
-                if (names.Contains(name)) found[name] = value;
+                ReadOnlySpan<byte> name = end < 0 ? rest : rest[..end];
+                foreach ((string text, byte[] bytes) in wanted)
+                    if (name.SequenceEqual(bytes)) found[text] = value;
             }
         }
         return found;
