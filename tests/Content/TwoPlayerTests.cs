@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quartzvale.Engine.Drawing;
+using Quartzvale.Engine.Physics;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Engine.Ui;
 using QuartzvaleHelpers;
@@ -233,6 +234,32 @@ public class TwoPlayerTests
         Assert.Equal(2, fighters.Count);
         Assert.True(h.Scene.FindComponent<EndScreen>()!.player.health > 0);
         Assert.Equal(2, Helpers.GetUserProgess()["quartzvale"]);
+        Assert.Empty(h.Problems());
+    }
+
+    [Fact]
+    public void ARestartAtTheCheckpoint_BringsBothFightersBackInItsStage()
+    {
+        using var h = TwoSeats();
+        CustomPrefs.SetInt("QuartzvaleCheckpoint", 1);
+        h.Load("quartzvale");
+        Join(h);
+
+        Scene before = h.Scene;
+        h.Tap("pause");
+        h.Tap("retry");
+        h.Tap("yes");
+        h.StepSeconds(2f);
+        h.Step(2);
+
+        Assert.NotSame(before, h.Scene);
+        PlayableCharacter first = First(h), second = first.partner!;
+        Assert.NotNull(second);
+        Assert.Equal(2, first.currentStage);
+        Assert.Equal(2, second.currentStage);
+        Bounds2 stage = first.stageBounds[2].Bounds;
+        Assert.InRange(second.physicsBody.Position.X, stage.Min.X, stage.Max.X);
+        Assert.Equal(100, second.health);
         Assert.Empty(h.Problems());
     }
 
