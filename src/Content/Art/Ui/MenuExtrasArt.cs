@@ -21,6 +21,7 @@ public static class MenuExtrasArt
         QuitQuestion, RetryQuestion, LeaveQuestion,
         "PRESS START", "DROP OUT",
         "SETTINGS", "DISPLAY", "SHAKE", "FLASHES", "CONTROLS", "KEYS", "PAD",
+        "YOUR RUN",
     };
 
     public static void Paint(SpriteKit kit)
