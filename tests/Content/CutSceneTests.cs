@@ -11,7 +11,6 @@ namespace Quartzvale.Tests.Content;
 [Collection("GameStatics")]
 public class CutSceneTests
 {
-
     /// <summary>Each video with the length it must keep: the levels' 4 to 8 s, the credits that end the game about half a minute.</summary>
     public static TheoryData<string, float, float> Lengths()
     {

@@ -23,7 +23,8 @@ public static class TheEndScene
 
     private const float ContentWidth = 1600f;
     private static readonly Vector3 CameraPosition = new(0f, 8f, -10f);
-    private static readonly Color Veil = new(0.04f, 0.02f, 0.08f, 0.7f);
+    private static readonly Color Veil = new(0.04f, 0.02f, 0.08f, 0.55f);
+    private static readonly Color Table = new(0.1f, 0.06f, 0.18f, 0.75f);
     private static readonly string[] ColumnNames = { "TIME", "COINS", "HITS", "GAME OVERS" };
     private static readonly float[] ColumnX = { -190f, 60f, 290f, 560f };
     private const float NameX = -520f;
@@ -61,6 +62,7 @@ public static class TheEndScene
 
         SceneObject canvas = UiKit.Canvas(scene.CreateObject("figures-canvas"), 0, ContentWidth);
         UiKit.Shade(canvas, "veil", Veil);
+        UiKit.Group(canvas, "table", new Vector2(0f, -15f), new Vector2(1480f, 610f)).AddComponent(new Image { Color = Table, RaycastTarget = false });
         UiKit.Picture(canvas, "heading", MenuPictures.Heading("YOUR RUN"), new Vector2(0f, 380f));
         Label difficulty = UiKit.Caption(canvas, "difficulty", new Vector2(0f, 305f), 600f, "", 30f);
         for (int c = 0; c < ColumnNames.Length; c++)
