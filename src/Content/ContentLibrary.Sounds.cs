@@ -11,6 +11,7 @@ public sealed partial class ContentLibrary
 {
     private readonly ConcurrentDictionary<string, Lazy<SoundClip>> sounds = new();
     private readonly ConcurrentDictionary<string, Task<SoundClip>> musicRenderings = new();
+    private volatile Task musicMayStart = Task.CompletedTask;
 
     public static IEnumerable<string> SoundNames => EffectSounds.Names.Concat(MonsterSounds.Names).Concat(BossSounds.Names).Concat(VoiceSounds.Names);
 
@@ -48,6 +49,16 @@ public sealed partial class ContentLibrary
     /// <summary>A loop of background sound by name ("traffic", "machines", "hall", "caves").</summary>
     public SoundClip Ambience(string name) => sounds.GetOrAdd($"ambience/{name}", _ => new Lazy<SoundClip>(() => new SoundClip($"{name}-ambience", Ambiences.Make(name)))).Value;
 
-    /// <summary>A music loop being rendered on a worker thread, started by the first ask.</summary>
-    public Task<SoundClip> MusicRendering(string name) => musicRenderings.GetOrAdd(name, n => Task.Run(() => Music(n)));
+    /// <summary>A music loop being rendered on a worker thread, started by the first ask (or once <see cref="HoldMusicUntil"/>'s moment has come).</summary>
+    public Task<SoundClip> MusicRendering(string name) => musicRenderings.GetOrAdd(name, n =>
+        musicMayStart.ContinueWith(_ => Music(n), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default));
+
+    /// <summary>
+    /// Music asked for before <paramref name="moment"/> is rendered after it, on a worker
+    /// thread, never on the thread that brings the moment about: the desktop holds
+    /// the menu's theme back until its window shows the first frame, which a rendering on
+    /// every core slowed by a quarter (opening the window and drawing the first frame are CPU
+    /// work too where the driver draws on the CPU).
+    /// </summary>
+    public void HoldMusicUntil(Task moment) => musicMayStart = moment;
 }

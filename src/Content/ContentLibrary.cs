@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Boss;
+using Quartzvale.Content.Art.Figures;
 using Quartzvale.Content.Art.Hazards;
 using Quartzvale.Content.Art.Objects;
 using Quartzvale.Content.Art.Scenery;
@@ -33,8 +34,7 @@ public sealed partial class ContentLibrary
     private readonly Lazy<SpriteBook> rewards;
     private readonly Lazy<SpriteBook> rewardPopups;
     private readonly Lazy<SpriteBook> tutorial;
-    private readonly Lazy<SpriteBook> tutorialCards;
-    private readonly ConcurrentDictionary<string, Lazy<SpriteBook>> tutorialNamedCards = new();
+    private readonly ConcurrentDictionary<string, Lazy<SpriteBook>> tutorialCards = new();
     private readonly Lazy<Sprite> exitSign;
     private readonly Lazy<AnimatorOverrideController[]> playerSets;
     private readonly Lazy<SpriteBook> boss;
@@ -59,7 +59,6 @@ public sealed partial class ContentLibrary
         tutorial = new(() => Paint("tutorial", 25f, TutorialArt.PaintHints));
         boss = new(() => Paint("boss", LaserArt.PixelsPerUnit, new Action<SpriteKit>[] { BossArt.Paint, LaserArt.Paint }, 2048));
         bossProps = new(() => Paint("boss-props", 25f, JewelArt.Paint, PipesArt.Paint, ArenaArt.Paint, WardenFallArt.Paint));
-        tutorialCards = new(() => PaintCards("tutorial-cards", InputDevice.Touch));
         Title = new(() => Paint("title", 25f, kit => kit.Sprite("title", TitleArt.Paint()))["title"]);
         exitSign = new(() => Paint("exit-sign", 25f, kit =>
         {
@@ -105,7 +104,7 @@ public sealed partial class ContentLibrary
     /// The tutorial's five instruction cards "card-0" to "card-4", painted at twice their
     /// on-screen size for the popup that shows them at half their texture size.
     /// </summary>
-    public SpriteBook TutorialCards => tutorialCards.Value;
+    public SpriteBook TutorialCards => TutorialCardsFor(InputDevice.Touch);
 
     /// <summary>The warden and its beams, at twice the world's pixel density for a boss drawn at twice its scale.</summary>
     public SpriteBook Boss => boss.Value;
@@ -115,14 +114,27 @@ public sealed partial class ContentLibrary
 
     /// <summary>
     /// The same cards showing the keys or the pad's buttons instead of the gestures, as the
-    /// player has them bound now; painted again only for bindings not painted before.
+    /// player has them bound now and as a pad of <paramref name="family"/> names them, acted
+    /// by fighter <paramref name="fighter"/> (0 `zarro`, 1 `mivek`); each set is painted
+    /// the first time it is asked for.
     /// </summary>
-    public SpriteBook TutorialCardsFor(InputDevice device)
+    public SpriteBook TutorialCardsFor(InputDevice device, PadFamily family = PadFamily.Xbox, int fighter = 0)
     {
-        if (device == InputDevice.Touch) return tutorialCards.Value;
-        CardControls controls = TutorialControls.Of(device);
-        string name = $"tutorial-cards-{device}-{controls.Key}".ToLowerInvariant();
-        return tutorialNamedCards.GetOrAdd(name, n => new Lazy<SpriteBook>(() => PaintCards(n, device, controls))).Value;
+        Look look = fighter == 1 ? Cast.Mivek : Cast.Zarro;
+        CardControls? controls = device == InputDevice.Touch ? null : TutorialControls.Of(device, family);
+        string name = $"tutorial-cards-{device}-{look.Name}-{controls?.Key}".ToLowerInvariant();
+        return tutorialCards.GetOrAdd(name, n => new Lazy<SpriteBook>(() => PaintCards(n, device, controls, look))).Value;
+    }
+
+    /// <summary>
+    /// The hint's lessons on keys and on a pad ("hint-keys-move", "hint-pad-tap"...), with
+    /// the keys and buttons the player has bound now (world art, as the hint hand).
+    /// </summary>
+    public SpriteBook TutorialDeviceHints()
+    {
+        CardControls keys = TutorialControls.Of(InputDevice.Keyboard), pad = TutorialControls.Of(InputDevice.Gamepad);
+        string name = $"tutorial-hints-{keys.Key}-{pad.Key}".ToLowerInvariant();
+        return tutorialCards.GetOrAdd(name, _ => new Lazy<SpriteBook>(() => Paint(name, 25f, kit => TutorialArt.PaintDeviceHints(kit, keys, pad)))).Value;
     }
 
     /// <summary>The "QUARTZVALE" logo (world art).</summary>
@@ -135,9 +147,9 @@ public sealed partial class ContentLibrary
     public LevelArt Level(LevelLook look) => levels.GetOrAdd(look.Name, _ => new Lazy<LevelArt>(() => new LevelArt(look))).Value;
 
     /// <summary>The five instruction cards "card-0" to "card-4" for one device, at twice their size on screen.</summary>
-    private static SpriteBook PaintCards(string name, InputDevice device, CardControls? controls = null) => Paint(name, 2f, kit =>
+    private static SpriteBook PaintCards(string name, InputDevice device, CardControls? controls, Look fighter) => Paint(name, 2f, kit =>
     {
-        for (int i = 0; i < TutorialArt.CardCount; i++) kit.Sprite($"card-{i}", TutorialArt.Card(i, device, controls).Upscaled(TutorialArt.CardScale));
+        for (int i = 0; i < TutorialArt.CardCount; i++) kit.Sprite($"card-{i}", TutorialArt.Card(i, device, controls, fighter).Upscaled(TutorialArt.CardScale));
     }, TutorialArt.CardWidth * TutorialArt.CardScale + 2);
 
     private static SpriteBook Paint(string name, float pixelsPerUnit, params Action<SpriteKit>[] painters) => Paint(name, pixelsPerUnit, painters, 1024);

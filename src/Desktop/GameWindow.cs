@@ -14,7 +14,8 @@ internal sealed class GameWindow : IDisposable
 {
     public const string Title = "Quartzvale";
     public const int TargetFps = 60;
-    public const string WindowFailedMessage = "no display: the window could not be opened";
+    /// <summary>Asked for once a display is there (on Linux the probe has found one): what fails then is the OpenGL the window draws with.</summary>
+    public const string WindowFailedMessage = "no OpenGL: the window could not get an OpenGL 3.3 context (is a graphics driver installed?)";
 
     private GameWindow() { }
 
@@ -50,6 +51,8 @@ internal sealed class GameWindow : IDisposable
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(CommandLine.MinWindowSide, CommandLine.MinWindowSide);
         SetTargetFPS(TargetFps);
+        // A click pressed and released between two frames must still be a click.
+        Input.MouseButtonPresses.Install();
         var window = new GameWindow();
         if (fullscreen) window.ToggleFullscreen();
         return window;

@@ -39,11 +39,7 @@ internal sealed class LogFile : IDisposable
         return file;
     }
 
-    public void Dispose()
-    {
-        writer?.Dispose();
-        writer = null;
-    }
+    public void Dispose() => Close();
 
     private void OnWritten(LogLine line) =>
         Append($"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} {line.Labelled()}");
@@ -84,8 +80,20 @@ internal sealed class LogFile : IDisposable
 
     private void GiveUp(Exception ex)
     {
-        writer?.Dispose();
-        writer = null;
+        Close();
         Console.Error.WriteLine($"warning: the log file {path} cannot be written, the log goes on without it: {ex.Message}");
+    }
+
+    /// <summary>Closes the file; what it still held for a full disk is dropped, not thrown at the game.</summary>
+    private void Close()
+    {
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+        }
+        writer = null;
     }
 }

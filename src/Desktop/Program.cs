@@ -35,6 +35,10 @@ if (replay is not null && replayData is null) return Fail(ExitFailure, $"cannot 
 string dataDirectory;
 if (replayData is not null) dataDirectory = replayData.Path;
 else if (!DataDirectory.TryUse(options.DataDirectory, out dataDirectory, out string dataError)) return Fail(ExitUsage, dataError);
+// Taken before the log file opens: a second game on the directory writes nothing there.
+DataDirectoryLock? dataLock = null;
+if (replayData is null && !DataDirectoryLock.TryTake(dataDirectory, out dataLock, out string lockError)) return Fail(ExitFailure, lockError);
+using DataDirectoryLock? heldData = dataLock;
 
 // A recorded run needs a seed to replay under, so it gets one even when none was asked for.
 int? seed = replay?.Seed ?? options.Seed ?? (options.RecordPath is null ? null : Random.Shared.Next());
@@ -64,6 +68,7 @@ if (player is not null && options.Headless) return PlayHeadless(player);
 using StartupProfile startupProfile = StartupProfile.Begin(host.Scenes.BuildName(startScene));
 _ = host.Scenes.PrepareInBackground(startScene);
 
+if (GraphicsLibrary.Problem() is { } noGraphics) return Fail(ExitFailure, noGraphics);
 if (DisplayProbe.Problem() is { } noDisplay) return Fail(ExitFailure, noDisplay);
 
 // The first scene is built while the window opens, too: building it needs the screen's size, not the window.
@@ -73,6 +78,9 @@ if (DisplayProbe.Problem() is { } noDisplay) return Fail(ExitFailure, noDisplay)
     : (options.Width, options.Height);
 host.Mixer.Muted = options.Mute;
 host.Screen.Resize(width, height);
+// The menu's music is rendered once the first frame is up: rendering it on every core slowed the window's opening.
+var firstFrameShown = new TaskCompletionSource();
+ContentLibrary.Shared.HoldMusicUntil(firstFrameShown.Task);
 Task firstScene = host.RunOnWorker(() => host.Scenes.LoadNow(startScene));
 using GameWindow? opened = GameWindow.Open(width, height, options.Fullscreen);
 firstScene.GetAwaiter().GetResult();
@@ -111,7 +119,11 @@ while (!window.CloseRequested && !host.QuitRequested && (options.Frames is not {
     if (screenshotAsked) SaveScreenshot(Screenshots.NextPath(dataDirectory, DateTime.Now), tellThePlayer: true);
     if (options.ScreenshotPath is { } finalShot && frame == options.Frames) screenshotFailed = !SaveScreenshot(finalShot);
     loop.Present();
-    if (frame == 1) startupProfile.FirstFrameShown();
+    if (frame == 1)
+    {
+        startupProfile.FirstFrameShown();
+        firstFrameShown.SetResult();
+    }
 }
 
 // ---- shutdown ----

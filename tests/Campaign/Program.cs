@@ -1,4 +1,5 @@
 using Quartzvale.Tests.Campaign;
+using Quartzvale.Tests.Desktop;
 using Quartzvale.Tests.Game.SharedServices;
 
 // The test assembly is also a program, so that long bot runs get a process of their
@@ -7,7 +8,8 @@ using Quartzvale.Tests.Game.SharedServices;
 //   whole-game DIFFICULTY CHARACTER REPORT   one whole game, its report as JSON into REPORT
 //   whole-game-two DIFFICULTY CHARACTER REPORT   the same with two players, player 1 on CHARACTER, player 2 on the other
 //   whole-game-again DIFFICULTY CHARACTER REPORT the whole game played through twice on one install
-//   record-two FILE                          a whole two-player game on easy from a fresh install, recorded for --replay
+//   record-two FILE [LEVEL [WxH]]            a whole two-player game on easy from a fresh install, recorded for --replay;
+//                                            with LEVEL, that level as record FILE LEVEL does, two playing, at WxH (1280x720)
 //   record FILE                              a whole game on easy from a fresh install, recorded for --replay
 //   record FILE LEVEL                        one level on medium (the last from its checkpoint), recorded for screenshots
 //   weak-player LEVEL DIFFICULTY [SEED [REPORT]]
@@ -16,6 +18,7 @@ using Quartzvale.Tests.Game.SharedServices;
 //                                            its run as JSON into REPORT when given
 //   soak [ROUNDS]                            the whole game ROUNDS times (5) on one host: memory after each round
 //   reward-baseline                          a fresh process's first reward check (for RewardBaselineTests)
+//   hold-data-directory DIR                  takes DIR's lock as a game does and holds it until killed (for DataDirectoryLockTests)
 return args switch
 {
     ["whole-game", var d, var c, var report] => WholeGame(int.Parse(d), int.Parse(c), report),
@@ -23,8 +26,11 @@ return args switch
     ["whole-game-again", var d, var c, var report] => WholeGame(int.Parse(d), int.Parse(c), report, games: 2),
     ["record", var file] => Record(file),
     ["record-two", var file] => Record(file, twoPlayers: true),
+    ["record-two", var file, var level] => RecordLevel(file, level, twoPlayers: true),
+    ["record-two", var file, var level, var size] => RecordLevel(file, level, twoPlayers: true, size),
     ["record", var file, var level] => RecordLevel(file, level),
     ["reward-baseline"] => RewardBaselineTests.RunInFreshProcess(),
+    ["hold-data-directory", var directory] => DataDirectoryLockTests.HoldInThisProcess(directory),
     ["weak-player", var level, var d] => WeakPlayer(level, d, 1, null),
     ["weak-player", var level, var d, var seed] => WeakPlayer(level, d, int.Parse(seed), null),
     ["weak-player", var level, var d, var seed, var report] => WeakPlayer(level, d, int.Parse(seed), report),
@@ -64,9 +70,11 @@ static int Record(string file, bool twoPlayers = false)
     return 0;
 }
 
-static int RecordLevel(string file, string level)
+static int RecordLevel(string file, string level, bool twoPlayers = false, string size = "1280x720")
 {
-    SceneVisit visit = LevelRecording.Record(level, file);
+    string[] sides = size.Split('x');
+    if (sides.Length != 2 || !int.TryParse(sides[0], out int width) || !int.TryParse(sides[1], out int height) || width < 64 || height < 64) return Usage();
+    SceneVisit visit = LevelRecording.Record(level, file, twoPlayers, width, height);
     Console.WriteLine($"recorded {level} ({visit.Seconds / 60f:F1} minutes of play) into {Path.GetFullPath(file)}");
     PrintMoments(visit);
     return 0;
@@ -80,6 +88,6 @@ static void PrintMoments(SceneVisit visit)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet Quartzvale.Tests.dll whole-game[-two] DIFFICULTY CHARACTER REPORT | record FILE [LEVEL] | record-two FILE | weak-player LEVEL|all easy|medium|hard [SEED [REPORT]] | soak [ROUNDS]");
+    Console.Error.WriteLine("usage: dotnet Quartzvale.Tests.dll whole-game[-two] DIFFICULTY CHARACTER REPORT | record FILE [LEVEL] | record-two FILE [LEVEL [WxH]] | weak-player LEVEL|all easy|medium|hard [SEED [REPORT]] | soak [ROUNDS]");
     return 2;
 }

@@ -116,4 +116,20 @@ public class AudioTests
         }
         return 44100f / best;
     }
+
+    [Fact]
+    public async Task Music_AskedForWhileHeldBack_IsRenderedOnlyOnceItsMomentComes()
+    {
+        var held = new ContentLibrary();
+        var free = new ContentLibrary();
+        var moment = new TaskCompletionSource();
+        held.HoldMusicUntil(moment.Task);
+
+        Task<SoundClip> waiting = held.MusicRendering("menu");
+        SoundClip rendered = await free.MusicRendering("menu");
+        Assert.False(waiting.IsCompleted, "the held rendering finished before its moment, as fast as a free one");
+
+        moment.SetResult();
+        Assert.Equal(rendered.Length, (await waiting).Length);
+    }
 }

@@ -44,9 +44,10 @@ public class CloseQuartersTests
         Assert.True(thug.health <= 0, $"{HurtLines(h)} of {Taps} taps landed on the thug at {thug.physicsBody.Position - player.physicsBody.Position}");
     }
 
-    /// <summary>Single taps a blow apart, as a player mashing the key would give them.</summary>
+    /// <summary>Single taps a blow apart, as a player mashing the key would give them; the thug's own strikes, which would stop some taps, are left out.</summary>
     private static void TapUntilBeaten(ContentHarness h, SimpleAttackEnemy thug)
     {
+        h.Scene.FindWithTag("Player")!.GetComponent<PlayableCharacter>()!.canDamage = false;
         for (int i = 0; i < Taps && thug.health > 0; i++)
         {
             h.Host.Touches.Press(1, new Vector2(640f, 300f));

@@ -42,7 +42,7 @@ public sealed partial class LevelBot
             if (player.specialAttack) Lift();
             return true;
         }
-        float side = at.X < heart.X ? -1f : 1f;
+        float side = Flank(heart) ?? (at.X < heart.X ? -1f : 1f);
         Vector2 spot = new(Math.Clamp(heart.X + side * HeartSide, stage.Min.X + StageMargin, stage.Max.X - StageMargin), heart.Y - HeartDepth);
         Vector2 way = spot - at;
         bool facing = player.facing_left == (heart.X < at.X);

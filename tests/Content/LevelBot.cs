@@ -30,11 +30,14 @@ public sealed partial class LevelBot
     private const float StageMargin = 0.55f;
     /// <summary>A zombie nearer than this is about to bite: the player hits it from farther out.</summary>
     private const float ZombieNearest = 0.6f;
-    private const float FlyerDepthTolerance = 0.5f;
+    /// <summary>A thug in its place beside the player stands up to this far above or below it.</summary>
+    private const float PlaceDepthTolerance = 0.55f;
     /// <summary>Nearer than this in depth to a warned vehicle's lane, the player steps out of it.</summary>
     private const float LaneHalfWidth = 1.1f;
     /// <summary>Nearer than this sideways to a drone hovering over the player, the player steps out from under it.</summary>
     private const float ColumnHalfWidth = 1.1f;
+    /// <summary>Frames without headway after which a player stepping out of a bolt's column tries the other side.</summary>
+    private const int DodgeStuckLimit = 4;
     /// <summary>How near a bomb's landing spot the player's footprint still meets its 4 by 2 blast, with a little room to spare.</summary>
     private const float BlastHalfWidth = 2.9f;
     private const float BlastHalfDepth = 1.6f;
@@ -47,6 +50,13 @@ public sealed partial class LevelBot
     private readonly List<BombBehavior> bombs = new();
     private readonly List<PassThroughEnemyBehavior> vehicles = new();
     private readonly List<RobotDroneBehavior> drones = new();
+    private readonly List<float> warnedLanes = new();
+    private PassThroughEnemyBehavior? dodging;
+    private RobotDroneBehavior? dodgingDrone;
+    private float droneSide;
+    private Vector2 lastDodgeSpot;
+    private int dodgeStuckFrames;
+    private bool dodgeUp;
     private readonly Thumb thumb;
     private Vector2? escape;
     private float escapeUntil;
@@ -176,7 +186,7 @@ public sealed partial class LevelBot
             Strike();
             return;
         }
-        float side = at.X < enemy.X ? -1f : 1f;
+        float side = Flank(enemy) ?? (at.X < enemy.X ? -1f : 1f);
         if (!Within(enemy.X + side * Reach, stage) && Within(enemy.X - side * Reach, stage)) side = -side;
         float x = Math.Clamp(enemy.X + side * Reach, stage.Min.X + StageMargin, stage.Max.X - StageMargin);
         Vector2 goal = new(x, Math.Clamp(enemy.Y, 0.55f, 4.45f));
@@ -193,15 +203,30 @@ public sealed partial class LevelBot
     private Vector2? HazardWayOut(PlayableCharacter player, Vector2 at)
     {
         vehicles.Clear();
+        warnedLanes.Clear();
         h.Scene.FindAll(vehicles);
         foreach (PassThroughEnemyBehavior vehicle in vehicles)
         {
-            if (vehicle.stage != player.currentStage || vehicle.SceneObject.Tag != "AllDamage") continue;
+            if (vehicle.stage != player.currentStage || vehicle.SceneObject.Tag != "AllDamage")
+            {
+                if (vehicle == dodging) dodging = null;
+                continue;
+            }
             float lane = vehicle.physicsBody.Position.Y;
-            if (MathF.Abs(at.Y - lane) > LaneHalfWidth) continue;
+            warnedLanes.Add(lane);
+            if (MathF.Abs(at.Y - lane) > LaneHalfWidth)
+            {
+                if (vehicle == dodging) dodging = null;
+                continue;
+            }
             float up = lane + LaneHalfWidth + 0.3f, down = lane - LaneHalfWidth - 0.3f;
-            bool goUp = down < 0.6f || (up <= 4.4f && up - at.Y < at.Y - down);
-            return new Vector2(0f, (goUp ? up : down) - at.Y);
+            // The way out, once chosen, is kept until the player is out: one standing on the lane's middle would dither between the two.
+            if (vehicle != dodging)
+            {
+                dodging = vehicle;
+                dodgeUp = down < 0.6f || (up <= 4.4f && up - at.Y < at.Y - down);
+            }
+            return new Vector2(0f, (dodgeUp ? up : down) - at.Y);
         }
         drones.Clear();
         h.Scene.FindAll(drones);
@@ -214,33 +239,50 @@ public sealed partial class LevelBot
             if (!aiming || MathF.Abs(at.X - over.X) > ColumnHalfWidth) continue;
             float side = at.X < over.X ? -1f : 1f;
             if (!Within(over.X + side * (ColumnHalfWidth + 0.5f), stage)) side = -side;
-            return new Vector2(over.X + side * (ColumnHalfWidth + 0.5f) - at.X, 0f);
+            // The side once chosen is kept for the bolt, unless something (a crate) stops the player going that way.
+            if (drone != dodgingDrone) (dodgingDrone, droneSide, dodgeStuckFrames) = (drone, side, 0);
+            else if (Vector2.Distance(at, lastDodgeSpot) > 0.01f) dodgeStuckFrames = 0;
+            else if (++dodgeStuckFrames > DodgeStuckLimit && Within(over.X - droneSide * (ColumnHalfWidth + 0.5f), stage)) (droneSide, dodgeStuckFrames) = (-droneSide, 0);
+            lastDodgeSpot = at;
+            return new Vector2(over.X + droneSide * (ColumnHalfWidth + 0.5f) - at.X, 0f);
         }
+        dodgingDrone = null;
         return null;
     }
 
-    /// <summary>With nothing to fight, strolls to and fro across the middle of the band, as a player tries the controls.</summary>
-    private void Wander(Vector2 at)
+    /// <summary>Whether a spot lies in the lane of a vehicle that warns: no coin there is worth it.</summary>
+    private bool InWarnedLane(Vector2 p)
     {
-        float sway = MathF.Sin(h.Host.Clock.Time * 0.8f);
-        DragToward(new Vector2(sway, (2.5f - at.Y) * 0.5f));
+        foreach (float lane in warnedLanes)
+            if (MathF.Abs(p.Y - lane) < LaneHalfWidth + 0.3f) return true;
+        return false;
     }
 
     /// <summary>
-    /// Whether a blow would land now: facing the thug, about level with it, and far
-    /// enough that the bodies do not touch (a touching thug strikes back) but near
-    /// enough for the fist's reach. A zombie never strikes, it only bites once on top of
-    /// the player, so the player lets it come closer and keeps hitting it as it comes. A
-    /// monkey may fight from just above the band, where the player cannot follow: the
-    /// blow still reaches it a little off level.
+    /// With nothing to fight, strolls to and fro across the middle of the band, as a player
+    /// tries the controls; while a vehicle warns, along its own side of the lane instead.
+    /// </summary>
+    private void Wander(Vector2 at)
+    {
+        float sway = MathF.Sin(h.Host.Clock.Time * 0.8f);
+        float drift = (2.5f - at.Y) * 0.5f;
+        foreach (float lane in warnedLanes) drift = at.Y > lane ? 0.5f : -0.5f;
+        DragToward(new Vector2(sway, drift));
+    }
+
+    /// <summary>
+    /// Whether a blow would land now: facing the thug, near enough for the fist's reach,
+    /// level with it or a little above or below, as a thug stands in its place at the
+    /// player's side; a thug coming in is hit before it is there. A zombie never strikes,
+    /// it only bites once on top of the player, so the player lets it come closer and keeps
+    /// hitting it as it comes.
     /// </summary>
     private static bool InReach(PlayableCharacter player, Vector2 at, Vector2 enemy, Character target)
     {
-        float dx = MathF.Abs(enemy.X - at.X);
+        float dx = MathF.Abs(enemy.X - at.X), dy = MathF.Abs(enemy.Y - at.Y);
         bool facing = player.facing_left == (enemy.X < at.X);
-        bool zombie = target is ZombieBehavior;
-        float depth = target is MonkeyBombBehavior ? FlyerDepthTolerance : DepthTolerance;
-        return facing && MathF.Abs(enemy.Y - at.Y) < depth && dx > (zombie ? ZombieNearest : 1.1f) && dx < (zombie ? 1.55f : 1.8f);
+        if (target is ZombieBehavior) return facing && dy < DepthTolerance && dx > ZombieNearest && dx < 1.55f;
+        return facing && dy < PlaceDepthTolerance && dx > 0.6f && dx < 1.8f;
     }
 
     /// <summary>The nearest thug; the one already fought counts as a little nearer, so the bot does not dither between two.</summary>
@@ -378,6 +420,7 @@ public sealed partial class LevelBot
             {
                 if (pickup.GetComponent<CollectableBehavior>() is not { collected: false }) continue;
                 Vector2 p = new(pickup.Transform.Position.X, pickup.Transform.Position.Y);
+                if (InWarnedLane(p)) continue;
                 float d = Vector2.Distance(from, p);
                 if (d < bestDistance)
                 {
@@ -396,4 +439,16 @@ public sealed partial class LevelBot
     private void Hold() => thumb.Hold();
 
     private void Lift() => thumb.Lift();
+
+    /// <summary>
+    /// Player 2's bot takes the other side of an enemy that player 1's fighter is at, as a
+    /// partner would: the two stood on one spot, one fighter over the other. Null: either side.
+    /// </summary>
+    private float? Flank(Vector2 enemy)
+    {
+        if (playerIndex == 0 || QuartzvaleHelpers.Helpers.FindPlayer(h.Scene) is not { physicsBody: not null } first) return null;
+        Vector2 partner = first.physicsBody.Position;
+        if (Vector2.Distance(partner, enemy) > 3f) return null;
+        return partner.X < enemy.X ? 1f : -1f;
+    }
 }

@@ -60,7 +60,11 @@ public class LevelBotTests
         Assert.Empty(h.Problems());
     }
 
-    /// <summary>The factory's bomb monkeys and the palace's monkeys and zombies are all beaten (or gone) on the easier difficulties too.</summary>
+    /// <summary>
+    /// The factory's bomb monkeys and the palace's monkeys and zombies are all beaten (or
+    /// gone) on the easier difficulties too, and no monkey that came down to fight strikes
+    /// from above the walkable band, where the fighter can barely reach it.
+    /// </summary>
     [Theory]
     [InlineData("robots", 1)]
     [InlineData("robots", 2)]
@@ -73,9 +77,19 @@ public class LevelBotTests
         SceneObject[] monsters = h.Scene.FindAll<EnemyManager>().SelectMany(m => m.waveEnemies).SelectMany(w => w.objects)
             .Where(o => o.GetComponent<MonkeyBombBehavior>() is not null || o.GetComponent<ZombieBehavior>() is not null).ToArray();
         Assert.NotEmpty(monsters);
+        MonkeyBombBehavior[] monkeys = monsters.Select(m => m.GetComponent<MonkeyBombBehavior>()).OfType<MonkeyBombBehavior>().ToArray();
+        var fromAbove = new List<string>();
 
-        Assert.True(new LevelBot(h).Play(maxSeconds: 600f), $"stuck in stage {Player(h)?.currentStage}");
+        bool finished = new LevelBot(h).PlayUntil(() =>
+        {
+            foreach (MonkeyBombBehavior monkey in monkeys)
+                if (monkey.SceneObject.ActiveSelf && monkey.attackZone.ActiveSelf && monkey.physicsBody.Position.Y > Character.BandTop + 0.05f)
+                    fromAbove.Add($"{monkey.SceneObject.Name} at {monkey.physicsBody.Position.Y:0.00}");
+            return h.Scene.Name != level || h.Scene.FindComponent<EndScreen>() is not null;
+        }, maxSeconds: 600f);
 
+        Assert.True(finished, $"stuck in stage {Player(h)?.currentStage}");
+        Assert.Empty(fromAbove);
         Assert.True(h.Host.Log.Contains("Player Trigger:Exit"), $"lost in stage {Player(h)?.currentStage}");
         Assert.All(monsters, m => Assert.False(m.ActiveSelf, m.Name + " was never beaten"));
         Assert.Equal(difficulty, Helpers.GetUserProgess()[level]);

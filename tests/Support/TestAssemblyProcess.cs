@@ -19,9 +19,17 @@ public static class TestAssemblyProcess
     public static Task<Result> Run(TimeSpan limit, params string[] args) =>
         Run(typeof(TestAssemblyProcess).Assembly.Location, limit, new Dictionary<string, string>(), args);
 
+    /// <summary>Starts the assembly with <paramref name="args"/>, for a test that keeps it running while it tries something else.</summary>
+    public static Process Start(params string[] args) =>
+        Process.Start(StartInfo(typeof(TestAssemblyProcess).Assembly.Location, new Dictionary<string, string>(), args))!;
+
     /// <summary>Runs the game's program with <paramref name="args"/> and these environment variables added.</summary>
     public static Task<Result> RunGame(TimeSpan limit, IReadOnlyDictionary<string, string> environment, params string[] args) =>
         Run(Path.Combine(AppContext.BaseDirectory, "Quartzvale.Desktop.dll"), limit, environment, args);
+
+    /// <summary>Runs a copy of the game's program kept in <paramref name="folder"/>.</summary>
+    public static Task<Result> RunGameFrom(string folder, TimeSpan limit, params string[] args) =>
+        Run(Path.Combine(folder, "Quartzvale.Desktop.dll"), limit, new Dictionary<string, string>(), args);
 
     private static async Task<Result> Run(string assembly, TimeSpan limit, IReadOnlyDictionary<string, string> environment, string[] args)
     {

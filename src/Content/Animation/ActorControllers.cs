@@ -64,6 +64,14 @@ public static class ActorControllers
         return c;
     }
 
+    /// <summary>The hint's controller with its lessons played on <paramref name="device"/> ("keys" or "pad") from <paramref name="hints"/>; pointing stays the hand's.</summary>
+    public static AnimatorOverrideController HintOn(AnimatorController hint, SpriteBook hints, string device)
+    {
+        var overridden = new AnimatorOverrideController($"hint-{device}", hint);
+        foreach (string lesson in new[] { "move", "tap", "charge" }) overridden[$"hint-{lesson}"] = hints.Clip($"hint-{device}-{lesson}");
+        return overridden;
+    }
+
     /// <summary>One clip played for as long as the animator runs: the full special bar, the go arrow, a spark, the exit sign.</summary>
     public static AnimatorController Single(AnimationClip clip)
     {

@@ -18,14 +18,14 @@ internal static class ConfirmDialogTemplate
     public static Template Build()
     {
         var template = new Template("confirm-dialog");
-        SceneObject root = UiKit.Canvas(template.Root, SortOrder, 900f);
+        SceneObject root = UiKit.Canvas(template.Root, SortOrder, 1300f);
         root.AddComponent(new AudioSource { Clip = Sounds.Get("click") });
         UiKit.Shade(root, "dim", Overlay.Dim);
-        UiKit.Picture(root, "panel", MenuPictures.Get("panel"), Vector2.Zero);
-        var question = UiKit.Picture(root, "question", MenuPictures.Heading(MenuExtrasArt.QuitQuestion), new Vector2(0f, 110f));
-        Button no = UiKit.Button(root, "no", MenuPictures.Get("button-no"), new Vector2(-150f, -90f));
+        UiKit.Picture(root, "panel", MenuPictures.Get("panel-wide"), Vector2.Zero);
+        var question = UiKit.Picture(root, "question", MenuPictures.Heading(MenuExtrasArt.QuitQuestion), new Vector2(0f, 120f));
+        Button no = UiKit.Button(root, "no", MenuPictures.Get("button-no"), new Vector2(-170f, -110f));
         no.Role = ButtonRole.Back;
-        Button yes = UiKit.Button(root, "yes", MenuPictures.Get("button-yes"), new Vector2(150f, -90f));
+        Button yes = UiKit.Button(root, "yes", MenuPictures.Get("button-yes"), new Vector2(170f, -110f));
         root.AddComponent(new ConfirmDialog { question = question, yesButton = yes, noButton = no });
         return template;
     }

@@ -14,10 +14,13 @@ namespace Quartzvale.Content.Templates;
 /// </summary>
 internal static class PauseScreenTemplate
 {
+    /// <summary>In front of the popups, since the back key pauses over a card too; behind the yes-or-no question.</summary>
+    public const int SortOrder = 35;
+
     public static Template Build()
     {
         var template = new Template("pause-screen");
-        SceneObject root = UiKit.Canvas(template.Root, 10, 900f);
+        SceneObject root = UiKit.Canvas(template.Root, SortOrder, 900f);
         root.Tag = "PauseScreen";
         root.AddComponent(new AudioSource { Clip = Sounds.Get("click") });
         Overlay.Backing(root, "PAUSED");

@@ -22,7 +22,7 @@ internal static class PopupTemplate
     /// A popup for instructions: no heading, a soft click as it opens. The cards come in
     /// the same order for each device: the one it shows follows the player's device.
     /// </summary>
-    public static Template Instruction(Sprite[] touchCards, Sprite[] keyCards, Sprite[] padCards)
+    public static Template Instruction(Sprite[] touchCards, Sprite[] keyCards, PadPrompts padCards)
     {
         Template template = Build("instruction-popup", null, "click");
         DevicePrompt.Add(template.Root.FindChild("picture")!.GetComponent<Image>()!, touchCards, keyCards, padCards);
@@ -40,7 +40,7 @@ internal static class PopupTemplate
         DevicePrompt.Add(hint,
             [MenuPictures.Heading(MenuExtrasArt.ContinueTouch)],
             [MenuPictures.Heading(MenuExtrasArt.ContinueKeys)],
-            [MenuPictures.Heading(MenuExtrasArt.ContinuePad)]);
+            new PadContinueLine());
         var picture = new SceneObject("picture");
         picture.SetParent(root);
         picture.AddComponent(new RectTransform { SizeDelta = new Vector2(480f, 360f) });

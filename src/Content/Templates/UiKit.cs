@@ -61,6 +61,10 @@ internal static class UiKit
         return element.AddComponent(new Image { Color = color });
     }
 
+    /// <summary>A dark pane behind a block of rows, so their words read over a busy backdrop; touches pass through it.</summary>
+    public static Image Backing(SceneObject parent, string name, Vector2 position, Vector2 size) =>
+        Group(parent, name, position, size).AddComponent(new Image { Color = new Color(0.05f, 0.02f, 0.09f, 0.6f), RaycastTarget = false });
+
     /// <summary>A button showing the sprite, with the game's pressed and focused looks.</summary>
     public static Button Button(SceneObject parent, string name, Sprite sprite, Vector2 position, Vector2? anchor = null, float scale = UiStyle.Scale)
     {

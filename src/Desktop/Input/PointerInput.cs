@@ -5,7 +5,8 @@ using static Raylib_cs.Raylib;
 namespace Quartzvale.Desktop.Input;
 
 /// <summary>
-/// The mouse's left button and the window's real touch points, as touches. Where
+/// The mouse's left button (a click within one frame included, see
+/// <see cref="MouseButtonPresses"/>) and the window's real touch points, as touches. Where
 /// raylib has touch points it also plays the first finger as the mouse, so while any
 /// touch point is down the mouse is left out. Raylib reports positions in window
 /// points with y down; the game wants framebuffer pixels with y up, so positions are
@@ -27,15 +28,32 @@ internal sealed class PointerInput
     public void Update(ITouchSink sink, Vector2 pixelsPerPoint, int pixelHeight)
     {
         int touchPoints = GetTouchPointCount();
+        int presses = MouseButtonPresses.Take();
         bool down = touchPoints == 0 && IsMouseButtonDown(MouseButton.Left);
         Vector2 mouse = ToTouch(GetMousePosition(), pixelsPerPoint, pixelHeight);
-        if (down && !mouseDown) sink.Press(TouchIds.Mouse, mouse);
-        else if (down) sink.Move(TouchIds.Mouse, mouse);
-        else if (mouseDown) sink.Release(TouchIds.Mouse);
-        mouseDown = down;
+        UpdateMouse(sink, down, touchPoints == 0 ? presses : 0, mouse);
         Hover = touchPoints == 0 && !down && GetMouseDelta() != Vector2.Zero ? mouse : null;
 
         UpdateTouchPoints(sink, touchPoints, pixelsPerPoint, pixelHeight);
+    }
+
+    /// <summary>
+    /// The mouse button as a finger: down, it presses, moves and lifts it. A button found up
+    /// that was pressed since the last frame (<paramref name="presses"/>, where the window
+    /// counts them) was clicked within the frame: the finger goes down and up at once,
+    /// which the game's touch screen still shows as a press and then a release.
+    /// </summary>
+    internal void UpdateMouse(ITouchSink sink, bool down, int presses, Vector2 position)
+    {
+        if (down && !mouseDown) sink.Press(TouchIds.Mouse, position);
+        else if (down) sink.Move(TouchIds.Mouse, position);
+        else if (mouseDown) sink.Release(TouchIds.Mouse);
+        else if (presses > 0)
+        {
+            sink.Press(TouchIds.Mouse, position);
+            sink.Release(TouchIds.Mouse);
+        }
+        mouseDown = down;
     }
 
     /// <summary>Forgets everything held (the window lost focus); the sink is expected to cancel its touches itself.</summary>

@@ -39,7 +39,7 @@ internal sealed class RecordingReader : IDisposable
     private readonly Touch[][] secondTouchArrays = new Touch[MaxTouches + 1][];
     private readonly UiCommand[][] commandArrays = new UiCommand[MaxCommands + 1][];
     private readonly int version;
-    private int pendingKind = -1;
+    private int? pendingKind;
 
     /// <summary>Reads the header; the packed stream is read from where it stands, and left open.</summary>
     public RecordingReader(Stream packed)
@@ -115,8 +115,8 @@ internal sealed class RecordingReader : IDisposable
     private bool ReadNext(out RecordedStep step)
     {
         step = default;
-        int kind = pendingKind >= 0 ? pendingKind : r.BaseStream.ReadByte();
-        pendingKind = -1;
+        int kind = pendingKind ?? r.BaseStream.ReadByte();
+        pendingKind = null;
         switch (kind)
         {
             case RecordingFormat.FrameRecord:

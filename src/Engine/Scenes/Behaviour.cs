@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Quartzvale.Engine.Physics;
 using Quartzvale.Engine.Timing;
 
@@ -14,7 +15,10 @@ namespace Quartzvale.Engine.Scenes;
 /// copy, on scene load, or on first activation); <see cref="OnDisable"/> when it stops
 /// being active or enabled. Every call goes through the host's guard: an exception is
 /// logged with the object and component names and the frame goes on.
+/// Which contact callbacks a type overrides is looked up on its public methods, which a
+/// build compiled ahead of time therefore keeps described.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Behaviour : Component
 {
     private bool enabled = true;

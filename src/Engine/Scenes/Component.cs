@@ -1,10 +1,15 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quartzvale.Engine.Scenes;
 
 /// <summary>
 /// Data or behaviour attached to a scene object. Engine services (bodies, colliders,
 /// renderers, audio sources, UI) derive from it and register with their scene's
 /// systems through <see cref="OnAddedToScene"/> and <see cref="OnRemovedFromScene"/>.
+/// A copy from a template is made field by field, so every component type keeps its
+/// fields' descriptions in a build compiled ahead of time.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract class Component : EngineObject
 {
     public SceneObject SceneObject { get; private set; } = null!;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Quartzvale.Engine.Physics;
 
@@ -26,7 +27,11 @@ internal static class ContactInterests
 {
     private static readonly ConcurrentDictionary<Type, ContactInterest> ByType = new();
 
-    public static ContactInterest Of(Type type) => ByType.GetOrAdd(type, Find);
+    public static ContactInterest Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type)
+    {
+        if (ByType.TryGetValue(type, out ContactInterest known)) return known;
+        return ByType[type] = Find(type);
+    }
 
     public static ContactInterest For(ContactPhase phase, bool trigger) => (phase, trigger) switch
     {
@@ -38,7 +43,7 @@ internal static class ContactInterests
         _ => ContactInterest.CollisionExit,
     };
 
-    private static ContactInterest Find(Type type)
+    private static ContactInterest Find([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type)
     {
         ContactInterest interest = ContactInterest.None;
         if (Overrides(type, nameof(Behaviour.OnTriggerEnter), typeof(Collider))) interest |= ContactInterest.TriggerEnter;
@@ -50,6 +55,6 @@ internal static class ContactInterests
         return interest;
     }
 
-    private static bool Overrides(Type type, string callback, Type argument) =>
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string callback, Type argument) =>
         type.GetMethod(callback, BindingFlags.Public | BindingFlags.Instance, new[] { argument })?.DeclaringType != typeof(Behaviour);
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Quartzvale.Engine.Scenes;
@@ -18,7 +19,7 @@ internal static class ObjectCloner
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Component Source, Component Copy)>();
         SceneObject copy = CopyNode(source, map, pairs);
-        foreach (var (_, c) in pairs) RemapFields(c, map);
+        foreach (var (_, c) in pairs) RemapFields(c, FieldsOf(c.GetType()), map);
         foreach (var (s, c) in pairs) c.OnCloned(s);
         return copy;
     }
@@ -49,9 +50,9 @@ internal static class ObjectCloner
         return copy;
     }
 
-    private static void RemapFields(object target, Dictionary<object, object> map)
+    private static void RemapFields(object target, FieldInfo[] fields, Dictionary<object, object> map)
     {
-        foreach (FieldInfo field in FieldsOf(target.GetType()))
+        foreach (FieldInfo field in fields)
         {
             object? value = field.GetValue(target);
             if (value is null) continue;
@@ -60,6 +61,7 @@ internal static class ObjectCloner
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "A copied list is a List<T> a component already holds, whose constructors stay; a record is a class of the game's own assemblies, which a build compiled ahead of time keeps whole.")]
     private static object? Remap(object value, Dictionary<object, object> map)
     {
         if (value is Delegate) return null;
@@ -86,7 +88,7 @@ internal static class ObjectCloner
         {
             object copyRecord = CloneRecord(value);
             map[value] = copyRecord;
-            RemapFields(copyRecord, map);
+            RemapFields(copyRecord, FieldsOf(type), map);
             return copyRecord;
         }
         return value;
@@ -97,7 +99,8 @@ internal static class ObjectCloner
 
     private static object CloneRecord(object value) => memberwiseClone.Invoke(value, null)!;
 
-    private static FieldInfo[] FieldsOf(Type type)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The base types walked are components, whose fields Component keeps described in every type derived from it, or records of the game's own assemblies, which are kept whole.")]
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type)
     {
         lock (fieldCache)
         {

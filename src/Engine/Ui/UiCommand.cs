@@ -10,7 +10,10 @@ public enum UiCommandKind
     /// <summary>Click the focused button; with none focused, only show the focus.</summary>
     Press,
 
-    /// <summary>Click the front screen's <see cref="ButtonRole.Back"/> button.</summary>
+    /// <summary>
+    /// Click the front screen's <see cref="ButtonRole.Back"/> button; a screen with no
+    /// way back (a card to read) leaves it to the showing pause button, as in play.
+    /// </summary>
     Back,
 
     /// <summary>Click the showing <see cref="ButtonRole.Pause"/> button, unless a menu is up.</summary>

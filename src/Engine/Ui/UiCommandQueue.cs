@@ -55,7 +55,7 @@ public sealed class UiCommandQueue
                 if (!UiNavigator.ActivateFocused(scene)) UiNavigator.MoveFocus(scene, default);
                 break;
             case UiCommandKind.Back:
-                UiNavigator.ClickFrontRole(scene, ButtonRole.Back);
+                if (!UiNavigator.ClickFrontRole(scene, ButtonRole.Back)) UiNavigator.ClickShowingRole(scene, ButtonRole.Pause);
                 break;
             case UiCommandKind.Pause:
                 if (!UiNavigator.IsMenuUp(scene)) UiNavigator.ClickShowingRole(scene, ButtonRole.Pause);

@@ -104,12 +104,14 @@ public partial class PlayableCharacter
     }
 
     /// <summary>
-    /// The pause button. A click while the game is already stopped (a popup holds
-    /// time at 0) or while the button is hidden (the level is ending) opens nothing.
+    /// The pause button. A click while the button is hidden (the level is ending), or
+    /// while the pause screen already holds time at 0, opens nothing; over a popup (the
+    /// back key on a card) the pause screen opens in front of it.
     /// </summary>
     private void OnPauseClicked()
     {
-        if (Clock.TimeScale == 0f || !pauseButton.SceneObject.ActiveInHierarchy) return;
+        if (!pauseButton.SceneObject.ActiveInHierarchy) return;
+        if (Clock.TimeScale == 0f && Scene.FindComponent<PopUpBehavior>() == null) return;
         enabledP = false;
         if (Scene.FindWithTag("PauseScreen") != null) return;
         Clock.TimeScale = 0f;

@@ -13,7 +13,7 @@ public sealed class SecondPlayerSeat : Behaviour
     private const float PanelGap = 16f;
     private const float Margin = 20f;
     private const float BlinkPeriod = 1f;
-    private const float MarkerHeight = 3.1f;
+    private const float MarkerHeight = 3.5f;
     /// <summary>Player 2 comes in this far inside the left edge of the picture.</summary>
     private const float EntranceInset = 1.5f;
 

@@ -24,6 +24,9 @@ public class MonkeyBombBehavior : SimpleAttackEnemy
     private bool normalMonkey;
     private bool bombDrop;
 
+    /// <summary>Only a monkey that has come down to fight takes a place around the player; one with its bomb hovers above.</summary>
+    protected override bool FightsOnFoot => normalMonkey;
+
     public override void get_motion_params()
     {
         if (normalMonkey)

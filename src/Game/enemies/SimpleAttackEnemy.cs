@@ -1,8 +1,11 @@
 /// <summary>
-/// The street thug: walks straight at the player, queues behind nearer enemies,
-/// strikes on a fixed rhythm while in contact, and flinches, falls or dies when hit.
-/// A dead enemy drops a coin and deactivates itself, which is how its wave sees it
-/// beaten. The bomb monkey builds on it and replaces only the two frame hooks.
+/// The street thug: takes a free place at arm's length around the fighter it goes for
+/// and walks straight into it, strikes on a fixed rhythm while it stands there touching
+/// the fighter, taking turns with the others there, and flinches, falls or dies when
+/// hit. While every place is taken, or as many press the fighter as the difficulty
+/// allows, it waits its turn a few steps off, queueing behind nearer enemies. A dead
+/// enemy drops a coin and deactivates itself, which is how its wave sees it beaten. The
+/// bomb monkey builds on it and replaces only the two frame hooks.
 /// What the template needs: a sensing trigger reaching a little past the body, so
 /// enemies queue before their bodies touch; and attack zones on a layer that does not
 /// meet itself, or a strike would run into the player's blows.
@@ -11,7 +14,7 @@ public class SimpleAttackEnemy : Character, IHealth
 {
     /// <summary>A new strike begins only this long after the previous one began.</summary>
     private const float StrikeInterval = 1.3f;
-    /// <summary>Contact backdates the last strike so the first one comes half a second after it.</summary>
+    /// <summary>Coming into its place backdates the last strike so the first one comes half a second after.</summary>
     private const float ContactLead = 0.8f;
     /// <summary>Farther than this from the player, a contact whose exit went unreported is dropped.</summary>
     private const float ContactLostDistance = 3f;
@@ -20,13 +23,21 @@ public class SimpleAttackEnemy : Character, IHealth
     private const float KnockdownDelay = 0.07f;
     /// <summary>A wait behind another enemy lasts only while fresh touches keep it: a frame's physics steps at most apart.</summary>
     private const float QueueMemory = 0.1f;
-    /// <summary>No thug waits behind another longer than this; then it comes on regardless for a while.</summary>
-    private const float QueuePatience = 1f;
-    private const float QueueBreak = 1f;
-    /// <summary>Only this many enemies press the player at once; an impatient one keeps its place while they do.</summary>
-    private const int MaxPressing = 4;
-    /// <summary>Nearer than this to the player an enemy counts as pressing it, touching or not: one that lost the touch to a newcomer still stands there.</summary>
-    private const float PressingDistance = 2f;
+    /// <summary>Nearer than this to where it is going, an enemy is there.</summary>
+    private const float ArriveRadius = 0.1f;
+    /// <summary>Touching the fighter this near its place, an enemy is in it; farther off, it goes on round.</summary>
+    private const float TouchInPlace = 0.4f;
+    /// <summary>A waiting enemy stays put until the fighter has moved its spot this far.</summary>
+    private const float LeaveSpot = 0.5f;
+    /// <summary>An enemy walks to its spot as it would to a body this much farther on, so its last steps do not dawdle.</summary>
+    private const float ApproachLead = 1.2f;
+    /// <summary>An enemy waiting for a place stands this far to its side of the fighter, behind those waiting nearer, and shifts to and fro about it.</summary>
+    private const float WaitingDistance = 3f;
+    private const float WaitingSpacing = 1.5f;
+    private const float WaitingShift = 0.4f;
+    private const float WaitingShiftRate = 1.7f;
+    /// <summary>An enemy still above the walkable band (a monkey coming down) is not yet in its place.</summary>
+    private const float BandSlack = 0.05f;
     private static readonly Vector2 CorpseColliderOffset = new(100f, 100f);
 
     public float hurtAnimationTime = 0.5f;
@@ -43,11 +54,8 @@ public class SimpleAttackEnemy : Character, IHealth
     protected int max_health;
     public int health;
     int IHealth.Health => health;
-    /// <summary>Fighting the player, standing at it, or coming on to it through the queue.</summary>
-    internal bool Pressing => touchingPlayer || Now < comeOnUntil || (target && Vector2.Distance(physicsBody.Position, target.physicsBody.Position) < PressingDistance);
-
-    /// <summary>Which fighter's press this enemy is part of: its player's number.</summary>
-    internal int PressedFighter => target ? target.playerIndex : 0;
+    /// <summary>Holding a place around the fighter it goes for: fighting it there or on the way in.</summary>
+    internal bool Pressing => hasPlace;
     protected bool can_take_damage = true;
     protected float attackTime = 0.5f;
     protected bool attacking;
@@ -64,9 +72,12 @@ public class SimpleAttackEnemy : Character, IHealth
     private bool dying;
     private bool beaten;
     private bool queued;
-    private float queuedSince;
     private float lastQueuedAt;
-    private float comeOnUntil;
+    private bool hasPlace;
+    private bool standing;
+    private Vector2 goal;
+    /// <summary>Where in its shifting to and fro a waiting enemy is, from where it was placed, so a crowd does not sway as one.</summary>
+    private float waitingPhase;
     /// <summary>Damaging colliders touching this enemy, once per touching pair of colliders.</summary>
     private readonly List<Collider> blowContacts = new();
     /// <summary>Blows that have counted as a hit and still touch the enemy.</summary>
@@ -80,6 +91,7 @@ public class SimpleAttackEnemy : Character, IHealth
         health = max_health;
         player = Helpers.FindPlayer(Scene);
         target = player;
+        waitingPhase = Transform.Position.X;
     }
 
     public override void Update()
@@ -108,15 +120,22 @@ public class SimpleAttackEnemy : Character, IHealth
         countedBlows.Clear();
     }
 
+    /// <summary>
+    /// Walks into its place, round the fighter when it stands between; without one, to
+    /// where it waits. It stands still there, and while hurt, queued, or touching the
+    /// fighter with no place to fight from.
+    /// </summary>
     public override void get_motion_params()
     {
-        if (touchingPlayer || !can_take_damage || pauseMovement)
+        FindSpot();
+        if (standing || !can_take_damage || pauseMovement || (touchingPlayer && !hasPlace))
         {
             velocity = Vector2.Zero;
             moving = false;
             return;
         }
-        velocity = target.physicsBody.Position - physicsBody.Position;
+        Vector2 way = goal - physicsBody.Position;
+        velocity = way.LengthSquared() > 0f ? way + Vector2.Normalize(way) * ApproachLead : Vector2.Zero;
         moving = true;
     }
 
@@ -125,8 +144,9 @@ public class SimpleAttackEnemy : Character, IHealth
         if (health >= 1) facing_left = target.Transform.Position.X < Transform.Position.X;
         if (!attacking)
         {
-            if (touchingPlayer && can_take_damage && Now - lastAttackTime > StrikeInterval)
+            if (ReadyToStrike && PlacesAroundFighter.MayStrike(this, target, Now))
             {
+                PlacesAroundFighter.StrikeBegan(target, Now);
                 attacking = true;
                 Helpers.PlayNoise(audioSource, attackSound);
                 animator.SetBool(FighterParameters.Attack, true);
@@ -136,7 +156,7 @@ public class SimpleAttackEnemy : Character, IHealth
             PlaceAttackZone(Vector3.Zero);
             return;
         }
-        if (!can_take_damage || !touchingPlayer || Now - lastAttackTime > attackTime)
+        if (!can_take_damage || !InPlace || Now - lastAttackTime > attackTime)
         {
             attacking = false;
             animator.SetBool(FighterParameters.Attack, false);
@@ -150,7 +170,6 @@ public class SimpleAttackEnemy : Character, IHealth
         Host.Log.Write("Hit Player");
         touchingPlayer = true;
         pauseMovement = false;
-        lastAttackTime = Now - ContactLead;
     }
 
     /// <summary>
@@ -276,11 +295,64 @@ public class SimpleAttackEnemy : Character, IHealth
         SceneObject.SetActive(false);
     }
 
-    /// <summary>Waits behind a nearer enemy, unless it has just run out of patience.</summary>
+    /// <summary>Whether this enemy wants a place around <paramref name="fighter"/>: it goes for it, is out, on its feet or getting up, and fights there on foot.</summary>
+    internal bool WantsPlaceAround(PlayableCharacter fighter) =>
+        ReferenceEquals(target, fighter) && !dying && !beaten && FightsOnFoot && SceneObject.ActiveInHierarchy;
+
+    /// <summary>Whether the enemy fights at the fighter's side now; a bomb monkey does only once it has come down.</summary>
+    protected virtual bool FightsOnFoot => true;
+
+    /// <summary>In its place around the fighter and touching it, where it strikes from.</summary>
+    private bool InPlace => hasPlace && standing;
+
+    /// <summary>In its place, on its feet, and its strike rhythm lets it strike again.</summary>
+    internal bool ReadyToStrike => InPlace && can_take_damage && !attacking && Now - lastAttackTime > StrikeInterval;
+
+    /// <summary>When its last strike began (or it last recovered, or came into its place).</summary>
+    internal float LastStrikeTime => lastAttackTime;
+
+    /// <summary>
+    /// Where to go this frame, and whether the enemy stands there already: in its place
+    /// (touching the fighter near it, inside the band), or at its waiting spot until the
+    /// fighter moves on. Coming into its place starts the strike rhythm half a second
+    /// on, never sooner than the rhythm allows.
+    /// </summary>
+    private void FindSpot()
+    {
+        Vector2 at = physicsBody.Position;
+        Vector2 fighter = target.physicsBody.Position;
+        bool wasInPlace = InPlace;
+        hasPlace = PlacesAroundFighter.TryGetPlace(this, target, out Vector2 place, out int waitingRank);
+        Vector2 spot = hasPlace ? place : WaitingSpot(at, fighter, waitingRank);
+        goal = hasPlace ? PlacesAroundFighter.WayTo(place, at, fighter) : spot;
+        float off = Vector2.Distance(at, spot);
+        if (!hasPlace)
+        {
+            standing = off < ArriveRadius || (standing && off < LeaveSpot);
+            return;
+        }
+        // At its place but not touching (the fighter has stepped back a little): it closes the gap.
+        if (off < ArriveRadius) goal = fighter;
+        standing = touchingPlayer && off < TouchInPlace && at.Y <= BandTop + BandSlack;
+        if (InPlace && !wasInPlace) lastAttackTime = MathF.Max(lastAttackTime, Now - ContactLead);
+    }
+
+    /// <summary>
+    /// A few steps off the fighter on the enemy's own side, behind those waiting nearer, at
+    /// its own depth within the band, shifting to and fro as a crowd waiting its turn does
+    /// rather than standing idle.
+    /// </summary>
+    private Vector2 WaitingSpot(Vector2 at, Vector2 fighter, int rank)
+    {
+        float side = at.X < fighter.X ? -1f : 1f;
+        float shift = WaitingShift * MathF.Sin(Now * WaitingShiftRate + waitingPhase);
+        return new Vector2(fighter.X + side * (WaitingDistance + rank * WaitingSpacing + shift), Math.Clamp(at.Y, BandBottom, BandTop));
+    }
+
+    /// <summary>Waits behind a nearer enemy; one with a place goes on to it, since enemies walk through each other.</summary>
     private void Queue()
     {
-        if (Now < comeOnUntil) return;
-        if (!queued) queuedSince = Now;
+        if (hasPlace) return;
         queued = true;
         lastQueuedAt = Now;
         pauseMovement = true;
@@ -294,29 +366,13 @@ public class SimpleAttackEnemy : Character, IHealth
 
     /// <summary>
     /// A wait is decided afresh at every touch, never kept: two thugs that had each
-    /// waited behind the other, as the nearer one changed, stood frozen for ever. And no
-    /// wait outlasts the thug's patience while there is room at the player, so none
-    /// stands idle behind a long fight; a crowd queues rather than piling onto one spot.
+    /// waited behind the other, as the nearer one changed, stood frozen for ever. One
+    /// given a place stops waiting at once.
     /// </summary>
     private void ReleaseQueue()
     {
-        if (!queued) return;
-        if (Now - queuedSince > QueuePatience)
-        {
-            if (RoomAtPlayer())
-            {
-                PressingEnemies.ComingOn(this);
-                comeOnUntil = Now + QueueBreak;
-                LeaveQueue();
-                return;
-            }
-            queuedSince = Now;
-        }
-        if (Now - lastQueuedAt > QueueMemory) LeaveQueue();
+        if (queued && (hasPlace || Now - lastQueuedAt > QueueMemory)) LeaveQueue();
     }
-
-    /// <summary>Whether fewer than <see cref="MaxPressing"/> other enemies are fighting the player or coming on to it.</summary>
-    private bool RoomAtPlayer() => PressingEnemies.Besides(this) < MaxPressing;
 
     /// <summary>Whether the other body stands nearer to the player than this enemy does (never before start-up).</summary>
     private bool IsNearerToPlayer(RigidBody other)

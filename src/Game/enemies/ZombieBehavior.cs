@@ -1,7 +1,8 @@
 /// <summary>
-/// The zombie: shambles across the stage in a fixed direction, or homes in on the
-/// player when it follows, and hurts by touch alone: within half a unit of the player
-/// its own body is an enemy attack. Blows, all-damage colliders and bomb blasts all
+/// The zombie: shambles across the stage in a fixed direction, or hunts the player when
+/// it follows: comes in to bite, backs off to stand a step away on its own side, and
+/// comes in again. It hurts by touch alone: within half a unit of the player its own
+/// body is an enemy attack. Blows, all-damage colliders and bomb blasts all
 /// knock it down; the last one kills it and it drops its pick-up behind it. A marching
 /// zombie that has walked well past the stage is gone, which its wave counts as beaten.
 /// What the template needs: trigger colliders only (it walks through fighters), one of
@@ -16,6 +17,11 @@ public class ZombieBehavior : Character, IHealth
     private const float LeaveMargin = 3f;
     /// <summary>The pick-up lands this far behind the fallen zombie.</summary>
     private const float DropDistance = 2.2f;
+    /// <summary>A following zombie comes in this near, well inside its bite, before it backs off.</summary>
+    private const float BiteReach = 0.3f;
+    /// <summary>Backing off, it heads for a spot this far to its side of the fighter, for this long.</summary>
+    private const float StandOff = 1.4f;
+    private const float BackOffTime = 1f;
 
     private float hurtAnimationTime = 1.25f;
     public int[] maxHealthDifficulty = { 3, 4, 5 };
@@ -32,6 +38,7 @@ public class ZombieBehavior : Character, IHealth
     public SoundClip knockdownSound;
     public SoundClip deadSound;
     private bool dead;
+    private float backingOffUntil;
 
     /// <summary>A felled zombie counts as beaten from the killing hit on, though its health stays as it was.</summary>
     int IHealth.Health => dead ? 0 : health;
@@ -52,7 +59,7 @@ public class ZombieBehavior : Character, IHealth
         if (can_take_damage)
         {
             moving = true;
-            velocity = follow ? toPlayer : direction;
+            velocity = follow ? Hunt(toPlayer) : direction;
             if (follow) facing_left = toPlayer.X < 0f;
         }
         else
@@ -112,6 +119,19 @@ public class ZombieBehavior : Character, IHealth
         animator.SetBool("knockdown", false);
         can_take_damage = true;
         facing_left = direction.X < 0f;
+    }
+
+    /// <summary>
+    /// Where a following zombie heads: at the fighter until it is on it, then off to a
+    /// step away on the side it came from (the side it faces from) for a moment, so it
+    /// bites again and again instead of settling on the fighter's own spot.
+    /// </summary>
+    private Vector2 Hunt(Vector2 toFighter)
+    {
+        if (toFighter.Length() < BiteReach && Now >= backingOffUntil) backingOffUntil = Now + BackOffTime;
+        if (Now >= backingOffUntil) return toFighter;
+        float side = facing_left ? 1f : -1f;
+        return toFighter + new Vector2(side * StandOff, 0f);
     }
 
     private bool HasWalkedOff()

@@ -23,7 +23,7 @@ public static class Bindings
     public const int FirstPlayer = 1;
     public const int SecondPlayer = 2;
 
-    public static readonly ControlAction[] Actions = (ControlAction[])Enum.GetValues(typeof(ControlAction));
+    public static readonly ControlAction[] Actions = Enum.GetValues<ControlAction>();
 
     /// <summary>Keys that keep their own job: Esc pauses and goes back, Enter presses, F11 fullscreen, F12 screenshot.</summary>
     public static readonly string[] ReservedKeys = { "Escape", "Enter", "KpEnter", "Backspace", "F11", "F12" };

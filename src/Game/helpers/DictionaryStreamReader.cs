@@ -132,9 +132,9 @@ internal static class DictionaryStreamReader
         if (raw is not SerializationRecord record) return true;
         value = null;
         if (record is not ArrayRecord array || array.Rank != 1 || !array.TypeName.IsSZArray) return false;
-        Type arrayType = NrbfPrimitives.ArrayTypeOf(array.TypeName.GetElementType().FullName);
-        if (arrayType == null || !TryCharge(ref budget, array.Lengths[0])) return false;
-        value = array.GetArray(arrayType);
+        if (!TryCharge(ref budget, array.Lengths[0])) return false;
+        value = NrbfPrimitives.ReadArray(array);
+        if (value == null) return false;
         if (value is string[] strings)
             foreach (string element in strings)
                 if (element != null && !TryCharge(ref budget, element.Length)) return false;

@@ -1,3 +1,4 @@
+using System.Formats.Nrbf;
 using System.Globalization;
 
 namespace QuartzvaleHelpers;
@@ -24,12 +25,29 @@ internal static class NrbfPrimitives
         [typeof(ulong)] = NrbfPrimitive.UInt64,
     };
 
-    private static readonly Dictionary<string, Type> ArrayTypes = ArrayTypesByElementName();
-
     public static bool TryGetCode(Type type, out NrbfPrimitive code) => Codes.TryGetValue(type, out code);
 
-    /// <summary>The array type of a one-dimensional array of primitives or strings, by its element's full name.</summary>
-    public static Type ArrayTypeOf(string elementName) => ArrayTypes.GetValueOrDefault(elementName);
+    /// <summary>The elements of a one-dimensional array of primitives or strings; null for an array of anything else.</summary>
+    public static Array ReadArray(ArrayRecord array) => array switch
+    {
+        SZArrayRecord<string> a => a.GetArray(),
+        SZArrayRecord<bool> a => a.GetArray(),
+        SZArrayRecord<byte> a => a.GetArray(),
+        SZArrayRecord<char> a => a.GetArray(),
+        SZArrayRecord<decimal> a => a.GetArray(),
+        SZArrayRecord<double> a => a.GetArray(),
+        SZArrayRecord<short> a => a.GetArray(),
+        SZArrayRecord<int> a => a.GetArray(),
+        SZArrayRecord<long> a => a.GetArray(),
+        SZArrayRecord<sbyte> a => a.GetArray(),
+        SZArrayRecord<float> a => a.GetArray(),
+        SZArrayRecord<TimeSpan> a => a.GetArray(),
+        SZArrayRecord<DateTime> a => a.GetArray(),
+        SZArrayRecord<ushort> a => a.GetArray(),
+        SZArrayRecord<uint> a => a.GetArray(),
+        SZArrayRecord<ulong> a => a.GetArray(),
+        _ => null,
+    };
 
     /// <summary>The bare value, as a primitive member or array element is written.</summary>
     public static void Write(BinaryWriter output, object value)
@@ -54,12 +72,5 @@ internal static class NrbfPrimitives
             case ulong v: output.Write(v); break;
             default: throw new ArgumentException($"{value.GetType().Name} is not a stream primitive.", nameof(value));
         }
-    }
-
-    private static Dictionary<string, Type> ArrayTypesByElementName()
-    {
-        var types = new Dictionary<string, Type> { [typeof(string).FullName] = typeof(string[]) };
-        foreach (Type type in Codes.Keys) types[type.FullName] = type.MakeArrayType();
-        return types;
     }
 }

@@ -47,9 +47,13 @@ public class ControlsMenuBehavior : Behaviour
         for (int i = 0; i < Bindings.Actions.Length; i++)
         {
             keyTexts[i].Text = IsAsked(i, ControlDevice.Keys) ? "PRESS A KEY" : Bindings.Describe(Bindings.Actions[i], ControlDevice.Keys, player);
-            padTexts[i].Text = IsAsked(i, ControlDevice.Pad) ? "PRESS A BUTTON" : Bindings.Describe(Bindings.Actions[i], ControlDevice.Pad, player);
+            padTexts[i].Text = IsAsked(i, ControlDevice.Pad) ? "PRESS ONE" : Bindings.Describe(Bindings.Actions[i], ControlDevice.Pad, player);
         }
-        if (Bindings.Listening is { } asked) Say($"{Called(asked.Action)}: PRESS THE NEW {(asked.Device == ControlDevice.Keys ? "KEY" : "BUTTON")}", "ESC GIVES UP");
+        if (Bindings.Listening is { } asked)
+        {
+            bool keys = asked.Device == ControlDevice.Keys;
+            Say($"{Called(asked.Action)}: PRESS THE NEW {(keys ? "KEY" : "BUTTON")}", keys ? "ESC OR A PAD BUTTON GIVES UP" : "ESC GIVES UP");
+        }
         else if (bound && Bindings.LastRebinding is { } done) Tell(done);
         else if (bound) Say("", "");
     }

@@ -99,7 +99,8 @@ public class PauseScreen : Behaviour
     {
         PlayClick();
         if (player.music != null) player.music.UnPause();
-        Clock.TimeScale = 1f;
+        // A card the pause was opened over is still to be read: it keeps the game stopped.
+        Clock.TimeScale = Scene.FindComponent<PopUpBehavior>() == null ? 1f : 0f;
         if (hud != null) hud.SetActive(true);
         Scene.Destroy(SceneObject);
         player.enabledP = true;

@@ -79,72 +79,108 @@ public sealed class MeleeEnemyTests : IDisposable
         Assert.Equal(Vector3.Zero, enemy.attackZone.Transform.LocalPosition);
     }
 
+    /// <summary>On easy two enemies press at once: two on the player's left take both places, so those placed after them wait.</summary>
+    private static EnemyArena ArenaWithPlacesTaken(params Vector2[] waiting) =>
+        new(new[] { new Vector2(1.5f, 2f), new Vector2(2.2f, 2f) }.Concat(waiting).ToArray());
+
     [Fact]
-    public void TwoEnemies_TheFartherWaitsBehindTheNearer_ButNotForLong_AndComesOnWhenItIsGone()
+    public void TwoWaiting_TheFartherQueuesBehindTheNearer_WhichTakesTheFirstPlaceToComeFree()
     {
-        arena = new EnemyArena(new Vector2(8f, 2f), new Vector2(8.9f, 2f));
-        SimpleAttackEnemy nearer = arena.Enemies[0], farther = arena.Enemies[1];
-        arena.StepUntilLogged("Hit Player");
+        arena = ArenaWithPlacesTaken(new Vector2(8f, 2f), new Vector2(8.9f, 2f));
+        arena.Player.canDamage = false;
+        SimpleAttackEnemy nearer = arena.Enemies[2], farther = arena.Enemies[3];
+        arena.Level.Step(120);
+        float closest = float.MaxValue, nearest = float.MaxValue;
+        arena.Level.StepUntil(() =>
+        {
+            Assert.False(nearer.Pressing || farther.Pressing || nearer.attackZone.ActiveSelf || farther.attackZone.ActiveSelf);
+            closest = MathF.Min(closest, farther.Transform.Position.X - nearer.Transform.Position.X);
+            nearest = MathF.Min(nearest, nearer.Transform.Position.X - arena.Player.Transform.Position.X);
+            return false;
+        }, maxFrames: 240);
 
-        Assert.False(farther.moving);
-        Assert.InRange(farther.Transform.Position.X - nearer.Transform.Position.X, EnemyKit.BodyWidth, 2f * EnemyKit.SenseRadius);
-        Assert.Equal(1, arena.LogCount("Hit Player"));
-        Assert.True(arena.Level.StepUntil(() => farther.moving, maxFrames: 120), "the farther enemy waited more than two seconds");
+        Assert.InRange(nearest, 2f, 3.2f);
+        Assert.True(closest > EnemyKit.BodyWidth * 0.9f, $"the waiting pair came {closest} apart");
 
-        nearer.SceneObject.SetActive(false);
-        Assert.False(float.IsNaN(arena.StepUntilLogged("Hit Player", maxFrames: 120)));
-        Assert.False(float.IsNaN(arena.StepToStrike(farther)));
+        arena.Enemies[0].SceneObject.SetActive(false);
+        arena.Level.Step(2);
+        Assert.True(nearer.Pressing);
+        Assert.False(farther.Pressing);
+        Assert.False(float.IsNaN(arena.StepToStrike(nearer, maxFrames: 300)));
     }
 
-    /// <summary>The player steps round to the far side of a pair, the nearer one at its side, the other waiting behind.</summary>
+    /// <summary>The player steps round to the far side of a waiting pair, the nearer one at its side, the other waiting behind.</summary>
     [Fact]
-    public void TwoEnemiesWhoseOrderTowardThePlayerTurns_DoNotBothWait()
+    public void TwoWaitingWhoseOrderTowardThePlayerTurns_DoNotBothWait()
     {
         float behind = 8f + EnemyKit.BodyWidth * 0.7f;
-        arena = new EnemyArena(new Vector2(8f, 2f), new Vector2(behind, 2f));
-        SimpleAttackEnemy first = arena.Enemies[0], second = arena.Enemies[1];
-        arena.Player.Transform.Position = new Vector3(8f - EnemyKit.BodyWidth - 0.05f, 2f, 2f);
-        arena.StepUntilLogged("Hit Player", maxFrames: 30);
+        arena = ArenaWithPlacesTaken(new Vector2(8f, 2f), new Vector2(behind, 2f));
+        arena.Player.canDamage = false;
+        SimpleAttackEnemy first = arena.Enemies[2], second = arena.Enemies[3];
         arena.Level.Step(10);
-        Assert.False(first.moving || second.moving);
+        Assert.False(second.moving);
 
-        arena.Player.physicsBody.Position = new Vector2(behind + EnemyKit.BodyWidth + 0.2f, 2f);
+        arena.Player.physicsBody.Position = new Vector2(behind + 4f, 2f);
         arena.Level.Step(10);
 
         Assert.True(second.moving, "the enemy now nearer still waits");
         Assert.True(arena.Level.StepUntil(() => first.moving, maxFrames: 120), "the enemy now behind waited more than two seconds");
     }
 
-    [Fact]
-    public void TwoEnemiesWhoseBodiesTouch_TheNearerGoesOn_AndNeitherIsStuck()
+    /// <summary>
+    /// Enemies all round the player, pressing it from both sides and from above and below:
+    /// as many as the difficulty allows take places, each its own, none on the player's own
+    /// spot, and each strikes from there, taking turns a second apart; the rest wait off,
+    /// striking nothing, and the nearest comes on when one is beaten.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 3)]
+    [InlineData(3, 4)]
+    public void ACrowd_SurroundsThePlayer_AsManyAtATimeAsTheDifficultyAllows_EachOnItsOwnPlace(int difficulty, int pressing)
     {
-        arena = new EnemyArena(new Vector2(9f, 2f), new Vector2(9f + EnemyKit.BodyWidth, 2f));
-        SimpleAttackEnemy nearer = arena.Enemies[0], farther = arena.Enemies[1];
-        arena.Level.Step(3);
-        Assert.True(nearer.moving);
-        Assert.False(farther.moving);
-
-        Assert.False(float.IsNaN(arena.StepUntilLogged("Hit Player", maxFrames: 300)));
-        nearer.SceneObject.SetActive(false);
-        Assert.False(float.IsNaN(arena.StepUntilLogged("Hit Player", maxFrames: 120)));
-    }
-
-    /// <summary>Eight in a line: the impatient ones come on only while fewer than four press the player.</summary>
-    [Fact]
-    public void ACrowd_PressesThePlayerFourAtATime_AndTheNextComesOnWhenOneIsBeaten()
-    {
-        arena = new EnemyArena(Enumerable.Range(0, 8).Select(i => new Vector2(6f + i * 1.2f, 2f)).ToArray());
+        CustomPrefs.SetInt("Difficulty", difficulty);
+        Vector2[] crowd =
+        {
+            new(7f, 2f), new(8.3f, 2.4f), new(9.6f, 1.6f), new(1f, 2f), new(-0.3f, 2.6f), new(6f, 4f), new(2.5f, 0.6f), new(10.9f, 2f),
+        };
+        arena = new EnemyArena(crowd);
         arena.Player.canDamage = false;
-        arena.Level.Step(600);
-        Assert.Equal(4, arena.Enemies.Count(Pressing));
-        Assert.All(arena.Enemies.Where(e => !Pressing(e)), waiting => Assert.False(waiting.moving));
+        var struck = new HashSet<SimpleAttackEnemy>();
+        var striking = new HashSet<SimpleAttackEnemy>();
+        var strikesBegan = new List<float>();
+        arena.Level.StepUntil(() =>
+        {
+            foreach (SimpleAttackEnemy e in arena.Enemies)
+            {
+                if (!e.attackZone.ActiveSelf) striking.Remove(e);
+                else if (striking.Add(e)) strikesBegan.Add(arena.Time);
+            }
+            struck.UnionWith(striking);
+            return false;
+        }, maxFrames: 600);
 
-        arena.Enemies.First(Pressing).SceneObject.SetActive(false);
+        SimpleAttackEnemy[] pressers = arena.Enemies.Where(Pressing).ToArray();
+        Assert.Equal(pressing, pressers.Length);
+        Vector2 player = arena.Player.physicsBody.Position;
+        foreach (SimpleAttackEnemy e in pressers)
+        {
+            Vector2 off = e.physicsBody.Position - player;
+            Assert.True(MathF.Abs(off.X) is > 0.7f and < 1.5f && MathF.Abs(off.Y) < 0.5f && !e.moving, $"a pressing enemy at {off} from the player, moving {e.moving}");
+        }
+        for (int i = 0; i < pressers.Length; i++)
+            for (int j = i + 1; j < pressers.Length; j++)
+                Assert.True(Vector2.Distance(pressers[i].physicsBody.Position, pressers[j].physicsBody.Position) > 0.4f, "two pressing enemies on one spot");
+        Assert.Contains(pressers, e => e.physicsBody.Position.X < player.X);
+        Assert.Contains(pressers, e => e.physicsBody.Position.X > player.X);
+        Assert.Equal(pressers.ToHashSet(), struck);
+        Assert.All(strikesBegan.Zip(strikesBegan.Skip(1)), pair => Assert.True(pair.Second - pair.First > 1f - 1e-3f, $"strikes began at {pair.First} and {pair.Second}"));
+        Assert.All(arena.Enemies.Except(pressers), e => Assert.True(Vector2.Distance(e.physicsBody.Position, player) > 2f));
+
+        pressers[0].SceneObject.SetActive(false);
         arena.Level.Step(1);
-        Assert.Equal(3, arena.Enemies.Count(Pressing));
-        Assert.True(arena.Level.StepUntil(() => arena.Enemies.Count(Pressing) == 4, maxFrames: 240), "no waiting enemy took the free place");
-        arena.Level.Step(300);
-        Assert.Equal(4, arena.Enemies.Count(Pressing));
+        Assert.Equal(pressing, arena.Enemies.Count(Pressing));
+        Assert.True(arena.Level.StepUntil(() => arena.Enemies.Count(e => Pressing(e) && !e.moving) == pressing, maxFrames: 300), "no waiting enemy took the free place");
     }
 
     private static bool Pressing(SimpleAttackEnemy enemy) => enemy.SceneObject.ActiveSelf && enemy.Pressing;

@@ -64,7 +64,8 @@ public sealed class MonkeyBombTests : IDisposable
             Assert.Same(arena.Kit.NoBombLook, monkey.animator.Controller);
             arena.Level.Step();
             Assert.True(monkey.moving, "the melee monkey comes down for the player at once");
-            Assert.False(float.IsNaN(StepUntil(() => arena.LogCount("Hit Player") > 0, 240)));
+            Assert.False(float.IsNaN(StepUntil(() => monkey.attackZone.ActiveSelf, 240)));
+            Assert.InRange(monkey.physicsBody.Position.Y, Character.BandBottom, Character.BandTop + 0.05f);
             StepUntil(() => false, 120);
             Assert.Single(bombs);
             return;
@@ -141,6 +142,24 @@ public sealed class MonkeyBombTests : IDisposable
         Assert.True(zombie.animator.GetBool("knockdown"));
         Assert.Equal(5, thug.health);
         Assert.Equal(0, arena.LogCount("Enemy hurt"));
+    }
+
+    /// <summary>With the fighter at the top of the band, a monkey that comes down to fight could meet it from above the band, where a blow barely reaches it; it comes down into the band first.</summary>
+    [Fact]
+    public void AMonkeyComingDownToFight_StrikesOnlyFromInsideTheBand()
+    {
+        MonkeyBombBehavior monkey = Monkey(new Vector2(6f, 7f), swipeAfter: true);
+        arena.Player.canDamage = false;
+        arena.Player.physicsBody.Position = new Vector2(4f, 4.4f);
+        var strikesFrom = new List<float>();
+        StepUntil(() =>
+        {
+            if (monkey.attackZone.ActiveSelf) strikesFrom.Add(monkey.physicsBody.Position.Y);
+            return false;
+        }, maxFrames: 600);
+
+        Assert.NotEmpty(strikesFrom);
+        Assert.All(strikesFrom, y => Assert.InRange(y, Character.BandBottom, Character.BandTop + 0.05f));
     }
 
     /// <summary>Standing 3 from where the bomb lands is safe; striking toward it reaches into the ring, and still is.</summary>

@@ -170,19 +170,39 @@ public sealed class ZombieTests : IDisposable
         Assert.Empty(arena.Found("Coin"));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AZombieReachingThePlayer_GroansAndBitesOnce_ThroughThePlayersOwnHandler(bool follow)
+    [Fact]
+    public void AMarchingZombieReachingThePlayer_GroansAndBitesOnce_ThroughThePlayersOwnHandler()
     {
-        ZombieBehavior zombie = Zombie(new Vector2(7f, 2f), new Vector2(-2f, 0f), follow, speed: 2f);
+        ZombieBehavior zombie = Zombie(new Vector2(7f, 2f), new Vector2(-2f, 0f), follow: false, speed: 2f);
         Assert.True(arena.Level.StepUntil(() => arena.Player.health < 100, 300));
         Assert.Single(Listen.To(zombie.audioSource), arena.Kit.Groan.Name);
         arena.Level.StepSeconds(6f);
 
         Assert.Equal(80, arena.Player.health);
         Assert.Equal(1, arena.LogCount("Player Trigger:EnemyAttack"));
-        Assert.Equal(follow, zombie.SceneObject.ActiveSelf);
+        Assert.False(zombie.SceneObject.ActiveSelf);
+    }
+
+    /// <summary>A hunter: it bites, backs off to stand a step away, and comes in to bite again, never settling on the player's own spot.</summary>
+    [Fact]
+    public void AFollowingZombie_BitesBacksOffAndComesInAgain_InsteadOfSettlingOnThePlayer()
+    {
+        ZombieBehavior zombie = Zombie(new Vector2(7f, 2f), new Vector2(-2f, 0f), follow: true, speed: 2f);
+        Assert.True(arena.Level.StepUntil(() => arena.Player.health < 100, 300));
+        int onTheSpot = 0, frames = 0;
+        float farthest = 0f;
+        arena.Level.StepUntil(() =>
+        {
+            float apart = Vector2.Distance(zombie.physicsBody.Position, arena.Player.physicsBody.Position);
+            farthest = MathF.Max(farthest, apart);
+            if (apart < 0.1f) onTheSpot++;
+            frames++;
+            return false;
+        }, maxFrames: 360);
+
+        Assert.True(arena.LogCount("Player Trigger:EnemyAttack") >= 2, "the zombie bit once and no more");
+        Assert.True(farthest > 1f, $"the zombie never stood off (at most {farthest} away)");
+        Assert.True(onTheSpot < frames / 10, $"the zombie stood on the player's spot {onTheSpot} frames of {frames}");
     }
 
     [Fact]

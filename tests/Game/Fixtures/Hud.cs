@@ -29,7 +29,7 @@ public sealed class Hud
         Image health = Element(scene, frame.SceneObject, "health", new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(500f, 40f));
         Image special = Element(scene, frame.SceneObject, "special", new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(500f, 40f));
         Image pauseImage = Element(scene, ui, "pause", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(140f, 140f));
-        Button pause = pauseImage.SceneObject.AddComponent<Button>();
+        Button pause = pauseImage.SceneObject.AddComponent(new Button { Role = ButtonRole.Pause });
         return new Hud(frame, health, special, pause);
     }
 

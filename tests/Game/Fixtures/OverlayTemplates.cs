@@ -23,7 +23,7 @@ public static class OverlayTemplates
         var template = new Template("pause-screen");
         SceneObject root = template.Root;
         root.Tag = "PauseScreen";
-        root.AddComponent<Canvas>().SortOrder = 10;
+        root.AddComponent<Canvas>().SortOrder = 35;
         root.AddComponent<AudioSource>().Clip = Click;
         var screen = root.AddComponent<PauseScreen>();
         screen.muteSfxActiveSprite = SfxOn;

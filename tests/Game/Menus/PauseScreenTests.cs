@@ -215,17 +215,22 @@ public sealed class PauseScreenTests : IDisposable
     }
 
     [Fact]
-    public void WhileAPopupHoldsTimeStill_ThePauseButtonOpensNothing()
+    public void OverAPopup_PauseOpensInFront_AndResumingLeavesTheGameStoppedUntilTheCardIsRead()
     {
         OpenLevel();
         Player.StartRoutine(Helpers.WaitForPopUpDestroy(level.Art.RewardPictures[0], level.PopupTemplate, 1f));
         level.Step();
         Assert.Equal(0f, level.Host.Clock.TimeScale);
 
-        level.PauseButton.GetComponent<Button>()!.Click();
+        level.Host.UiCommands.Enqueue(UiCommand.Back);
+        level.Step();
+        Assert.NotNull(Overlay);
+        Assert.Same(Overlay, UiNavigator.MoveFocus(level.Scene, default)!.SceneObject.Parent);
+        Click("resume");
         level.Step();
 
         Assert.Null(Overlay);
+        Assert.Equal(0f, level.Host.Clock.TimeScale);
         Assert.True(Player.enabledP);
         level.Step(PopupInput.Frames);
         level.Fingers.Tap(level.Scene.Find("popup")!.FindChild("picture")!);

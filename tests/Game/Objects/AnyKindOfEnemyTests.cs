@@ -5,6 +5,7 @@ using Quartzvale.Engine.Physics;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Tests.Game.Fixtures;
 using Quartzvale.Tests.Support;
+using QuartzvaleHelpers;
 
 namespace Quartzvale.Tests.Game.Objects;
 
@@ -58,6 +59,43 @@ public sealed class AnyKindOfEnemyTests : IDisposable
         Assert.Equal("stranger-white", flash.Sprite!.Name);
         level.StepSeconds(0.2f);
         Assert.False(flash.Visible);
+    }
+
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(25, true)]
+    [InlineData(0, false)]
+    public void TheFlash_IsAsBrightAsTheComfortSettingAllows_AndNoneWhenOff(int percent, bool shown)
+    {
+        level = new LevelFixture();
+        GameSettings.SetInt(Comfort.FlashesKey, percent);
+        Stranger stranger = Place(new Vector2(8f, 2f));
+        SpriteRenderer flash = stranger.SceneObject.FindChild("flash")!.GetComponent<SpriteRenderer>()!;
+        level.Step(2);
+
+        stranger.health--;
+        level.Step();
+
+        Assert.Equal(shown, flash.Visible);
+        if (shown) Assert.InRange(flash.Color.A, 0.8f * percent / 100f * 0.8f, 0.8f * percent / 100f);
+    }
+
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(0, false)]
+    public void AShake_IsPlayedAsFarAsTheComfortSettingAllows(int percent, bool shakes)
+    {
+        level = new LevelFixture();
+        GameSettings.SetInt(Comfort.ShakeKey, percent);
+        SceneObject eye = level.Scene.CreateObject("eye");
+        Camera camera = eye.AddComponent(new Camera());
+        ScreenShake shake = eye.AddComponent<ScreenShake>();
+        level.Step();
+
+        shake.Kick(0.2f);
+        level.Step(3);
+
+        Assert.Equal(shakes, camera.RenderOffset != Vector2.Zero);
     }
 
     [Theory]

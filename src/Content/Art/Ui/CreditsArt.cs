@@ -7,7 +7,7 @@ public static class CreditsArt
     public static readonly (string Text, bool Title)[] Lines =
     {
         ("QUARTZVALE", true),
-        ("", false),
+        ($"VERSION {GameVersion.Text}", false),
         ("GAME DESIGN AND CODE", true),
         ("THE QUARTZVALE TEAM", false),
         ("", false),

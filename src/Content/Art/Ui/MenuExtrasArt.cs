@@ -1,3 +1,4 @@
+using Quartzvale.Engine.Input;
 using Quartzvale.Content.Art.Objects;
 
 namespace Quartzvale.Content.Art.Ui;
@@ -27,6 +28,8 @@ public static class MenuExtrasArt
     public static void Paint(SpriteKit kit)
     {
         foreach (string heading in Headings) kit.Sprite("heading-" + heading, Heading(heading));
+        foreach (PadFamily family in PadButtons.Families)
+            if (PadButtons.Continue(family) != ContinuePad) kit.Sprite("heading-" + PadButtons.Continue(family), Heading(PadButtons.Continue(family)));
         kit.Sprite("credits", CreditsArt.Paint());
         kit.Sprite("tag-1p", Tag("1P", PlayerMarkerArt.FirstColor));
         kit.Sprite("tag-2p", Tag("2P", PlayerMarkerArt.SecondColor));

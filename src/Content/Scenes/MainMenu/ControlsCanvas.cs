@@ -28,12 +28,13 @@ internal static class ControlsCanvas
     {
         SceneObject canvas = canvases.Controls;
         UiKit.Picture(canvas, "heading", MenuPictures.Heading("CONTROLS"), new Vector2(0f, 440f));
+        int rows = Bindings.Actions.Length;
+        UiKit.Backing(canvas, "backing", new Vector2(0f, FirstRowY - (rows - 1) * RowStep / 2f - 20f), new Vector2(1300f, rows * RowStep + 190f));
         UiKit.Picture(canvas, "keys-heading", MenuPictures.Heading("KEYS"), new Vector2(KeysX, 370f), scale: SlotScale);
         UiKit.Picture(canvas, "pad-heading", MenuPictures.Heading("PAD"), new Vector2(PadX, 370f), scale: SlotScale);
         Button switcher = UiKit.Button(canvas, "player-switch", MenuPictures.Get("button-blank"), new Vector2(480f, 440f), scale: SlotScale);
         Label playerName = Text(switcher.SceneObject, "player-name", Vector2.Zero, UiKit.SizeOf(MenuPictures.Get("button-blank"), SlotScale), "", Ink, TextAlign.Center);
         playerName.FontSize = 32f;
-        int rows = Bindings.Actions.Length;
         var keySlots = new Button[rows];
         var padSlots = new Button[rows];
         var keyTexts = new Label[rows];

@@ -28,6 +28,7 @@ internal static class OptionsCanvas
     {
         SceneObject canvas = canvases.Options;
         UiKit.Picture(canvas, "heading", MenuPictures.Heading("SETTINGS"), new Vector2(0f, 440f));
+        UiKit.Backing(canvas, "backing", new Vector2(-10f, 80f), new Vector2(1320f, 540f));
         UiKit.Button(canvas, "sfx", MenuPictures.Get("icon-sfx-on"), new Vector2(ToggleX, 310f));
         UiKit.Button(canvas, "music", MenuPictures.Get("icon-music-on"), new Vector2(ToggleX, 190f));
         var (effects, effectsValue) = SliderRow(canvas, "effects", "SOUND", 310f, VolumeSteps);
