@@ -1,3 +1,4 @@
+using Quartzvale.Content;
 using QuartzvaleHelpers;
 
 namespace Quartzvale.Tests.Support;
@@ -36,7 +37,7 @@ public sealed class FreshInstall : IDisposable
     public void RestartGame()
     {
         CustomPrefs.ResetForTests(DataDirectory);
-        Helpers.ResetForTests();
+        GameScenes.HandToGame();
         CustomPrefs.ResetForTests(DataDirectory);
         GameSettings.ResetForTests(DataDirectory);
     }

@@ -3,26 +3,24 @@ namespace QuartzvaleHelpers;
 /// <summary>
 /// Shared helpers of every component: sound effects that obey "MuteSfx", level
 /// progress and rewards with their popups, a delayed deactivation, finding the player and small
-/// conversions. The fields below are initialised in this order at the first use of
-/// the class, so <see cref="defaultRewards"/> reflects the store at that moment.
+/// conversions. The level fields are filled from the levels the game is handed at start-up
+/// (<see cref="UseLevels"/>), and <see cref="defaultRewards"/> reflects the store at that moment.
 /// </summary>
 public static partial class Helpers
 {
     public static readonly Color quartzvaleOrange = Color.FromBytes(255, 161, 130, 255);
     public static readonly Color quartzvalePurple = Color.FromBytes(142, 62, 157, 255);
 
-    public static readonly DictionaryOfStringAndInt defaultProgress = new DictionaryOfStringAndInt
-    {
-        { "rags", 0 },
-        { "robots", 0 },
-        { "royalty", 0 },
-        { "quartzvale", 0 },
-    };
+    private static GameLevel[] levels = Array.Empty<GameLevel>();
+
+    /// <summary>Every level at 0 stars, in level order.</summary>
+    public static readonly DictionaryOfStringAndInt defaultProgress = new DictionaryOfStringAndInt();
 
     /// <summary>The reward flags assumed until the first reward check stores real ones.</summary>
     public static readonly bool[] defaultRewards = ComputeRewards(baseline: true);
 
-    public static readonly List<string> levelSequence = new List<string> { "rags", "robots", "royalty", "quartzvale" };
+    /// <summary>The level names in level order; the build list holds their scenes in this order after the main menu.</summary>
+    public static readonly List<string> levelSequence = new List<string>();
 
     /// <summary>
     /// Without it the runtime may set the fields up at any moment before one is first read
@@ -30,6 +28,23 @@ public static partial class Helpers
     /// changed from run to run: a level started directly could swallow its first reward's popup.
     /// </summary>
     static Helpers() { }
+
+    /// <summary>
+    /// Hands the game its levels in level order, at start-up before any scene loads: the
+    /// level order, the default progress and the reward rule are theirs from then on.
+    /// </summary>
+    public static void UseLevels(IReadOnlyList<GameLevel> inOrder)
+    {
+        levels = inOrder.ToArray();
+        levelSequence.Clear();
+        defaultProgress.Clear();
+        foreach (GameLevel level in levels)
+        {
+            levelSequence.Add(level.Name);
+            defaultProgress.Add(level.Name, 0);
+        }
+        Array.Copy(ComputeRewards(baseline: true), defaultRewards, RewardCount);
+    }
 
     public static Vector2 GetVector2(Vector3 pos) => new Vector2(pos.X, pos.Y);
 
@@ -80,7 +95,4 @@ public static partial class Helpers
         yield return Wait.Seconds(delay);
         if (gameObject) gameObject.SetActive(false);
     }
-
-    /// <summary>Recomputes what the first use of the class computes, after a test reset the store.</summary>
-    internal static void ResetForTests() => Array.Copy(ComputeRewards(baseline: true), defaultRewards, RewardCount);
 }
