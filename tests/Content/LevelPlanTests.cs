@@ -53,6 +53,25 @@ public class LevelPlanTests
         Assert.Empty(h.Problems());
     }
 
+    /// <summary>A wave marked for the harder difficulties stays out of the easier ones' stages, one marked for the easier ones out of the harder; the rest keep their order.</summary>
+    [Theory]
+    [InlineData(1, new[] { "thug-hoodie-0-0-0", "thug-bruiser-0-1-0" })]
+    [InlineData(2, new[] { "thug-hoodie-0-0-0", "thug-punk-0-1-0" })]
+    [InlineData(3, new[] { "thug-hoodie-0-0-0", "thug-punk-0-1-0", "thug-bruiser-0-2-0" })]
+    public void AStage_SendsTheWavesOfTheDifficultyPlayed(int difficulty, string[] waves)
+    {
+        WavePlan[] plan = { WavePlan.Of(Thug.Hoodie.Name), WavePlan.Of(Thug.Bruiser.Name).Until(1), WavePlan.Of(Thug.Punk.Name).From(2), WavePlan.Of(Thug.Bruiser.Name).From(3) };
+        var stage = new StagePlan(plan, Array.Empty<CratePlan>());
+        var level = new LevelPlan(Scene, "", "rags", StreetBackdrop.Look, new[] { stage });
+        using var h = new ContentHarness(seedPreferences: () => QuartzvaleHelpers.CustomPrefs.SetInt("Difficulty", difficulty));
+        h.Host.Scenes.Register(Scene, LevelScene.Builder(level));
+        h.Load(Scene);
+
+        EnemyManager manager = h.Scene.FindComponent<EnemyManager>()!;
+        Assert.Equal(waves, Array.ConvertAll(manager.waveEnemies, w => w.objects.Single().Name));
+        Assert.Empty(h.Problems());
+    }
+
     [Fact]
     public void AKindThatDoesNotExist_IsNamedInTheError()
     {

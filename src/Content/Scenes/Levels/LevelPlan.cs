@@ -88,6 +88,9 @@ internal sealed record LevelPlan(string Name, string Next, string Music, LevelLo
 internal sealed record StagePlan(WavePlan[] Waves, CratePlan[] Crates)
 {
     public PlacedActor[] Actors { get; init; } = Array.Empty<PlacedActor>();
+
+    /// <summary>The waves sent on a difficulty (1 easy to 3 hard), in order.</summary>
+    public WavePlan[] WavesOn(int difficulty) => Array.FindAll(Waves, wave => wave.SentOn(difficulty));
 }
 
 /// <summary>
@@ -97,6 +100,20 @@ internal sealed record StagePlan(WavePlan[] Waves, CratePlan[] Crates)
 internal sealed record WavePlan(WaveMember[] Members)
 {
     public PlacedActor[] Placed { get; init; } = Array.Empty<PlacedActor>();
+
+    /// <summary>The easiest difficulty that sends this wave: 1 sends it on every one, 2 on medium and hard.</summary>
+    public int FromDifficulty { get; init; } = 1;
+
+    /// <summary>The hardest difficulty that sends this wave: 3 sends it on every one, 1 on easy alone.</summary>
+    public int UntilDifficulty { get; init; } = 3;
+
+    /// <summary>This wave, sent only from that difficulty up.</summary>
+    public WavePlan From(int difficulty) => this with { FromDifficulty = difficulty };
+
+    /// <summary>This wave, sent only up to that difficulty: an easier one in place of a wave sent from the next difficulty up.</summary>
+    public WavePlan Until(int difficulty) => this with { UntilDifficulty = difficulty };
+
+    public bool SentOn(int difficulty) => difficulty >= FromDifficulty && difficulty <= UntilDifficulty;
 
     /// <summary>A wave of one of each kind, in this order.</summary>
     public static WavePlan Of(params string[] kinds) => new(Array.ConvertAll(kinds, kind => new WaveMember(kind, 1)));
@@ -111,4 +128,11 @@ internal readonly record struct WaveMember(string Kind, int Count);
 internal sealed record PlacedActor(string Kind, float X, float Y);
 
 /// <summary>A container <see cref="X"/> units into its stage, at the back or the front of the band.</summary>
-internal sealed record CratePlan(float X, bool Back, bool Barrel, int Coins, int Hearts);
+internal sealed record CratePlan(float X, bool Back, bool Barrel, int Coins, int Hearts)
+{
+    /// <summary>Hearts more than <see cref="Hearts"/> that it holds on easy.</summary>
+    public const int EasyExtraHearts = 2;
+
+    /// <summary>The hearts it holds on a difficulty (1 easy to 3 hard).</summary>
+    public int HeartsOn(int difficulty) => difficulty == 1 ? Hearts + EasyExtraHearts : Hearts;
+}
