@@ -24,5 +24,5 @@ public static class GameScenes
 
     /// <summary>Gives the game's rules the levels' order and rewards, the shipped ones unless told otherwise.</summary>
     internal static void HandToGame(IReadOnlyList<LevelPlan>? levels = null) =>
-        Helpers.UseLevels((levels ?? LevelPlans.InOrder).Select(level => level.ForGame).ToArray());
+        GameLevels.Use((levels ?? LevelPlans.InOrder).Select(level => level.ForGame).ToArray());
 }

@@ -1,3 +1,5 @@
+using Quartzvale.Content.Scenes.Levels;
+
 namespace Quartzvale.Tests.Campaign;
 
 /// <summary>Every whole game of the test class, started together when the class begins so that they run side by side.</summary>
@@ -30,8 +32,8 @@ public class WholeGameTests : IClassFixture<WholeGames>
 {
     private static readonly string[] Characters = { "zarro", "mivek" };
 
-    // Not the game's own list: its helpers hold the preferences of the whole process, which other tests are using.
-    private static readonly string[] Levels = { "rags", "robots", "royalty", "quartzvale" };
+    // From the plans, not the game's helpers: those hold the levels of whichever test handed them over last.
+    private static readonly string[] Levels = LevelPlans.InOrder.Select(plan => plan.Name).ToArray();
 
     private readonly WholeGames games;
 
@@ -58,7 +60,12 @@ public class WholeGameTests : IClassFixture<WholeGames>
         Assert.Equal(ExpectedHandOvers(), run.HandOvers);
         Assert.Equal(ExpectedRewards(difficulty, run.Coins), run.Rewards);
         if (difficulty == 3) Assert.All(run.Rewards, Assert.True);
-        if (difficulty == 2) Assert.All(Levels, level => Assert.InRange(run.Visits.Single(v => v.Scene == level).Seconds, 180f, 360f));
+        if (difficulty == 2)
+            foreach (string level in Levels)
+            {
+                float seconds = run.Visits.Single(v => v.Scene == level).Seconds;
+                Assert.True(seconds is >= 180f and <= 360f, $"{level} took {seconds:F0} s on medium");
+            }
     }
 
     /// <summary>Player 1 on each character once, player 2 on the other.</summary>

@@ -38,6 +38,7 @@ public sealed class FreshInstall : IDisposable
     {
         CustomPrefs.ResetForTests(DataDirectory);
         GameScenes.HandToGame();
+        Helpers.ResetForTests();
         CustomPrefs.ResetForTests(DataDirectory);
         GameSettings.ResetForTests(DataDirectory);
     }
