@@ -1,5 +1,6 @@
 using Quartzvale.Content.Scenes.Levels;
 using Quartzvale.Content.Scenes.MainMenu;
+using Quartzvale.Content.Scenes.TheEnd;
 using Quartzvale.Content.Scenes.Tutorial;
 using Quartzvale.Engine.Scenes;
 using QuartzvaleHelpers;
@@ -7,8 +8,8 @@ using QuartzvaleHelpers;
 namespace Quartzvale.Content;
 
 /// <summary>
-/// The game's build list: "main-menu" first, the levels in level order, then "tutorial";
-/// registering it hands the game its levels.
+/// The game's build list: "main-menu" first, the levels in level order, then "tutorial"
+/// and "the-end"; registering it hands the game its levels.
 /// </summary>
 public static class GameScenes
 {
@@ -20,6 +21,7 @@ public static class GameScenes
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build, MainMenuScene.Prepare);
         foreach (LevelPlan level in levels) scenes.Register(level.Name, LevelScene.Builder(level), () => LevelScene.Prepare(level));
         scenes.Register(TutorialScene.Name, TutorialScene.Build, TutorialScene.Prepare);
+        scenes.Register(TheEndScene.Name, TheEndScene.Build, TheEndScene.Prepare);
     }
 
     /// <summary>Gives the game's rules the levels' order and rewards, the shipped ones unless told otherwise.</summary>

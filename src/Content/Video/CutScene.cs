@@ -8,8 +8,8 @@ public abstract record CutScene(string Name)
     internal abstract VideoClip Make(ContentLibrary library);
 }
 
-/// <summary>The video that opens a level, named after it.</summary>
-public sealed record IntroScene(string Level, Func<string, ContentLibrary, VideoClip> Paint) : CutScene(Level + "-intro")
+/// <summary>A video painted by its own class: a level's intro (named after the level, "rags-intro"), the credits.</summary>
+public sealed record PaintedScene(string Name, Func<string, ContentLibrary, VideoClip> Paint) : CutScene(Name)
 {
     internal override VideoClip Make(ContentLibrary library) => Paint(Name, library);
 }

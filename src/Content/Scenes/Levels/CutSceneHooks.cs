@@ -16,7 +16,7 @@ internal static class CutSceneHooks
     /// A root object holding everything the intro needs while the rest of the level is
     /// switched off: its own camera, the video player and the source of its sound.
     /// </summary>
-    public static void Intro(LevelBuild build, IntroScene scene)
+    public static void Intro(LevelBuild build, PaintedScene scene)
     {
         SceneObject intro = build.Scene.CreateObject("intro-video");
         var camera = intro.AddComponent(new Camera { BackgroundColor = Color.Black });

@@ -43,7 +43,7 @@ internal sealed record LevelPlan(string Name, string Next, string Music, LevelLo
     public string? Companion { get; init; }
 
     /// <summary>The video the level opens with, if any.</summary>
-    public IntroScene? Intro { get; init; }
+    public PaintedScene? Intro { get; init; }
 
     /// <summary>The video from this level to the next, played at the end of its exit sequence.</summary>
     public Journey? Journey { get; init; }

@@ -51,7 +51,7 @@ internal static class LevelPlans
     {
         Rewards = new[] { Finished(3) },
         Companion = CompanionRobot.Scrap.Name,
-        Intro = new IntroScene("rags", CityIntroVideo.Make),
+        Intro = new PaintedScene("rags-intro", CityIntroVideo.Make),
         Journey = new Journey(StreetBackdrop.Look, FactoryBackdrop.Look, Ride.Car, NightWash: 0.45f, Key: 0),
         ExitSequence = CutSceneHooks.Celebration,
     };
@@ -142,7 +142,7 @@ internal static class LevelPlans
         Rewards = new[] { new LevelReward(6, 1, 1), new LevelReward(7, 2, 2), new LevelReward(8, 3, 3) },
         Checkpoint = new CheckpointPlan(Stage: 2, AlternativeLookStage: 3),
         Companion = CompanionRobot.Shard.Name,
-        Intro = new IntroScene("quartzvale", CaveDescentVideo.Make),
+        Intro = new PaintedScene("quartzvale-intro", CaveDescentVideo.Make),
         HasExit = false,
         BossArena = WardenHall.Build,
     };
