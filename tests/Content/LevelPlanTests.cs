@@ -32,7 +32,7 @@ public class LevelPlanTests
         var plan = new LevelPlan(Scene, "", "rags", StreetBackdrop.Look, new[] { stage })
         {
             Checkpoint = new CheckpointPlan(0, 0),
-            ExitSequence = Hook("exit"), BossArena = Hook("arena"), IntroVideo = Hook("intro"),
+            ExitSequence = Hook("exit"), BossArena = Hook("arena"),
         };
         using var h = new ContentHarness();
         h.Host.Scenes.Register(Scene, LevelScene.Builder(plan));
@@ -48,8 +48,27 @@ public class LevelPlanTests
         SceneObject outside = h.Scene.Find("thug-hoodie-0-0")!;
         Assert.True(outside.ActiveSelf);
         Assert.Equal(new Vector2(20f, 3f), outside.GetComponent<SimpleAttackEnemy>()!.physicsBody.Position);
-        Assert.Equal(new[] { "intro", "arena", "exit" }, hooks);
+        Assert.Equal(new[] { "arena", "exit" }, hooks);
         Assert.Equal(0, h.Scene.FindWithTag("Player")!.GetComponent<PlayableCharacter>()!.checkpointStage);
+        Assert.Empty(h.Problems());
+    }
+
+    /// <summary>A wave marked for the harder difficulties stays out of the easier ones' stages, one marked for the easier ones out of the harder; the rest keep their order.</summary>
+    [Theory]
+    [InlineData(1, new[] { "thug-hoodie-0-0-0", "thug-bruiser-0-1-0" })]
+    [InlineData(2, new[] { "thug-hoodie-0-0-0", "thug-punk-0-1-0" })]
+    [InlineData(3, new[] { "thug-hoodie-0-0-0", "thug-punk-0-1-0", "thug-bruiser-0-2-0" })]
+    public void AStage_SendsTheWavesOfTheDifficultyPlayed(int difficulty, string[] waves)
+    {
+        WavePlan[] plan = { WavePlan.Of(Thug.Hoodie.Name), WavePlan.Of(Thug.Bruiser.Name).Until(1), WavePlan.Of(Thug.Punk.Name).From(2), WavePlan.Of(Thug.Bruiser.Name).From(3) };
+        var stage = new StagePlan(plan, Array.Empty<CratePlan>());
+        var level = new LevelPlan(Scene, "", "rags", StreetBackdrop.Look, new[] { stage });
+        using var h = new ContentHarness(seedPreferences: () => QuartzvaleHelpers.CustomPrefs.SetInt("Difficulty", difficulty));
+        h.Host.Scenes.Register(Scene, LevelScene.Builder(level));
+        h.Load(Scene);
+
+        EnemyManager manager = h.Scene.FindComponent<EnemyManager>()!;
+        Assert.Equal(waves, Array.ConvertAll(manager.waveEnemies, w => w.objects.Single().Name));
         Assert.Empty(h.Problems());
     }
 

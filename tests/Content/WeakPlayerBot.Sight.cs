@@ -19,7 +19,8 @@ public sealed partial class WeakPlayerBot
 
     private enum DangerKind { Lane, Column, Blast }
 
-    private sealed record Foe(Vector2 At, object Id);
+    /// <summary>A foe as it shows: where it stands, who it is, and whether it bites on touch (a zombie) rather than strikes.</summary>
+    private sealed record Foe(Vector2 At, object Id, bool Biter);
 
     private sealed record Pickup(Vector2 At, bool Heart);
 
@@ -50,17 +51,17 @@ public sealed partial class WeakPlayerBot
                 case BossBehavior boss when boss.health >= 1:
                     glimpse = glimpse with { Boss = new Warden(p, boss.velocity.Y > 0f, Beaming(boss)) };
                     break;
-                case RobotDroneBehavior drone when drone.stage == player.currentStage && drone.velocity == Vector2.Zero && p.Y - at.Y < 4.5f:
+                case RobotDroneBehavior drone when drone.stage == player.currentStage && p.Y - at.Y < 4.5f:
                     glimpse.Dangers.Add(new Danger(DangerKind.Column, p, drone));
                     break;
                 case PassThroughEnemyBehavior:
                     break;
                 case IHealth { Health: > 0 } when (actor.SceneObject.Tag == "Enemy" || actor is ZombieBehavior) && p.Y <= Character.BandTop + 0.1f:
-                    glimpse.Foes.Add(new Foe(p, actor));
+                    glimpse.Foes.Add(new Foe(p, actor, actor is ZombieBehavior));
                     break;
             }
         }
-        SeeVehicles(glimpse, player.currentStage);
+        SeeVehicles(glimpse, camera, player.currentStage);
         bombs.Clear();
         h.Scene.FindAll(bombs);
         foreach (BombBehavior bomb in bombs)
@@ -73,12 +74,16 @@ public sealed partial class WeakPlayerBot
         memory.Enqueue(glimpse);
     }
 
-    /// <summary>A vehicle's warning flashes on the display: its lane is the road it stands on, whether or not it is in view yet.</summary>
-    private void SeeVehicles(Glimpse glimpse, int stage)
+    /// <summary>
+    /// A vehicle's lane is a danger while its warning flashes on the display (whether or not
+    /// the vehicle is in view yet) and while it is seen driving along it.
+    /// </summary>
+    private void SeeVehicles(Glimpse glimpse, Camera camera, int stage)
     {
-        if (h.Scene.Find("alert") is null) return;
+        bool warned = h.Scene.Find("alert") is not null;
         foreach (Character actor in actors)
-            if (actor is PassThroughEnemyBehavior vehicle && vehicle.stage == stage && vehicle.SceneObject.Tag == "AllDamage")
+            if (actor is PassThroughEnemyBehavior vehicle && vehicle.stage == stage && vehicle.SceneObject.Tag == "AllDamage"
+                && (warned || (vehicle.physicsBody.Velocity != Vector2.Zero && Shows(camera, vehicle.SceneObject))))
                 glimpse.Dangers.Add(new Danger(DangerKind.Lane, vehicle.physicsBody.Position, vehicle));
     }
 

@@ -23,9 +23,15 @@ public sealed partial class WeakPlayerBot
 
     /// <summary>It walks up closer than a good player stands: the foe's fists reach it too.</summary>
     private const float Reach = 0.9f;
+    /// <summary>A zombie bites on touch, as it soon learns: it waits for one a little farther out.</summary>
+    private const float BiterReach = 1.2f;
+    /// <summary>A foe this near takes its attention from the one it fights, if that one is twice as far.</summary>
+    private const float UponIt = 1.2f;
     private const float MashRange = 2.1f;
     private const float MashInterval = 0.14f;
     private const float TurnDepth = 0.5f;
+    /// <summary>A foe nearer than this along the band stands on the fighter, where no blow reaches: it steps out first.</summary>
+    private const float OnTopOf = 0.4f;
     /// <summary>How far its aim at a foe's depth strays, at most, and how fast the stray drifts (units a second).</summary>
     private const float AimWander = 0.45f;
     private const float AimDrift = 0.9f;
@@ -36,6 +42,8 @@ public sealed partial class WeakPlayerBot
     private const float PickupCalm = 3.5f;
     private const float SpecialRange = 4.5f;
     private const float PopupReadTime = 0.8f;
+    private const float ExploreAfter = 3f;
+    private const float FlinchTime = 0.5f;
     private const float StageMargin = 0.55f;
     private const float LaneHalfWidth = 1.1f;
     private const float ColumnHalfWidth = 1.1f;
@@ -49,6 +57,10 @@ public sealed partial class WeakPlayerBot
     private readonly Dictionary<object, Noticing> dangers = new(ReferenceEqualityComparer.Instance);
     private float aim;
     private object? focus;
+    private float lastFoeSeen;
+    private int lastHealth;
+    private float hurtAt = float.NegativeInfinity;
+    private bool exploringRight = true;
     private float popupSince = float.NaN;
 
     public WeakPlayerBot(ContentHarness harness, int seed)
@@ -94,6 +106,7 @@ public sealed partial class WeakPlayerBot
         }
         if (FightWarden(seen, player, at, stage)) return;
         Foe? foe = Focus(seen.Foes, at);
+        if (Flinch(player, foe, at, stage)) return;
         float distance = foe is null ? float.MaxValue : Vector2.Distance(at, foe.At);
         if (thumb.Now == Thumb.Gesture.Holding)
         {
@@ -108,26 +121,72 @@ public sealed partial class WeakPlayerBot
         if (foe is null)
         {
             if (seen.GoArrow) Drag(new Vector2(1f, (2.5f - at.Y) * 0.3f), at);
-            else Drag(new Vector2(MathF.Sin(h.Host.Clock.Time * 0.7f), (2.5f - at.Y) * 0.5f), at);
+            else Explore(at, stage);
             return;
         }
+        lastFoeSeen = h.Host.Clock.Time;
         if (player.special == 10 && distance < SpecialRange)
         {
             thumb.Hold();
             return;
         }
         float side = at.X < foe.At.X ? -1f : 1f;
-        if (!Within(foe.At.X + side * Reach, stage)) side = -side;
-        var goal = new Vector2(Math.Clamp(foe.At.X + side * Reach, stage.Min.X + StageMargin, stage.Max.X - StageMargin), Math.Clamp(foe.At.Y + aim, 0.55f, 4.45f));
+        if (!Within(foe.At.X + side * (foe.Biter ? BiterReach : Reach), stage)) side = -side;
+        float reach = foe.Biter ? BiterReach : Reach;
+        var goal = new Vector2(Math.Clamp(foe.At.X + side * reach, stage.Min.X + StageMargin, stage.Max.X - StageMargin), Math.Clamp(foe.At.Y + aim, 0.55f, 4.45f));
         bool facing = seen.FacingLeft == (foe.At.X < seen.Self.X);
-        if (distance < MashRange && facing && MathF.Abs(goal.Y - at.Y) < TurnDepth)
+        bool onTop = MathF.Abs(foe.At.X - at.X) < OnTopOf;
+        if (distance < MashRange && facing && !onTop && MathF.Abs(goal.Y - at.Y) < TurnDepth)
         {
             thumb.Strike(MashInterval);
             return;
         }
         Vector2 toGoal = goal - at;
         if (!facing && MathF.Abs(toGoal.X) < 0.3f) toGoal.X = -side * 0.3f;
-        Drag(toGoal, at);
+        if (InNoticedBlast(seen, at + Vector2.Normalize(toGoal) * 0.5f)) thumb.Lift();
+        else Drag(toGoal, at);
+    }
+
+    /// <summary>
+    /// Nothing to fight in sight and the way not open: for a moment it strolls about; then
+    /// it goes looking for what is left, to one end of the stage and then the other.
+    /// </summary>
+    private void Explore(Vector2 at, Bounds2 stage)
+    {
+        if (h.Host.Clock.Time - lastFoeSeen < ExploreAfter)
+        {
+            Drag(new Vector2(MathF.Sin(h.Host.Clock.Time * 0.7f), (2.5f - at.Y) * 0.5f), at);
+            return;
+        }
+        float end = exploringRight ? stage.Max.X - StageMargin - 1f : stage.Min.X + StageMargin + 1f;
+        if (MathF.Abs(end - at.X) < 0.5f) exploringRight = !exploringRight;
+        Drag(new Vector2(end - at.X, (2.5f - at.Y) * 0.5f), at);
+    }
+
+    /// <summary>Whether a spot lies in the ring of a bomb it has noticed: it does not walk into one.</summary>
+    private bool InNoticedBlast(Glimpse seen, Vector2 spot)
+    {
+        foreach (Danger danger in seen.Dangers)
+            if (danger.Kind == DangerKind.Blast && dangers.TryGetValue(danger.Source, out Noticing? noticing) && noticing.Seen
+                && MathF.Abs(spot.X - danger.At.X) < BlastHalfWidth && MathF.Abs(spot.Y - danger.At.Y) < BlastHalfDepth)
+                return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Once it has taken in that it was hurt (a reaction time after the blow) it backs off
+    /// from the foe it fights for a moment, along the band, before it goes in again.
+    /// </summary>
+    private bool Flinch(PlayableCharacter player, Foe? foe, Vector2 at, Bounds2 stage)
+    {
+        float now = h.Host.Clock.Time;
+        if (player.health < lastHealth) hurtAt = now;
+        lastHealth = player.health;
+        if (foe is null || now - hurtAt < ReactionTime || now - hurtAt > ReactionTime + FlinchTime) return false;
+        float away = at.X < foe.At.X ? -1f : 1f;
+        if (!Within(at.X + away, stage)) away = -away;
+        Drag(new Vector2(away, 0f), at);
+        return true;
     }
 
     /// <summary>A popup is read for a moment, then tapped away.</summary>
@@ -196,11 +255,13 @@ public sealed partial class WeakPlayerBot
         thumb.Drag(direction, at);
     }
 
-    /// <summary>The foe it fights: the one it was fighting while it is still seen, else the nearest.</summary>
+    /// <summary>The foe it fights: the one it was fighting while it is still seen (unless another is right upon it while that one is away), else the nearest.</summary>
     private Foe? Focus(List<Foe> foes, Vector2 at)
     {
         Foe? kept = foes.Find(foe => ReferenceEquals(foe.Id, focus));
-        Foe? chosen = kept ?? Nearest(foes, at);
+        Foe? nearest = Nearest(foes, at);
+        bool upon = nearest is not null && kept is not null && Vector2.Distance(nearest.At, at) < UponIt && Vector2.Distance(kept.At, at) > UponIt * 2f;
+        Foe? chosen = upon ? nearest : kept ?? nearest;
         focus = chosen?.Id;
         return chosen;
     }

@@ -5,6 +5,7 @@ using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Physics;
 using Quartzvale.Engine.Scenes;
+using QuartzvaleHelpers;
 
 namespace Quartzvale.Content.Scenes.Levels;
 
@@ -34,7 +35,8 @@ internal static class LevelScene
         LevelCameras.Follow(cameras, player.Transform);
 
         var bounds = new PolygonCollider[plan.Stages.Length];
-        for (int i = 0; i < bounds.Length; i++) bounds[i] = StageBuilder.Add(scene, plan, i, templates);
+        int difficulty = Math.Clamp(CustomPrefs.GetInt("Difficulty", 1), 1, 3);
+        for (int i = 0; i < bounds.Length; i++) bounds[i] = StageBuilder.Add(scene, plan, i, templates, difficulty);
         LevelBackdrop.Add(scene, plan, art);
         SceneObject? exit = plan.HasExit ? AddExit(scene, plan) : null;
 
@@ -45,7 +47,7 @@ internal static class LevelScene
             Scene = scene, Plan = plan, Art = art, Templates = templates, Hud = hud, Player = player,
             Stages = bounds, Director = director, StageCameras = cameras, Music = music, Exit = exit,
         };
-        plan.IntroVideo?.Invoke(build);
+        if (plan.Intro is not null) CutSceneHooks.Intro(build, plan.Intro);
         plan.BossArena?.Invoke(build);
         plan.ExitSequence?.Invoke(build);
         return build;

@@ -15,9 +15,9 @@ namespace Quartzvale.Content.Scenes.Levels;
 /// One stage of a level: its area (a polygon on the stage layer, covering the floor and
 /// reaching far enough below it that a restart at the last level's checkpoint, placed
 /// relative to the area's lower-left corner, lands in the middle of the walkable band),
-/// its wave controller with the actors of each wave waiting hidden off the edges of the
-/// screen, its crates and barrels at the back or front of the walkable band, and the
-/// actors it holds outside its waves.
+/// its wave controller with the actors of each wave of the difficulty played waiting
+/// hidden off the edges of the screen, its crates and barrels (with more hearts on easy)
+/// at the back or front of the walkable band, and the actors it holds outside its waves.
 /// </summary>
 internal static class StageBuilder
 {
@@ -26,7 +26,8 @@ internal static class StageBuilder
     private const float AreaBottom = -4.5f;
     private const float AreaTop = 5f;
 
-    public static PolygonCollider Add(Scene scene, LevelPlan plan, int index, LevelTemplates templates)
+    /// <param name="difficulty">The difficulty the level is played on: it decides which waves come.</param>
+    public static PolygonCollider Add(Scene scene, LevelPlan plan, int index, LevelTemplates templates, int difficulty)
     {
         float left = index * LevelPlan.StageWidth;
         SceneObject stage = scene.CreateObject("stage-" + index);
@@ -42,8 +43,9 @@ internal static class StageBuilder
             Layer = Layers.Stage,
         });
         StagePlan stagePlan = plan.Stages[index];
-        if (stagePlan.Waves.Length > 0) AddWaves(scene, index, left, stagePlan.Waves, templates);
-        foreach (CratePlan crate in stagePlan.Crates) AddCrate(scene, left, crate, templates);
+        WavePlan[] waves = stagePlan.WavesOn(difficulty);
+        if (waves.Length > 0) AddWaves(scene, index, left, waves, templates);
+        foreach (CratePlan crate in stagePlan.Crates) AddCrate(scene, left, crate, templates, difficulty);
         for (int i = 0; i < stagePlan.Actors.Length; i++) AddActor(scene, index, left, stagePlan.Actors[i], i, templates);
         return area;
     }
@@ -95,7 +97,7 @@ internal static class StageBuilder
         actor.Name = $"{template.Name}-{stage}-{index}";
     }
 
-    private static void AddCrate(Scene scene, float left, CratePlan plan, LevelTemplates templates)
+    private static void AddCrate(Scene scene, float left, CratePlan plan, LevelTemplates templates, int difficulty)
     {
         SpriteBook objects = ContentLibrary.Shared.Objects;
         string kind = plan.Barrel ? "barrel" : "crate";
@@ -111,7 +113,7 @@ internal static class StageBuilder
         crate.AddComponent(new ContainerBehavior
         {
             coin = templates.Coin, heart = templates.Heart, destroyTime = 0.9f,
-            numberCoins = plan.Coins, numberHearts = plan.Hearts,
+            numberCoins = plan.Coins, numberHearts = plan.HeartsOn(difficulty),
         });
     }
 }
