@@ -28,12 +28,7 @@ internal sealed class ContactTable
     public void Report(Collider a, RigidBody? bodyA, Collider b, RigidBody? bodyB, bool trigger, Vector2 normal, Vector2 point)
     {
         if (TryRefresh(a, bodyA, b, bodyB, trigger, normal, point)) return;
-        if (b.InstanceId < a.InstanceId)
-        {
-            (a, b) = (b, a);
-            (bodyA, bodyB) = (bodyB, bodyA);
-            normal = -normal;
-        }
+        LowerIdFirst(ref a, ref bodyA, ref b, ref bodyB, ref normal);
         ulong key = KeyOf(a, b, trigger);
         indexOf.Add(key, contacts.Count);
         contacts.Add(new Contact { Key = key, A = a, B = b, BodyA = bodyA, BodyB = bodyB, Trigger = trigger, LastStep = step, Normal = normal, Point = point });
@@ -42,12 +37,7 @@ internal sealed class ContactTable
     /// <summary>Records that a pair the table already holds touches in this step (the first report in a step counts); false for a new pair, which is left out.</summary>
     public bool TryRefresh(Collider a, RigidBody? bodyA, Collider b, RigidBody? bodyB, bool trigger, Vector2 normal, Vector2 point)
     {
-        if (b.InstanceId < a.InstanceId)
-        {
-            (a, b) = (b, a);
-            (bodyA, bodyB) = (bodyB, bodyA);
-            normal = -normal;
-        }
+        LowerIdFirst(ref a, ref bodyA, ref b, ref bodyB, ref normal);
         if (!indexOf.TryGetValue(KeyOf(a, b, trigger), out int i)) return false;
         ref Contact known = ref CollectionsMarshal.AsSpan(contacts)[i];
         if (known.LastStep == step) return true;
@@ -130,6 +120,15 @@ internal sealed class ContactTable
             kept++;
         }
         contacts.RemoveRange(kept, contacts.Count - kept);
+    }
+
+    /// <summary>A pair is kept with its lower id first, whichever way round it was found; the normal turns with it.</summary>
+    private static void LowerIdFirst(ref Collider a, ref RigidBody? bodyA, ref Collider b, ref RigidBody? bodyB, ref Vector2 normal)
+    {
+        if (b.InstanceId >= a.InstanceId) return;
+        (a, b) = (b, a);
+        (bodyA, bodyB) = (bodyB, bodyA);
+        normal = -normal;
     }
 
     /// <summary>
