@@ -152,8 +152,8 @@ EOF
         codesign --force --deep --sign - "$app"
         echo "package: $rid: Quartzvale.app signed ad hoc (codesign)"
     else
-        echo "package: $rid: no codesign on this machine, so the bundle is not sealed; Quartzvale and libraylib.dylib" \
-            "inside it keep the ad-hoc signatures the .NET SDK and raylib's own build gave them"
+        echo "package: $rid: no codesign on this machine, so the bundle is not sealed; the program inside carries" \
+            "the ad-hoc signature the .NET SDK gives it on any system"
     fi
     how_to_start "$work/$rid/HOW-TO-START.txt" "~/Library/Application Support/Quartzvale" \
         "Move Quartzvale.app to Applications (or anywhere) and open it." \

@@ -7,6 +7,7 @@ public static class CreditsArt
     {
         ("QUARTZVALE", true),
         ($"VERSION {GameVersion.Text}", false),
+        ("", false),
         ("GAME DESIGN AND CODE", true),
         ("THE QUARTZVALE TEAM", false),
         ("", false),
