@@ -75,6 +75,7 @@ public class SettingsScreenTests
         h.Tap("bindings");
         h.Step();
         Assert.Equal("J / SPACE", Text(h, "strike-keys-text"));
+        Assert.Equal("ESC / P", Text(h, "pause-keys-text"));
 
         h.Tap("strike-keys");
         h.Step();

@@ -46,7 +46,7 @@ public class ControlsMenuBehavior : Behaviour
         playerName.Text = player == Bindings.FirstPlayer ? "PLAYER 1" : "PLAYER 2";
         for (int i = 0; i < Bindings.Actions.Length; i++)
         {
-            keyTexts[i].Text = IsAsked(i, ControlDevice.Keys) ? "PRESS A KEY" : Bindings.Describe(Bindings.Actions[i], ControlDevice.Keys, player);
+            keyTexts[i].Text = IsAsked(i, ControlDevice.Keys) ? "PRESS A KEY" : KeysOf(Bindings.Actions[i]);
             padTexts[i].Text = IsAsked(i, ControlDevice.Pad) ? "PRESS ONE" : Bindings.Describe(Bindings.Actions[i], ControlDevice.Pad, player);
         }
         if (Bindings.Listening is { } asked)
@@ -88,6 +88,14 @@ public class ControlsMenuBehavior : Behaviour
         Helpers.PlayOwnClip(audioSource);
         Bindings.StopListening();
         MenuButtons.SwitchTo(optionsCanvas, this);
+    }
+
+    /// <summary>The action's keys; Esc pauses for player 1 whatever is bound, so their pause row says so.</summary>
+    private string KeysOf(ControlAction action)
+    {
+        string keys = Bindings.Describe(action, ControlDevice.Keys, player);
+        if (action != ControlAction.Pause || player != Bindings.FirstPlayer) return keys;
+        return keys == "-" ? "ESC" : "ESC / " + keys;
     }
 
     private bool IsAsked(int row, ControlDevice device) =>
