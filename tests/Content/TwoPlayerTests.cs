@@ -188,6 +188,54 @@ public class TwoPlayerTests
         Assert.Empty(h.Problems());
     }
 
+    [Fact]
+    public void ThePlayerWhoPaused_SteersThePauseScreen_TheOthersKeysWait()
+    {
+        using var h = TwoSeats();
+        h.Load("rags");
+        Join(h);
+
+        h.Host.UiCommands.Enqueue(UiCommand.Pause.By(1));
+        h.Step(2);
+        Assert.NotNull(h.Scene.FindWithTag("PauseScreen"));
+        h.Host.UiCommands.Enqueue(UiCommand.ShowFocus);
+        h.Host.UiCommands.Enqueue(UiCommand.Press);
+        h.Step(2);
+        Assert.NotNull(h.Scene.FindWithTag("PauseScreen"));
+
+        h.Host.UiCommands.Enqueue(UiCommand.ShowFocus.By(1));
+        h.Host.UiCommands.Enqueue(UiCommand.Press.By(1));
+        h.Step(2);
+        Assert.Null(h.Scene.FindWithTag("PauseScreen"));
+        Assert.Equal(1f, h.Host.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void AtTheWardensFall_Player2sOwnFighterStepsUp_AndTheGameEndsWonWithBoth()
+    {
+        using var h = TwoSeats();
+        CustomPrefs.SetInt("Difficulty", 2);
+        CustomPrefs.SetInt("QuartzvaleCheckpoint", 1);
+        h.Load("quartzvale");
+        Join(h);
+        var fighters = new HashSet<PlayableCharacter>();
+        bool jewel = false;
+
+        bool ended = new LevelBot(h).PlayUntil(() =>
+        {
+            foreach (PlayableCharacter f in h.Scene.FindAll<PlayableCharacter>()) fighters.Add(f);
+            jewel |= h.Scene.Find("jewel") is not null;
+            return h.Scene.FindComponent<EndScreen>() is not null;
+        }, 900f, partner: new LevelBot(h, playerIndex: 1));
+
+        Assert.True(ended);
+        Assert.True(jewel);
+        Assert.Equal(2, fighters.Count);
+        Assert.True(h.Scene.FindComponent<EndScreen>()!.player.health > 0);
+        Assert.Equal(2, Helpers.GetUserProgess()["quartzvale"]);
+        Assert.Empty(h.Problems());
+    }
+
     private static ContentHarness TwoSeats()
     {
         var h = new ContentHarness();

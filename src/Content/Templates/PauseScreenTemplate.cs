@@ -38,7 +38,7 @@ internal static class PauseScreenTemplate
             confirmTemplate = ConfirmDialogTemplate.Build(),
             retryQuestion = MenuPictures.Heading(MenuExtrasArt.RetryQuestion),
             leaveQuestion = MenuPictures.Heading(MenuExtrasArt.LeaveQuestion),
-            dropOutSprite = MenuPictures.Heading("DROP OUT"),
+            dropOutSprite = MenuPictures.Get("button-drop-out"),
         });
         return template;
     }

@@ -13,6 +13,8 @@ public sealed class SecondPlayerSeat : Behaviour
     private const float PanelGap = 16f;
     private const float Margin = 20f;
     private const float BlinkPeriod = 1f;
+    /// <summary>The prompt's letters are painted twice the size of the display's: shown at half, they match its panel.</summary>
+    private const float PromptScale = 0.5f;
     private const float MarkerHeight = 3.5f;
     /// <summary>Player 2 comes in this far inside the left edge of the picture.</summary>
     private const float EntranceInset = 1.5f;
@@ -136,9 +138,10 @@ public sealed class SecondPlayerSeat : Behaviour
     private Image AddPrompt()
     {
         SceneObject element = Scene.CreateObject("press-start", hud);
-        Vector2 size = promptSprite != null ? new Vector2(promptSprite.Region.Width, promptSprite.Region.Height) * UiScale : new Vector2(200f, 30f);
+        Vector2 size = promptSprite != null ? new Vector2(promptSprite.Region.Width, promptSprite.Region.Height) * UiScale * PromptScale : new Vector2(200f, 30f);
         element.AddComponent(new RectTransform { AnchorMin = Vector2.One, AnchorMax = Vector2.One, Pivot = Vector2.One, SizeDelta = size });
-        element.Transform.LocalPosition = new Vector3(-(Margin + PauseWidth + PanelGap), -Margin - 8f, 0f);
+        float panelHeight = leader.characterHealthbarFrame.GetComponent<RectTransform>().SizeDelta.Y;
+        element.Transform.LocalPosition = new Vector3(-(Margin + PauseWidth + PanelGap), -Margin - MathF.Max(0f, panelHeight - size.Y) * 0.5f, 0f);
         return element.AddComponent(new Image { Sprite = promptSprite, Color = Color.Clear, RaycastTarget = false });
     }
 

@@ -9,10 +9,6 @@ public class PauseScreen : Behaviour
 {
     public delegate void ChangePref();
 
-    /// <summary>Where "DROP OUT" sits, under the sound toggles, and the size of its letters.</summary>
-    private const float DropOutHeight = -250f;
-    private const float DropOutScale = 3f;
-
     /// <summary>Raised after a mute flag changed; the player's character applies both flags to every audio source.</summary>
     public event ChangePref PrefsChanged;
 
@@ -60,13 +56,24 @@ public class PauseScreen : Behaviour
         // The player who paused steers it; the other's keys or pad wait until it closes.
         Host.UiCommands.SteerBy(Host.UiCommands.PausedBy, SceneObject);
         if (dropOutSprite == null) return;
+        // The sound toggles and "DROP OUT" share the toggles' row, centred together.
+        Transform sfx = ButtonNamed("mute-sfx").Transform, musicToggle = ButtonNamed("mute-music").Transform;
+        float row = sfx.LocalPosition.Y, pitch = musicToggle.LocalPosition.X - sfx.LocalPosition.X;
+        float toggleWidth = musicToggle.SceneObject.GetComponent<RectTransform>().SizeDelta.X;
         Button resume = ButtonNamed("resume");
         RectTransform like = resume.GetComponent<RectTransform>();
+        float scale = like.SizeDelta.X / resume.GetComponent<Image>().Sprite.Region.Width;
+        var size = new Vector2(dropOutSprite.Region.Width, dropOutSprite.Region.Height) * scale;
+        float spacing = pitch - toggleWidth;
+        float rowWidth = pitch + toggleWidth + spacing + size.X;
+        float left = -rowWidth * 0.5f;
+        sfx.LocalPosition = new Vector3(left + toggleWidth * 0.5f, row, 0f);
+        musicToggle.LocalPosition = new Vector3(left + pitch + toggleWidth * 0.5f, row, 0f);
         SceneObject element = Scene.CreateObject("drop-out", SceneObject);
-        element.AddComponent(new RectTransform { AnchorMin = like.AnchorMin, AnchorMax = like.AnchorMax, Pivot = like.Pivot, SizeDelta = new Vector2(dropOutSprite.Region.Width, dropOutSprite.Region.Height) * DropOutScale });
-        element.Transform.LocalPosition = new Vector3(0f, DropOutHeight, 0f);
+        element.AddComponent(new RectTransform { AnchorMin = like.AnchorMin, AnchorMax = like.AnchorMax, Pivot = like.Pivot, SizeDelta = size });
+        element.Transform.LocalPosition = new Vector3(rowWidth * 0.5f - size.X * 0.5f, row, 0f);
         element.AddComponent(new Image { Sprite = dropOutSprite, RaycastTarget = true });
-        Button button = element.AddComponent(new Button { HighlightedColor = resume.HighlightedColor, PressedColor = resume.PressedColor });
+        Button button = element.AddComponent(new Button { HighlightedColor = resume.HighlightedColor, PressedColor = resume.PressedColor, DisabledColor = resume.DisabledColor });
         button.AddListener(DropOut);
     }
 

@@ -12,7 +12,7 @@ public static class MenuArt
     public static readonly string[] Words =
     {
         "play", "rewards", "options", "return", "controls", "credits", "resume", "retry", "continue", "main-menu", "ok", "next", "quit", "yes", "no",
-        "tutorial", "reset-to-defaults",
+        "tutorial", "reset-to-defaults", "drop-out",
     };
 
     /// <summary>Art width of the settings' blank buttons, which carry their words as text: the display switch, a binding.</summary>

@@ -20,7 +20,7 @@ public static class MenuExtrasArt
         "CHOOSE A LEVEL", "CHOOSE YOUR FIGHTER", "DIFFICULTY", "REWARDS", "OPTIONS", "CREDITS", "PAUSED",
         "GAME OVER", "LEVEL CLEAR!", "SOUND", "MUSIC", ContinueTouch, "NEW REWARD!", ContinueKeys, ContinuePad,
         QuitQuestion, RetryQuestion, LeaveQuestion,
-        "PRESS START", "DROP OUT",
+        "PRESS START",
         "SETTINGS", "DISPLAY", "SHAKE", "FLASHES", "CONTROLS", "KEYS", "PAD",
     };
 
