@@ -5,29 +5,30 @@ namespace Quartzvale.Desktop.Input;
 
 /// <summary>
 /// Keyboard and gamepad for one frame, already merged: what is held and what was
-/// pressed this frame. Directions are in screen terms with y up, length at most 1.
+/// pressed this frame, by the player's bindings (the defaults are named below).
+/// Directions are in screen terms with y up, length at most 1.
 /// </summary>
 internal struct ControlState
 {
-    /// <summary>Arrows, WASD, d-pad or left stick; zero when nothing is held.</summary>
+    /// <summary>The walk's keys (arrows, WASD), d-pad or left stick; zero when nothing is held.</summary>
     public Vector2 Direction;
 
     /// <summary>The arrow keys, which steer menus whatever the walk is bound to; zero when none is held.</summary>
     public Vector2 MenuDirection;
 
-    /// <summary>Space, J or gamepad A held: a finger on the screen.</summary>
+    /// <summary>The strike's keys (J, Space) or button (A) held: a finger on the screen.</summary>
     public bool TapHeld;
 
-    /// <summary>K or gamepad X held: a finger kept still for the special attack.</summary>
+    /// <summary>The special's key (K) or button (X) held: a finger kept still for the special attack.</summary>
     public bool HoldHeld;
 
-    /// <summary>Space, J or gamepad A went down this frame (activates in menus).</summary>
+    /// <summary>The strike's keys or button went down this frame (activates in menus).</summary>
     public bool TapPressed;
 
     /// <summary>Enter went down this frame without Alt (Alt+Enter is fullscreen), or the pad's A: they always press in menus.</summary>
     public bool EnterPressed;
 
-    /// <summary>Esc, P or gamepad Start went down this frame.</summary>
+    /// <summary>Esc, or the pause's key (P) or button (Start), went down this frame.</summary>
     public bool PausePressed;
 
     /// <summary>Gamepad B or Backspace went down this frame.</summary>

@@ -121,19 +121,6 @@ public static class GameSettings
         }
     }
 
-    /// <summary>Removes every setting whose name starts with <paramref name="prefix"/>: back to the callers' defaults.</summary>
-    public static void RemoveAll(string prefix)
-    {
-        lock (gate)
-        {
-            EnsureLoaded();
-            var gone = new List<KeyValuePair<string, string>>();
-            foreach (string key in entries.Keys)
-                if (key.StartsWith(prefix, StringComparison.Ordinal)) gone.Add(new KeyValuePair<string, string>(key, null));
-            Set(gone);
-        }
-    }
-
     /// <summary>Forgets the loaded settings and points the store at a directory, as at the start of a run.</summary>
     internal static void ResetForTests(string dataDirectory)
     {

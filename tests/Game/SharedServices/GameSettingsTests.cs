@@ -47,14 +47,14 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
-    public void SeveralChanges_GoToTheFileAtOnce_NullRemoves_AndAPrefixClearsAGroup()
+    public void SeveralChanges_GoToTheFileAtOnce_AndNullRemoves()
     {
         GameSettings.Set(new Dictionary<string, string> { ["keys.strike"] = "K", ["keys.special"] = "SPACE", ["music-volume"] = "50" });
         GameSettings.Set(new Dictionary<string, string?> { ["keys.strike"] = null }!);
         Assert.Equal("J", GameSettings.GetString("keys.strike", "J"));
         int version = GameSettings.Version;
 
-        GameSettings.RemoveAll("keys.");
+        GameSettings.Set(new Dictionary<string, string?> { ["keys.special"] = null }!);
         install.RestartGame();
 
         Assert.True(GameSettings.Version > version);
