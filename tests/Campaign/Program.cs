@@ -7,6 +7,7 @@ using Quartzvale.Tests.Game.SharedServices;
 // whole games can only run side by side in two processes.
 //   whole-game DIFFICULTY CHARACTER REPORT   one whole game, its report as JSON into REPORT
 //   whole-game-two DIFFICULTY CHARACTER REPORT   the same with two players, player 1 on CHARACTER, player 2 on the other
+//   whole-game-again DIFFICULTY CHARACTER REPORT the whole game played through twice on one install
 //   record-two FILE [LEVEL [WxH]]            a whole two-player game on easy from a fresh install, recorded for --replay;
 //                                            with LEVEL, that level as record FILE LEVEL does, two playing, at WxH (1280x720)
 //   record FILE                              a whole game on easy from a fresh install, recorded for --replay
@@ -22,6 +23,7 @@ return args switch
 {
     ["whole-game", var d, var c, var report] => WholeGame(int.Parse(d), int.Parse(c), report),
     ["whole-game-two", var d, var c, var report] => WholeGame(int.Parse(d), int.Parse(c), report, twoPlayers: true),
+    ["whole-game-again", var d, var c, var report] => WholeGame(int.Parse(d), int.Parse(c), report, games: 2),
     ["record", var file] => Record(file),
     ["record-two", var file] => Record(file, twoPlayers: true),
     ["record-two", var file, var level] => RecordLevel(file, level, twoPlayers: true),
@@ -37,9 +39,9 @@ return args switch
     _ => Usage(),
 };
 
-static int WholeGame(int difficulty, int character, string report, bool twoPlayers = false)
+static int WholeGame(int difficulty, int character, string report, bool twoPlayers = false, int games = 1)
 {
-    File.WriteAllText(report, WholeGameRun.Play(difficulty, character, twoPlayers: twoPlayers).ToJson());
+    File.WriteAllText(report, WholeGameRun.Play(difficulty, character, twoPlayers: twoPlayers, games: games).ToJson());
     return 0;
 }
 

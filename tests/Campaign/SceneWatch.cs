@@ -12,7 +12,7 @@ namespace Quartzvale.Tests.Campaign;
 /// dressed as, the health it lost, and the moments of the game it went through, in
 /// order, with the frame each began: each video by its clip, each kind of threat the
 /// first time it is on screen, the checkpoint stored, the boss beaten, the jewel, the
-/// closing show, the end screen.
+/// closing show, the end screen, and at the end of the game the run's figures.
 /// </summary>
 public sealed class SceneWatch
 {
@@ -59,11 +59,12 @@ public sealed class SceneWatch
         foreach (VideoPlayer video in videos)
             if (video.IsPlaying && video.Clip is { } clip) Note("video " + clip.Name);
         ObserveThreats();
-        if (CustomPrefs.GetInt("QuartzvaleCheckpoint", 0) == 1) Note("checkpoint");
+        if (player is not null && CustomPrefs.GetInt("QuartzvaleCheckpoint", 0) == 1) Note("checkpoint");
         // Its health is only filled in as it starts: beaten is after it was met.
         if (scene.FindComponent<BossBehavior>() is { health: <= 0 } && moments.Contains("meets boss")) Note("boss beaten");
         if (scene.Find("jewel") is not null) Note("jewel");
         if (scene.FindComponent<EndGameAnimationBehavior>() is not null) Note("ending show");
+        if (scene.FindComponent<TheEndBehavior>() is { figures.ActiveSelf: true }) Note("figures");
     }
 
     private void ObserveThreats()

@@ -1,3 +1,4 @@
+using Quartzvale.Content.Scenes.TheEnd;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Tests.Content;
 using QuartzvaleHelpers;
@@ -22,6 +23,7 @@ public sealed class WholeGameBot
     private readonly int character;
     private readonly bool twoPlayers;
     private readonly List<SceneVisit> visits = new();
+    private readonly List<RunSummary> summaries = new();
     private readonly HashSet<string> won = new();
 
     /// <param name="twoPlayers">A second bot joins on the first fighter screen, plays the other fighter by player 2's controls, and stays to the end.</param>
@@ -32,6 +34,9 @@ public sealed class WholeGameBot
         this.character = character;
         this.twoPlayers = twoPlayers;
     }
+
+    /// <summary>The run's figures as each end of the game showed them.</summary>
+    public IReadOnlyList<RunSummary> Summaries => summaries;
 
     /// <summary>Every scene the run went through, in order, with how long it stayed there.</summary>
     public IReadOnlyList<SceneVisit> Visits => visits;
@@ -46,6 +51,11 @@ public sealed class WholeGameBot
             {
                 Visit(SceneVisit.Menu, _ => ChooseNextLevel());
                 if (NextLevel() is null) return true;
+                continue;
+            }
+            if (h.Scene.Name == TheEndScene.Name)
+            {
+                Visit(SceneVisit.Ending, WatchTheEnd);
                 continue;
             }
             string played = h.Scene.Name;
@@ -110,6 +120,23 @@ public sealed class WholeGameBot
         Leave(scene);
     }
 
+    /// <summary>The credits play out untouched, as every video; the figures are read for a moment, then "main-menu".</summary>
+    private void WatchTheEnd(SceneWatch watch)
+    {
+        Scene scene = h.Scene;
+        int settled = 0;
+        for (int i = 0; settled < (int)(MenuSettle / ContentHarness.Frame); i++)
+        {
+            if (i > 3600) throw new InvalidOperationException("The end of the game never came to the figures.");
+            h.Step();
+            watch.Observe();
+            if (scene.FindComponent<TheEndBehavior>() is { figures.ActiveSelf: true }) settled++;
+        }
+        summaries.Add(scene.FindComponent<TheEndBehavior>()!.summary);
+        Tap("main-menu");
+        Leave(scene);
+    }
+
     private static EndScreen? EndScreen(Scene scene) => scene.FindComponent<EndScreen>();
 
     /// <summary>Player 2's strike on the fighter screen: a tap on player 2's own stream.</summary>
@@ -153,4 +180,5 @@ public sealed record SceneVisit(string Scene, string Kind, float Seconds, string
 
     public const string Menu = "menu";
     public const string Played = "played";
+    public const string Ending = "ending";
 }

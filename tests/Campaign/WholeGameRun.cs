@@ -33,15 +33,21 @@ public sealed record WholeGameRun
     public string[] HandOvers { get; init; } = Array.Empty<string>();
     public string[] Problems { get; init; } = Array.Empty<string>();
 
+    /// <summary>The run's figures as the end of each game showed them, and the bests kept at the end, by level (and "total").</summary>
+    public List<RunSummary> Summaries { get; init; } = new();
+    public Dictionary<string, LevelFigures> Bests { get; init; } = new();
+
     /// <summary>
     /// Plays it. Easy starts from a fresh install; a harder difficulty starts where a run
     /// on the one below leaves the player: every level with that many stars, the rewards
     /// they earned announced, and the coins such a run gathers.
     /// Two players: a second bot joins on the first fighter screen and plays the other fighter.
+    /// Several games are played one after another on the same install, as a player who
+    /// plays the game through again.
     /// When asked, the run is recorded frame by frame into a file that the game's own
     /// <c>--replay</c> plays back.
     /// </summary>
-    public static WholeGameRun Play(int difficulty, int character, string? recordTo = null, bool twoPlayers = false)
+    public static WholeGameRun Play(int difficulty, int character, string? recordTo = null, bool twoPlayers = false, int games = 1)
     {
         using var h = new ContentHarness(seedPreferences: () => AsAfterARunOn(difficulty - 1), seed: Seed);
         if (twoPlayers) h.Host.Seats = 2;
@@ -57,8 +63,16 @@ public sealed record WholeGameRun
             else if (IsHandOver(line.Text)) handOvers.Add(line.Text);
         };
         h.Load("main-menu");
-        var bot = new WholeGameBot(h, difficulty, character, twoPlayers);
-        bool finished = bot.Play(MaxSeconds);
+        var visits = new List<SceneVisit>();
+        var summaries = new List<RunSummary>();
+        bool finished = true;
+        for (int game = 0; game < games && finished; game++)
+        {
+            var bot = new WholeGameBot(h, difficulty, character, twoPlayers);
+            finished = bot.Play(MaxSeconds);
+            visits.AddRange(game == 0 ? bot.Visits : bot.Visits.Skip(1));
+            summaries.AddRange(bot.Summaries);
+        }
         if (recorder is not null && finished) recorder.Finish(DataFiles.ReadOutcome(h.DataDirectory)).Save(recordTo!);
         return new WholeGameRun
         {
@@ -69,9 +83,13 @@ public sealed record WholeGameRun
             Stars = new Dictionary<string, int>(Helpers.GetUserProgess()),
             Rewards = Helpers.GetUserRewards(),
             Coins = CustomPrefs.GetInt("Coins", 0),
-            Visits = bot.Visits.ToList(),
+            Visits = visits,
             HandOvers = handOvers.ToArray(),
             Problems = problems.ToArray(),
+            Summaries = summaries,
+            Bests = Helpers.levelSequence.Append(RunFigures.Total)
+                .Where(name => RunFigures.Best(name, difficulty) is not null)
+                .ToDictionary(name => name, name => RunFigures.Best(name, difficulty)!.Value),
         };
     }
 

@@ -1,9 +1,14 @@
+using QuartzvaleHelpers;
+
 namespace Quartzvale.Tests.Campaign;
 
 /// <summary>Every whole game of the test class, started together when the class begins so that they run side by side.</summary>
 public sealed class WholeGames
 {
     private readonly Dictionary<(int, int, bool), Task<WholeGameRun>> runs = new();
+
+    /// <summary>Easy with zarro, played through twice on one install.</summary>
+    public Task<WholeGameRun> TwiceOnEasy { get; } = WholeGameProcess.Play(1, 0, games: 2);
 
     public WholeGames()
     {
@@ -59,6 +64,47 @@ public class WholeGameTests : IClassFixture<WholeGames>
         Assert.Equal(ExpectedRewards(difficulty, run.Coins), run.Rewards);
         if (difficulty == 3) Assert.All(run.Rewards, Assert.True);
         if (difficulty == 2) Assert.All(Levels, level => Assert.InRange(run.Visits.Single(v => v.Scene == level).Seconds, 180f, 360f));
+
+        Assert.Equal(new[] { "video credits", "figures" }, run.Visits.Single(v => v.Scene == TheEnd).Moments);
+        RunSummary figures = Assert.Single(run.Summaries);
+        Assert.Equal(difficulty, figures.Difficulty);
+        Assert.Equal(Levels.Append(RunFigures.Total), figures.Rows.Select(r => r.Name));
+        Assert.All(figures.Rows, row =>
+        {
+            Assert.True(row.Figures is { Seconds: > 30f, Coins: >= 0, Hits: >= 0, GameOvers: 0 }, $"{row.Name}: {row.Figures}");
+            // The first run on a difficulty sets every best.
+            Assert.Equal(new NewBests(true, true, true, true), row.New);
+            Assert.Equal(row.Figures, run.Bests[row.Name]);
+        });
+        LevelFigures sum = figures.Rows.Take(Levels.Length).Aggregate(default(LevelFigures), (all, row) => all.Plus(row.Figures!.Value));
+        LevelFigures total = figures.Rows[^1].Figures!.Value;
+        Assert.Equal(sum with { Seconds = 0f }, total with { Seconds = 0f });
+        Assert.Equal(sum.Seconds, total.Seconds, 1);
+    }
+
+    /// <summary>
+    /// Played through again, the end of the game shows the second run's figures beside the
+    /// bests of both, and marks as new exactly those the second run beat; the install keeps
+    /// the better of each.
+    /// </summary>
+    [Fact]
+    public async Task TheBests_AreKeptAcrossTwoRuns_AndOnlyTheOnesBeatenAreNew()
+    {
+        WholeGameRun run = await games.TwiceOnEasy;
+        Assert.True(run.Finished);
+        Assert.Empty(run.Problems);
+        Assert.Equal(2, run.Visits.Count(v => v.Scene == TheEnd));
+        Assert.Equal(2, run.Summaries.Count);
+        RunSummary first = run.Summaries[0], second = run.Summaries[1];
+        for (int i = 0; i < second.Rows.Count; i++)
+        {
+            LevelFigures before = first.Rows[i].Figures!.Value, now = second.Rows[i].Figures!.Value;
+            LevelFigures kept = before.BestWith(now);
+            Assert.Equal(kept, second.Rows[i].Best);
+            Assert.Equal(kept, run.Bests[second.Rows[i].Name]);
+            Assert.Equal(new NewBests(now.Seconds < before.Seconds, now.Coins > before.Coins, now.Hits < before.Hits, now.GameOvers < before.GameOvers), second.Rows[i].New);
+        }
+        Assert.NotEqual(first.Rows[^1].Figures, second.Rows[^1].Figures);
     }
 
     /// <summary>Player 1 on each character once, player 2 on the other.</summary>
@@ -91,9 +137,15 @@ public class WholeGameTests : IClassFixture<WholeGames>
         Assert.Equal(ExpectedRewards(difficulty, run.Coins), run.Rewards);
     }
 
-    /// <summary>The scenes a player goes through: the tutorial before the first level on easy only, each level's celebration straight into the next.</summary>
+    private const string TheEnd = "the-end";
+
+    /// <summary>
+    /// The scenes a player goes through: the tutorial before the first level on easy only,
+    /// each level's celebration straight into the next, the last level's end screen into
+    /// the end of the game, and that back to the main menu.
+    /// </summary>
     private static IEnumerable<string> ExpectedScenes(int difficulty) =>
-        new[] { "main-menu" }.Concat(difficulty == 1 ? new[] { "tutorial" } : Array.Empty<string>()).Concat(Levels).Append("main-menu");
+        new[] { "main-menu" }.Concat(difficulty == 1 ? new[] { "tutorial" } : Array.Empty<string>()).Concat(Levels).Append(TheEnd).Append("main-menu");
 
     /// <summary>What each level shows on the way, in order: its videos, each kind of threat as it arrives, the checkpoint, the boss and the end.</summary>
     private static readonly Dictionary<string, string[]> ExpectedMoments = new()

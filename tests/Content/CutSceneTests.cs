@@ -11,20 +11,26 @@ namespace Quartzvale.Tests.Content;
 [Collection("GameStatics")]
 public class CutSceneTests
 {
-    public static TheoryData<string> Names => new(CutScenes.Names);
+    /// <summary>Each video with the length it must keep: the levels' 4 to 8 s, the credits that end the game about half a minute.</summary>
+    public static TheoryData<string, float, float> Lengths()
+    {
+        var data = new TheoryData<string, float, float>();
+        foreach (string name in CutScenes.Names) data.Add(name, name == "credits" ? 25f : 4f, name == "credits" ? 40f : 8f);
+        return data;
+    }
 
     /// <summary>
-    /// A cut scene is 4 to 8 s at 24 frames a second or more, with a sound track as long
+    /// A cut scene is as long as its kind (a level's 4 to 8 s) at 24 frames a second or more, with a sound track as long
     /// as the picture; it opens and closes on black, moves in between, and every frame is
     /// painted opaque.
     /// </summary>
     [Theory]
-    [MemberData(nameof(Names))]
-    public void CutScene_IsShortAnimatedOpaqueAndInStepWithItsSound(string name)
+    [MemberData(nameof(Lengths))]
+    public void CutScene_IsAnimatedOpaqueAndInStepWithItsSound(string name, float shortest, float longest)
     {
         VideoClip clip = ContentLibrary.Shared.Video(name);
         Assert.Same(clip, ContentLibrary.Shared.Video(name));
-        Assert.InRange(clip.Length, 4f, 8f);
+        Assert.InRange(clip.Length, shortest, longest);
         Assert.True(clip.FrameRate >= 24f);
         Assert.NotNull(clip.AudioTrack);
         Assert.InRange(clip.AudioTrack!.Length - clip.Length, 0f, 1f / clip.FrameRate);

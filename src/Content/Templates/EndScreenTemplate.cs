@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quartzvale.Content.Behaviours;
+using Quartzvale.Content.Scenes.TheEnd;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Scenes;
@@ -9,8 +10,8 @@ namespace Quartzvale.Content.Templates;
 
 /// <summary>
 /// The end overlay: its heading and stars tell a win from a loss; "continue" and "retry"
-/// side by side (both taken away after a win) above "main-menu". It clicks through its
-/// own audio source.
+/// side by side (both taken away after a win) above "main-menu", the level's time and
+/// coins under the stars. It clicks through its own audio source.
 /// </summary>
 internal static class EndScreenTemplate
 {
@@ -31,11 +32,13 @@ internal static class EndScreenTemplate
         Button retry = UiKit.Button(root, "retry", MenuPictures.Get("button-retry"), new Vector2(150f, -50f));
         Button mainMenu = UiKit.Button(root, "main-menu", MenuPictures.Get("button-main-menu"), new Vector2(0f, -170f));
         mainMenu.Role = ButtonRole.Back;
-        EndScreen screen = root.AddComponent<EndScreen>();
+        Label figures = UiKit.Caption(root, "level-figures", new Vector2(0f, 10f), 800f, "", 30f);
+        EndScreen screen = root.AddComponent(new EndScreen { gameEndScene = TheEndScene.Name });
         root.AddComponent(new EndScreenLook
         {
             screen = screen, heading = heading, stars = stars, retry = retry.SceneObject, mainMenu = mainMenu.SceneObject,
             wonHeading = MenuPictures.Heading("LEVEL CLEAR!"), lostHeading = MenuPictures.Heading("GAME OVER"),
+            figures = figures, goOnLook = MenuPictures.Get("button-continue"),
         });
         return template;
     }

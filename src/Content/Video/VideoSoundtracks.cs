@@ -103,6 +103,43 @@ internal static class VideoSoundtracks
         return Clip(name, score);
     }
 
+    /// <summary>
+    /// The end of the game: sixteen bars at 120 beats a minute (32 seconds), the warm
+    /// chords of the menu's key under a lead that sings the journey's tune slower, a
+    /// groove that comes in after the title and drops away for the last bars.
+    /// </summary>
+    public static SoundClip Credits(string name)
+    {
+        var song = new Song(name, 120f, 16);
+        var pad = song.Add(new Pad { Cutoff = 1400f }, 0.3f);
+        var bass = song.Add(new Bass { Brightness = 1800f }, 0.5f);
+        var lead = song.Add(new Lead { Duty = 0.25f, Cutoff = 3800f }, 0.24f);
+        var drums = song.Add(new Drums(), 0.45f);
+        string[] chords = { "52 55 59 64", "48 52 55 60", "50 55 59 62", "47 50 54 59" };
+        int[] roots = { 40, 36, 43, 35 };
+        for (int bar = 0; bar < 16; bar++)
+        {
+            int c = bar % 4;
+            foreach (string p in chords[c].Split(' ')) pad.Notes.Add(new Note(bar * 4f, 3.9f, int.Parse(p), 0.45f));
+            bass.Notes.Add(new Note(bar * 4f, 1.5f, roots[c], 0.8f));
+            bass.Notes.Add(new Note(bar * 4f + 2f, 1.5f, roots[c] + 7, 0.6f));
+            if (bar < 2 || bar > 13) continue;
+            drums.Pattern(bar * 4f, Drums.Kick, "X.......X.x.....", 0.25f, 0.7f);
+            drums.Pattern(bar * 4f, Drums.Snare, "....X.......X...", 0.25f, 0.5f);
+            drums.Pattern(bar * 4f, Drums.ClosedHat, "x.x.x.x.x.x.x.x.", 0.25f, 0.25f);
+        }
+        for (int half = 0; half < 2; half++)
+        {
+            float at = 8f + half * 24f;
+            lead.Phrase(at, "E5:1 G5:1 B5:2 A5:1 G5:1 E5:2 D5:1 E5:1 G5:2 B5:4", 0.6f);
+            lead.Phrase(at + 16f, "B5:1 A5:1 G5:2 E5:1 D5:1 E5:6", 0.6f);
+        }
+        SoundBuffer score = Render(song);
+        score.Mix(Tones.Arpeggio(new[] { 659f, 988f, 1318f, 1976f }, 0.1f, 1.8f), 0.5f, 0.35f);
+        score.Mix(Tones.Bell(1318f, 2.5f), 29.5f, 0.3f);
+        return Clip(name, score);
+    }
+
     private static SoundBuffer Render(Song song)
     {
         float[] samples = song.Render();

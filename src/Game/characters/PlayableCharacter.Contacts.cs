@@ -39,6 +39,7 @@ public partial class PlayableCharacter
     public IEnumerator Hurt(bool toLeft, bool knockdown)
     {
         if (health < 0) yield break;
+        hitsTaken++;
         StopForDamage();
         animator.SetBool("hurt", true);
         health -= DamagePerHit;
@@ -61,6 +62,7 @@ public partial class PlayableCharacter
     public IEnumerator Shocked()
     {
         if (health < 0) yield break;
+        hitsTaken++;
         StopForDamage();
         health -= DamagePerHit;
         if (health >= 1) PlayHurtSound();

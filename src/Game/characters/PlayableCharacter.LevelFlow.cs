@@ -16,6 +16,10 @@ public partial class PlayableCharacter
     /// </summary>
     public bool victorious;
 
+    private float secondsPlayed;
+    private int coinsAtStart;
+    private int hitsTaken;
+
     /// <summary>
     /// Ends the level: other sounds are muted; after a death the game-over sequence
     /// follows, otherwise the next level and this level's stars are stored before the
@@ -35,6 +39,7 @@ public partial class PlayableCharacter
         if (isOut && partner != null && partner.Standing) ComeBack();
         levelOver = true;
         MuteOtherSources();
+        NoteFigures();
         if (health <= 0)
         {
             Helpers.PlayNoise(audioSource, characterGameoverSound);
@@ -123,6 +128,20 @@ public partial class PlayableCharacter
         dead = true;
         Helpers.PlayNoise(audioSource, characterDieSound);
         CallAfter(DeathToFinish, FinishAfterDeath);
+    }
+
+    /// <summary>
+    /// What the level cost this fighter so far: its time in play (until a victory took it
+    /// over), the coins taken since it started and the hits it took.
+    /// </summary>
+    public LevelFigures FiguresSoFar() => new(secondsPlayed, CustomPrefs.GetInt("Coins", 0) - coinsAtStart, hitsTaken, 0);
+
+    /// <summary>The run's figures count the game's levels, won or lost, never the tutorial.</summary>
+    private void NoteFigures()
+    {
+        if (!Helpers.levelSequence.Contains(saveLevel)) return;
+        if (health <= 0) RunFigures.NoteLoss(saveLevel, FiguresSoFar());
+        else RunFigures.NoteWin(saveLevel, CustomPrefs.GetInt("Difficulty", 1), FiguresSoFar());
     }
 
     /// <summary>A win that came in the meantime stands: the fall does not end the level.</summary>

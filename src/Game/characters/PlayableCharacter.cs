@@ -105,6 +105,7 @@ public partial class PlayableCharacter : Character, IHealth
         base.Start();
         ArmAttackZone();
         health = max_health;
+        coinsAtStart = CustomPrefs.GetInt("Coins", 0);
         int difficulty = CustomPrefs.GetInt("Difficulty", 1);
         if (difficulty == 1) special = 5;
         else if (difficulty == 2) special = 3;
@@ -156,6 +157,7 @@ public partial class PlayableCharacter : Character, IHealth
             RemoveHeartsWhileHealthy();
         }
         if (otherCharacter) return;
+        if (enabledP && !levelOver && !victorious) secondsPlayed += Clock.DeltaTime;
         if (playerIndex == 1) FollowLeader();
         else
         {

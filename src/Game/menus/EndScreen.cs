@@ -4,7 +4,8 @@
 /// and "retry" (the level starts over), and "main-menu" always. For its first three
 /// quarters of a second it takes no input and no button takes the focus, so a strike
 /// mashed through the death presses nothing before the player has seen the screen.
-/// Its audio source's clip is the click.
+/// After the win that finishes the game (the last level's), "main-menu" goes on to the
+/// end of the game first. Its audio source's clip is the click.
 /// </summary>
 public class EndScreen : Behaviour
 {
@@ -13,6 +14,8 @@ public class EndScreen : Behaviour
 
     private AudioSource audioSource;
     public PlayableCharacter player;
+    /// <summary>The scene that ends the game: the credits and the run's figures, before the main menu.</summary>
+    public string gameEndScene;
     private readonly List<Button> buttons = new();
     private float shownAt;
 
@@ -32,6 +35,10 @@ public class EndScreen : Behaviour
         }
         HoldButtons();
     }
+
+    /// <summary>The last level of the game, won.</summary>
+    public bool FinishesTheGame =>
+        !string.IsNullOrEmpty(gameEndScene) && player != null && player.health > 0 && player.saveLevel == Helpers.levelSequence[^1];
 
     public override void Update()
     {
@@ -71,7 +78,7 @@ public class EndScreen : Behaviour
     {
         PlayClick();
         Clock.TimeScale = 1f;
-        Host.Scenes.Load("main-menu");
+        Host.Scenes.Load(FinishesTheGame ? gameEndScene : "main-menu");
     }
 
     private void PlayClick() => Helpers.PlayOwnClip(audioSource);

@@ -3,7 +3,8 @@ namespace Quartzvale.Content.Art.Ui;
 /// <summary>The credits page: a gold-framed panel with the game's credits in the game's lettering.</summary>
 public static class CreditsArt
 {
-    private static readonly (string Text, bool Title)[] Lines =
+    /// <summary>The credits, shown on the menu's page and rolled at the end of the game; a title line in gold.</summary>
+    public static readonly (string Text, bool Title)[] Lines =
     {
         ("QUARTZVALE", true),
         ($"VERSION {GameVersion.Text}", false),

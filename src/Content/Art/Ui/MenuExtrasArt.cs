@@ -22,6 +22,7 @@ public static class MenuExtrasArt
         QuitQuestion, RetryQuestion, LeaveQuestion,
         "PRESS START",
         "SETTINGS", "DISPLAY", "SHAKE", "FLASHES", "CONTROLS", "KEYS", "PAD",
+        "YOUR RUN",
     };
 
     public static void Paint(SpriteKit kit)
