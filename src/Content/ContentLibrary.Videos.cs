@@ -8,6 +8,9 @@ public sealed partial class ContentLibrary
 {
     private readonly ConcurrentDictionary<string, Lazy<VideoClip>> videos = new();
 
-    /// <summary>A cut-scene video (see <see cref="CutScenes.Names"/>); its pictures are painted when its first frame is.</summary>
-    public VideoClip Video(string name) => videos.GetOrAdd(name, n => new Lazy<VideoClip>(() => CutScenes.Make(n, this))).Value;
+    /// <summary>A cut scene's video, made once per name; its pictures are painted when its first frame is.</summary>
+    public VideoClip Video(CutScene scene) => videos.GetOrAdd(scene.Name, _ => new Lazy<VideoClip>(() => scene.Make(this))).Value;
+
+    /// <summary>A shipped cut scene's video (see <see cref="CutScenes.Names"/>).</summary>
+    public VideoClip Video(string name) => Video(CutScenes.Named(name));
 }

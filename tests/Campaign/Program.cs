@@ -50,7 +50,7 @@ static int WeakPlayer(string level, string difficultyName, int seed, string? rep
     int difficulty = Array.IndexOf(new[] { "easy", "medium", "hard" }, difficultyName) + 1;
     if (difficulty == 0 && !int.TryParse(difficultyName, out difficulty) || difficulty is < 1 or > 3)
         return Usage();
-    if (level != WeakPlayerRun.AllLevels && !QuartzvaleHelpers.Helpers.levelSequence.Contains(level)) return Usage();
+    if (level != WeakPlayerRun.AllLevels && Quartzvale.Content.Scenes.Levels.LevelPlans.Named(level) is null) return Usage();
     WeakPlayerRun run = WeakPlayerRun.Play(level, difficulty, seed);
     if (report is not null) File.WriteAllText(report, run.ToJson());
     foreach (string line in run.Report()) Console.WriteLine(line);

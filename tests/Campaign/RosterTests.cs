@@ -32,7 +32,10 @@ public class RosterTests
     public void EveryLevelButTheLast_HasOneStageWithAVehicleCrossing()
     {
         foreach (LevelPlan plan in LevelPlans.InOrder.SkipLast(1))
-            Assert.Single(plan.Stages, stage => stage.Actors.Any(actor => Threat(actor.Kind) == Vehicle));
+        {
+            int crossings = plan.Stages.Count(stage => stage.Actors.Any(actor => Threat(actor.Kind) == Vehicle));
+            Assert.True(crossings == 1, $"{plan.Name} has {crossings} stages with a vehicle crossing");
+        }
     }
 
     /// <summary>

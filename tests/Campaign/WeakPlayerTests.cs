@@ -1,3 +1,4 @@
+using Quartzvale.Content.Scenes.Levels;
 using Quartzvale.Tests.Support;
 
 namespace Quartzvale.Tests.Campaign;
@@ -44,8 +45,8 @@ public class WeakPlayerTests : IClassFixture<WeakPlayerRuns>
 
     public WeakPlayerTests(WeakPlayerRuns runs) => this.runs = runs;
 
-    // Not the game's own list: its helpers hold the preferences of the whole process, which other tests are using.
-    public static readonly string[] LevelNames = { "rags", "robots", "royalty", "quartzvale" };
+    // From the plans, not the game's helpers: those hold the levels of whichever test handed them over last.
+    public static readonly string[] LevelNames = LevelPlans.InOrder.Select(plan => plan.Name).ToArray();
 
     public static TheoryData<string> Levels => new(LevelNames);
 

@@ -1,3 +1,4 @@
+using Quartzvale.Content.Scenes.Levels;
 using QuartzvaleHelpers;
 
 namespace Quartzvale.Tests.Campaign;
@@ -35,8 +36,8 @@ public class WholeGameTests : IClassFixture<WholeGames>
 {
     private static readonly string[] Characters = { "zarro", "mivek" };
 
-    // Not the game's own list: its helpers hold the preferences of the whole process, which other tests are using.
-    private static readonly string[] Levels = { "rags", "robots", "royalty", "quartzvale" };
+    // From the plans, not the game's helpers: those hold the levels of whichever test handed them over last.
+    private static readonly string[] Levels = LevelPlans.InOrder.Select(plan => plan.Name).ToArray();
 
     private readonly WholeGames games;
 
@@ -63,7 +64,12 @@ public class WholeGameTests : IClassFixture<WholeGames>
         Assert.Equal(ExpectedHandOvers(), run.HandOvers);
         Assert.Equal(ExpectedRewards(difficulty, run.Coins), run.Rewards);
         if (difficulty == 3) Assert.All(run.Rewards, Assert.True);
-        if (difficulty == 2) Assert.All(Levels, level => Assert.InRange(run.Visits.Single(v => v.Scene == level).Seconds, 180f, 360f));
+        if (difficulty == 2)
+            foreach (string level in Levels)
+            {
+                float seconds = run.Visits.Single(v => v.Scene == level).Seconds;
+                Assert.True(seconds is >= 180f and <= 360f, $"{level} took {seconds:F0} s on medium");
+            }
 
         Assert.Equal(new[] { "video credits", "figures" }, run.Visits.Single(v => v.Scene == TheEnd).Moments);
         RunSummary figures = Assert.Single(run.Summaries);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quartzvale.Content;
+using Quartzvale.Content.Scenes.Levels;
 using Quartzvale.Engine;
 using Quartzvale.Engine.Platform;
 using Quartzvale.Engine.Scenes;
@@ -20,16 +21,23 @@ public sealed class ContentHarness : IDisposable
 
     /// <param name="startFiles">Data files the install starts with, as if an earlier run had left them (a recording's).</param>
     public ContentHarness(int width = 1280, int height = 720, Action? seedPreferences = null, int seed = 1, IReadOnlyDictionary<string, string>? startFiles = null)
+        : this(null, width, height, seedPreferences, seed, startFiles)
+    {
+    }
+
+    /// <param name="levels">The levels of the build list in level order, the shipped ones unless given.</param>
+    internal ContentHarness(IReadOnlyList<LevelPlan>? levels, int width = 1280, int height = 720, Action? seedPreferences = null, int seed = 1, IReadOnlyDictionary<string, string>? startFiles = null)
     {
         if (startFiles is not null)
         {
             foreach (var (name, text) in startFiles) File.WriteAllText(Path.Combine(install.DataDirectory, name), text);
             install.RestartGame();
         }
+        if (levels is not null) GameScenes.HandToGame(levels);
         seedPreferences?.Invoke();
         Host = TestHost.Create(seed);
         Host.Screen.Resize(width, height);
-        GameScenes.Register(Host.Scenes);
+        GameScenes.Register(Host.Scenes, levels ?? LevelPlans.InOrder);
     }
 
     public GameHost Host { get; }

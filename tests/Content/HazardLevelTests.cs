@@ -1,3 +1,4 @@
+using Quartzvale.Content.Scenes.Levels;
 using QuartzvaleHelpers;
 
 namespace Quartzvale.Tests.Content;
@@ -15,7 +16,7 @@ public class HazardLevelTests
         get
         {
             var runs = new TheoryData<string, int>();
-            foreach (string level in new[] { "rags", "robots", "royalty", "quartzvale" })
+            foreach (string level in LevelPlans.InOrder.Select(plan => plan.Name))
                 for (int difficulty = 1; difficulty <= 3; difficulty++) runs.Add(level, difficulty);
             return runs;
         }

@@ -32,7 +32,7 @@ public class LevelPlanTests
         var plan = new LevelPlan(Scene, "", "rags", StreetBackdrop.Look, new[] { stage })
         {
             Checkpoint = new CheckpointPlan(0, 0),
-            ExitSequence = Hook("exit"), BossArena = Hook("arena"), IntroVideo = Hook("intro"),
+            ExitSequence = Hook("exit"), BossArena = Hook("arena"),
         };
         using var h = new ContentHarness();
         h.Host.Scenes.Register(Scene, LevelScene.Builder(plan));
@@ -48,7 +48,7 @@ public class LevelPlanTests
         SceneObject outside = h.Scene.Find("thug-hoodie-0-0")!;
         Assert.True(outside.ActiveSelf);
         Assert.Equal(new Vector2(20f, 3f), outside.GetComponent<SimpleAttackEnemy>()!.physicsBody.Position);
-        Assert.Equal(new[] { "intro", "arena", "exit" }, hooks);
+        Assert.Equal(new[] { "arena", "exit" }, hooks);
         Assert.Equal(0, h.Scene.FindWithTag("Player")!.GetComponent<PlayableCharacter>()!.checkpointStage);
         Assert.Empty(h.Problems());
     }

@@ -1,3 +1,4 @@
+using Quartzvale.Content;
 using QuartzvaleHelpers;
 
 namespace Quartzvale.Tests.Support;
@@ -36,6 +37,7 @@ public sealed class FreshInstall : IDisposable
     public void RestartGame()
     {
         CustomPrefs.ResetForTests(DataDirectory);
+        GameScenes.HandToGame();
         Helpers.ResetForTests();
         CustomPrefs.ResetForTests(DataDirectory);
         GameSettings.ResetForTests(DataDirectory);

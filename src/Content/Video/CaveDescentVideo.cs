@@ -1,6 +1,7 @@
 using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Video;
 
 namespace Quartzvale.Content.Video;
 
@@ -32,6 +33,9 @@ public sealed class CaveDescentVideo : PaintedVideo
     private Rgba glint;
 
     public CaveDescentVideo(string name, ContentLibrary library, SoundClip soundTrack) : base(name, soundTrack) => this.library = library;
+
+    /// <summary>The intro with its own score.</summary>
+    public static VideoClip Make(string name, ContentLibrary library) => new CaveDescentVideo(name, library, VideoSoundtracks.CaveIntro(name));
 
     protected override void Prepare()
     {

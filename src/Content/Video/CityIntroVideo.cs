@@ -2,6 +2,7 @@ using Quartzvale.Content.Art;
 using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Art.Ui;
 using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Video;
 using Quartzvale.Engine.Drawing;
 
 namespace Quartzvale.Content.Video;
@@ -28,6 +29,9 @@ public sealed class CityIntroVideo : PaintedVideo
     private Sprite lamp = null!;
 
     public CityIntroVideo(string name, ContentLibrary library, SoundClip soundTrack) : base(name, soundTrack) => this.library = library;
+
+    /// <summary>The intro with its own score.</summary>
+    public static VideoClip Make(string name, ContentLibrary library) => new CityIntroVideo(name, library, VideoSoundtracks.CityIntro(name));
 
     protected override void Prepare()
     {

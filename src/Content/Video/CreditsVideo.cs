@@ -3,6 +3,7 @@ using Quartzvale.Content.Art.Companions;
 using Quartzvale.Content.Art.Scenery;
 using Quartzvale.Content.Art.Ui;
 using Quartzvale.Engine.Audio;
+using Quartzvale.Engine.Video;
 
 namespace Quartzvale.Content.Video;
 
@@ -46,6 +47,9 @@ public sealed class CreditsVideo : PaintedVideo
     private int rollHeight;
 
     public CreditsVideo(string name, ContentLibrary library, SoundClip soundTrack) : base(name, soundTrack) => this.library = library;
+
+    /// <summary>The credits with their own score.</summary>
+    public static VideoClip Make(string name, ContentLibrary library) => new CreditsVideo(name, library, VideoSoundtracks.Credits(name));
 
     protected override void Prepare()
     {

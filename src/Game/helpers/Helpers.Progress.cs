@@ -85,27 +85,21 @@ public static partial class Helpers
     }
 
     /// <summary>
-    /// The reward rule. The baseline (used until flags are first stored) counts the
-    /// first three levels only when finished on hard, so a level finished on an
-    /// easier difficulty is still announced by the first reward check.
+    /// The reward rule: the first three by the coin total, the rest by each level's own
+    /// rewards, read at the baseline's stars or the real ones.
     /// </summary>
     private static bool[] ComputeRewards(bool baseline)
     {
         int coins = CustomPrefs.GetInt("Coins", 0);
+        var flags = new bool[RewardCount];
+        flags[0] = coins > 24;
+        flags[1] = coins >= 50;
+        flags[2] = coins >= 100;
+        if (levels.Length == 0) return flags;
         DictionaryOfStringAndInt progress = GetUserProgess();
-        int finished = baseline ? 2 : 0;
-        int quartzvale = progress["quartzvale"];
-        return new[]
-        {
-            coins > 24,
-            coins >= 50,
-            coins >= 100,
-            progress["rags"] > finished,
-            progress["robots"] > finished,
-            progress["royalty"] > finished,
-            quartzvale > 0,
-            quartzvale > 1,
-            quartzvale > 2,
-        };
+        foreach (GameLevel level in levels)
+            foreach (LevelReward reward in level.Rewards)
+                flags[reward.Index] = progress[level.Name] >= (baseline ? reward.BaselineStars : reward.Stars);
+        return flags;
     }
 }

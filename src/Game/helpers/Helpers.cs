@@ -3,33 +3,50 @@ namespace QuartzvaleHelpers;
 /// <summary>
 /// Shared helpers of every component: sound effects that obey "MuteSfx", level
 /// progress and rewards with their popups, a delayed deactivation, finding the player and small
-/// conversions. The fields below are initialised in this order at the first use of
-/// the class, so <see cref="defaultRewards"/> reflects the store at that moment.
+/// conversions. The fields below are initialised in this order at the first use of the
+/// class, from the levels the game was handed (<see cref="GameLevels"/>), so
+/// <see cref="defaultRewards"/> reflects the store at that moment.
 /// </summary>
 public static partial class Helpers
 {
     public static readonly Color quartzvaleOrange = Color.FromBytes(255, 161, 130, 255);
     public static readonly Color quartzvalePurple = Color.FromBytes(142, 62, 157, 255);
 
-    public static readonly DictionaryOfStringAndInt defaultProgress = new DictionaryOfStringAndInt
-    {
-        { "rags", 0 },
-        { "robots", 0 },
-        { "royalty", 0 },
-        { "quartzvale", 0 },
-    };
+    private static GameLevel[] levels = GameLevels.InOrder;
+
+    /// <summary>Every level at 0 stars, in level order.</summary>
+    public static readonly DictionaryOfStringAndInt defaultProgress = NoStars(levels);
 
     /// <summary>The reward flags assumed until the first reward check stores real ones.</summary>
     public static readonly bool[] defaultRewards = ComputeRewards(baseline: true);
 
-    public static readonly List<string> levelSequence = new List<string> { "rags", "robots", "royalty", "quartzvale" };
+    /// <summary>The level names in level order; the build list holds their scenes in this order after the main menu.</summary>
+    public static readonly List<string> levelSequence = new List<string>(Array.ConvertAll(levels, level => level.Name));
 
     /// <summary>
     /// Without it the runtime may set the fields up at any moment before one is first read
     /// (while compiling a method on another thread, say), so which coins the baseline saw
     /// changed from run to run: a level started directly could swallow its first reward's popup.
     /// </summary>
-    static Helpers() { }
+    static Helpers() => GameLevels.Changed = TakeLevels;
+
+    /// <summary>Levels handed over after the first use: the fields are refilled and the baseline fixed again from the store.</summary>
+    private static void TakeLevels()
+    {
+        levels = GameLevels.InOrder;
+        levelSequence.Clear();
+        defaultProgress.Clear();
+        foreach (GameLevel level in levels) levelSequence.Add(level.Name);
+        foreach (var (name, stars) in NoStars(levels)) defaultProgress.Add(name, stars);
+        Array.Copy(ComputeRewards(baseline: true), defaultRewards, RewardCount);
+    }
+
+    private static DictionaryOfStringAndInt NoStars(GameLevel[] inOrder)
+    {
+        var progress = new DictionaryOfStringAndInt();
+        foreach (GameLevel level in inOrder) progress.Add(level.Name, 0);
+        return progress;
+    }
 
     public static Vector2 GetVector2(Vector3 pos) => new Vector2(pos.X, pos.Y);
 
@@ -82,5 +99,5 @@ public static partial class Helpers
     }
 
     /// <summary>Recomputes what the first use of the class computes, after a test reset the store.</summary>
-    internal static void ResetForTests() => Array.Copy(ComputeRewards(baseline: true), defaultRewards, RewardCount);
+    internal static void ResetForTests() => TakeLevels();
 }

@@ -16,14 +16,14 @@ internal static class CutSceneHooks
     /// A root object holding everything the intro needs while the rest of the level is
     /// switched off: its own camera, the video player and the source of its sound.
     /// </summary>
-    public static void Intro(LevelBuild build)
+    public static void Intro(LevelBuild build, PaintedScene scene)
     {
         SceneObject intro = build.Scene.CreateObject("intro-video");
         var camera = intro.AddComponent(new Camera { BackgroundColor = Color.Black });
         var sound = intro.AddComponent(new AudioSource { Volume = 1f });
         intro.AddComponent(new VideoPlayer
         {
-            Clip = ContentLibrary.Shared.Video(CutScenes.Intro(build.Plan.Name)),
+            Clip = ContentLibrary.Shared.Video(scene),
             TargetCamera = camera,
             AudioOutput = sound,
         });
@@ -34,10 +34,11 @@ internal static class CutSceneHooks
     public static void Celebration(LevelBuild build)
     {
         if (build.Exit is null) return;
+        Journey journey = build.Plan.Journey ?? throw new InvalidOperationException($"{build.Plan.Name} ends in a celebration but has no journey to the next level.");
         ContentLibrary library = ContentLibrary.Shared;
         build.Exit.AddComponent(new ExitVideoBehavior
         {
-            levelTransition = library.Video(CutScenes.Transition(build.Plan.Name, build.Plan.NextLevel)),
+            levelTransition = library.Video(journey),
             victoryMusic = library.Sound("win"),
             highfive = library.Sound("high-five"),
             popupTemplate = build.Templates.RewardPopup,

@@ -1,19 +1,25 @@
 using Quartzvale.Content.Actors;
 using Quartzvale.Content.Art.Scenery;
+using Quartzvale.Content.Video;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Physics;
+using QuartzvaleHelpers;
 
 namespace Quartzvale.Content.Scenes.Levels;
 
 /// <summary>
 /// What makes one level: its name (also its scene's), the level after it, its music
 /// theme, its look and its stages from left to right, and what it holds beyond what
-/// every level has: a checkpoint, a companion, and hooks that add its extras (an intro
-/// video, a boss arena, an exit sequence) once the rest of the level is built.
+/// every level has: the rewards its stars earn, a checkpoint, a companion, its videos (an
+/// intro, a journey to the next level) and hooks that add its extras (a boss arena, an
+/// exit sequence) once the rest of the level is built.
 /// </summary>
-internal sealed record LevelPlan(string Name, string NextLevel, string Music, LevelLook Look, StagePlan[] Stages)
+internal sealed record LevelPlan(string Name, string Next, string Music, LevelLook Look, StagePlan[] Stages)
 {
+    /// <summary>The rewards among the nine that this level's stars earn.</summary>
+    public LevelReward[] Rewards { get; init; } = Array.Empty<LevelReward>();
+
     /// <summary>Whether the last stage ends in an exit (the tutorial ends by its script instead).</summary>
     public bool HasExit { get; init; } = true;
 
@@ -36,10 +42,13 @@ internal sealed record LevelPlan(string Name, string NextLevel, string Music, Le
     /// <summary>The kind of the small friend who joins the celebration at the exit, if any.</summary>
     public string? Companion { get; init; }
 
-    /// <summary>Plays the level's intro video; called first of the hooks.</summary>
-    public Action<LevelBuild>? IntroVideo { get; init; }
+    /// <summary>The video the level opens with, if any.</summary>
+    public PaintedScene? Intro { get; init; }
 
-    /// <summary>Builds the boss arena into the level's stages; called after the intro video.</summary>
+    /// <summary>The video from this level to the next, played at the end of its exit sequence.</summary>
+    public Journey? Journey { get; init; }
+
+    /// <summary>Builds the boss arena into the level's stages; called after the intro video is added.</summary>
     public Action<LevelBuild>? BossArena { get; init; }
 
     /// <summary>Sets up the scripted sequence at the exit, companion and all; called last.</summary>
@@ -47,9 +56,12 @@ internal sealed record LevelPlan(string Name, string NextLevel, string Music, Le
 
     public float Length => Stages.Length * StageWidth;
 
+    /// <summary>The level as the game's rules see it.</summary>
+    public GameLevel ForGame => new(Name, Rewards);
+
     /// <summary>Where the player's character plays this level, once its stages, cameras and music exist.</summary>
     public PlayerCourse Course(PolygonCollider[] stages, CameraDirector director, VirtualCamera[] cameras, AudioSource music) =>
-        new(Name, NextLevel, stages, director, cameras, music) { Checkpoint = Checkpoint };
+        new(Name, Next, stages, director, cameras, music) { Checkpoint = Checkpoint };
 
     /// <summary>Every kind of actor the level's stages hold, once each.</summary>
     public IEnumerable<string> Kinds()

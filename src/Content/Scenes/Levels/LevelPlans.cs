@@ -1,5 +1,7 @@
 using Quartzvale.Content.Actors;
 using Quartzvale.Content.Art.Scenery;
+using Quartzvale.Content.Video;
+using QuartzvaleHelpers;
 
 namespace Quartzvale.Content.Scenes.Levels;
 
@@ -28,6 +30,9 @@ internal static class LevelPlans
 
     private const float SkyHeight = 7.5f;
 
+    /// <summary>A reward for finishing the level at all; the rewards assumed before the first check count only a finish on hard.</summary>
+    private static LevelReward Finished(int index) => new(index, Stars: 1, BaselineStars: 3);
+
     public static readonly LevelPlan Rags = new("rags", "robots", "rags", StreetBackdrop.Look, new[]
     {
         new StagePlan(
@@ -44,8 +49,10 @@ internal static class LevelPlans
             new[] { new CratePlan(7f, false, false, 2, 1), new CratePlan(20f, true, true, 3, 1) }),
     })
     {
+        Rewards = new[] { Finished(3) },
         Companion = CompanionRobot.Scrap.Name,
-        IntroVideo = CutSceneHooks.Intro,
+        Intro = new PaintedScene("rags-intro", CityIntroVideo.Make),
+        Journey = new Journey(StreetBackdrop.Look, FactoryBackdrop.Look, Ride.Car, NightWash: 0.45f, Key: 0),
         ExitSequence = CutSceneHooks.Celebration,
     };
 
@@ -75,7 +82,9 @@ internal static class LevelPlans
             new[] { new CratePlan(8f, true, true, 2, 1), new CratePlan(21f, false, true, 2, 0) }) { Actors = new[] { new PlacedActor(Vehicle.Forklift.Name, 15f, 3.3f) } },
     })
     {
+        Rewards = new[] { Finished(4) },
         Companion = CompanionRobot.Bolt.Name,
+        Journey = new Journey(FactoryBackdrop.Look, PalaceBackdrop.Look, Ride.OnFoot, NightWash: 0f, Key: 2),
         ExitSequence = CutSceneHooks.Celebration,
     };
 
@@ -106,7 +115,9 @@ internal static class LevelPlans
             new[] { new CratePlan(8f, false, false, 2, 2), new CratePlan(20f, true, false, 2, 2) }) { Actors = new[] { new PlacedActor(Vehicle.Carriage.Name, 15f, 2.2f) } },
     })
     {
+        Rewards = new[] { Finished(5) },
         Companion = CompanionRobot.Regent.Name,
+        Journey = new Journey(PalaceBackdrop.Look, CaveBackdrop.Look, Ride.MineCart, NightWash: 0.2f, Key: -3),
         ExitSequence = CutSceneHooks.Celebration,
     };
 
@@ -127,9 +138,11 @@ internal static class LevelPlans
             new[] { new CratePlan(1.5f, false, true, 1, 2), new CratePlan(28.5f, false, true, 1, 2) }),
     })
     {
+        // One reward for each difficulty the last level is finished on.
+        Rewards = new[] { new LevelReward(6, 1, 1), new LevelReward(7, 2, 2), new LevelReward(8, 3, 3) },
         Checkpoint = new CheckpointPlan(Stage: 2, AlternativeLookStage: 3),
         Companion = CompanionRobot.Shard.Name,
-        IntroVideo = CutSceneHooks.Intro,
+        Intro = new PaintedScene("quartzvale-intro", CaveDescentVideo.Make),
         HasExit = false,
         BossArena = WardenHall.Build,
     };

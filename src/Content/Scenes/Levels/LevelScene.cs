@@ -47,7 +47,7 @@ internal static class LevelScene
             Scene = scene, Plan = plan, Art = art, Templates = templates, Hud = hud, Player = player,
             Stages = bounds, Director = director, StageCameras = cameras, Music = music, Exit = exit,
         };
-        plan.IntroVideo?.Invoke(build);
+        if (plan.Intro is not null) CutSceneHooks.Intro(build, plan.Intro);
         plan.BossArena?.Invoke(build);
         plan.ExitSequence?.Invoke(build);
         return build;
