@@ -46,8 +46,9 @@ public sealed partial class ContentLibrary
     public SoundClip Fanfare(string name) => sounds.GetOrAdd($"fanfare/{name}", _ => new Lazy<SoundClip>(() =>
         new SoundClip($"{name}-fanfare", BossThemes.Fanfares[name]().Render(0.3f, 0.25f, 0.18f)))).Value;
 
-    /// <summary>A loop of background sound by name ("traffic", "machines", "hall", "caves").</summary>
-    public SoundClip Ambience(string name) => sounds.GetOrAdd($"ambience/{name}", _ => new Lazy<SoundClip>(() => new SoundClip($"{name}-ambience", Ambiences.Make(name)))).Value;
+    /// <summary>A level's loop of background sound, made once per name.</summary>
+    public SoundClip Ambience(AmbienceSound ambience) =>
+        sounds.GetOrAdd($"ambience/{ambience.Name}", _ => new Lazy<SoundClip>(() => new SoundClip($"{ambience.Name}-ambience", ambience.Make()))).Value;
 
     /// <summary>A music loop being rendered on a worker thread, started by the first ask (or once <see cref="HoldMusicUntil"/>'s moment has come).</summary>
     public Task<SoundClip> MusicRendering(string name) => musicRenderings.GetOrAdd(name, n =>

@@ -11,7 +11,7 @@ using Quartzvale.Tests.Game.SharedServices;
 //   record-two FILE [LEVEL [WxH]]            a whole two-player game on easy from a fresh install, recorded for --replay;
 //                                            with LEVEL, that level as record FILE LEVEL does, two playing, at WxH (1280x720)
 //   record FILE                              a whole game on easy from a fresh install, recorded for --replay
-//   record FILE LEVEL                        one level on medium (the last from its checkpoint), recorded for screenshots
+//   record FILE LEVEL [WxH]                  one level on medium (the last from its checkpoint), recorded for screenshots, at WxH (1280x720)
 //   weak-player LEVEL DIFFICULTY [SEED [REPORT]]
 //                                            the weak player from the menu through LEVEL ("all": the whole game) on
 //                                            DIFFICULTY (easy, medium, hard or 1 to 3): game overs, minutes, what hurt;
@@ -29,6 +29,7 @@ return args switch
     ["record-two", var file, var level] => RecordLevel(file, level, twoPlayers: true),
     ["record-two", var file, var level, var size] => RecordLevel(file, level, twoPlayers: true, size),
     ["record", var file, var level] => RecordLevel(file, level),
+    ["record", var file, var level, var size] => RecordLevel(file, level, size: size),
     ["reward-baseline"] => RewardBaselineTests.RunInFreshProcess(),
     ["hold-data-directory", var directory] => DataDirectoryLockTests.HoldInThisProcess(directory),
     ["weak-player", var level, var d] => WeakPlayer(level, d, 1, null),

@@ -36,6 +36,7 @@ public sealed class WardenFall : Behaviour
     public string beamName = "";
     public SceneObject? floorRune;
     private readonly Random scatter = new(26);
+    private readonly List<SpriteRenderer> renderers = new();
     private bool falling;
 
     public override void Update()
@@ -132,7 +133,10 @@ public sealed class WardenFall : Behaviour
         while (Now - start < BeamFadeTime + 0.1f)
         {
             float left = MathF.Max(0f, 1f - (Now - start) / BeamFadeTime);
-            foreach (SpriteRenderer beam in Scene!.FindAll<SpriteRenderer>())
+            // Looked for every frame: a beam action under way at the blow still drops its beams.
+            renderers.Clear();
+            Scene!.FindAll(renderers);
+            foreach (SpriteRenderer beam in renderers)
             {
                 if (beam.SceneObject.Name != beamName) continue;
                 beam.SceneObject.Tag = SceneObject.Untagged;

@@ -50,8 +50,11 @@ public sealed class JourneyVideo : PaintedVideo
         if (nightWash > 0f) leaving = leaving.Washed(Rgba.Hex(0x0A0C30), nightWash);
         arriving = LevelScenery.Of(library.Level(to));
         fighters = new Fighters(library);
-        vehicle = ride == Ride.Car ? VideoArt.Car() : VideoArt.MineCart();
-        for (int i = 0; i < wheels.Length; i++) wheels[i] = VideoArt.Wheel(ride == Ride.Car ? 9 : 5, i);
+        if (ride.Vehicle is { } ridden)
+        {
+            vehicle = ridden.Paint();
+            for (int i = 0; i < wheels.Length; i++) wheels[i] = VideoArt.Wheel(ridden.WheelRadius, i);
+        }
         glow = library.Level(to).Palette.Glow.Lightest;
         title = PixelFont.Label(to.Name.ToUpperInvariant(), UiStyle.Cream, Rgba.Hex(0x140C22), 4);
     }
@@ -67,9 +70,9 @@ public sealed class JourneyVideo : PaintedVideo
         int ground = Row(Ground, CameraY);
         float speed = Speed(time);
         int x = (int)(150f + 90f * Ease(time, Length - 2.6f, Length - 1.3f));
-        if (ride == Ride.MineCart) Rails(canvas, ground, distance);
-        if (ride == Ride.OnFoot) Runners(canvas, x, ground, distance, speed, time);
-        else Riders(canvas, x, ground, distance, speed);
+        ride.Ground?.Invoke(canvas, ground, distance);
+        if (ride.Vehicle is { } ridden) Riders(canvas, ridden, x, ground, distance, speed);
+        else Runners(canvas, x, ground, distance, speed, time);
         TitleDrop(canvas, time);
         FadeEnds(canvas, time);
     }
@@ -108,23 +111,21 @@ public sealed class JourneyVideo : PaintedVideo
     }
 
     /// <summary>The fighters sit in the vehicle, cut off at its rim; it jolts on the road's bumps.</summary>
-    private void Riders(FrameCanvas canvas, int x, int ground, float distance, float speed)
+    private void Riders(FrameCanvas canvas, RiddenVehicle ridden, int x, int ground, float distance, float speed)
     {
-        bool car = ride == Ride.Car;
-        int radius = wheels[0].Width / 2;
+        int radius = ridden.WheelRadius;
         int bump = speed > 1f && (int)(distance / 37f) % 3 == 0 ? 1 : 0;
         int axle = ground - radius - 1;
         int left = x - vehicle.Width / 2;
-        int top = axle - vehicle.Height + (car ? 6 : radius + 2) - bump;
-        int rim = top + (car ? VideoArt.CarRim : VideoArt.CartRim) + 2;
-        int seat = rim + (car ? 30 : 20);
+        int top = axle - vehicle.Height + ridden.Sink - bump;
+        int rim = top + ridden.Rim + 2;
+        int seat = rim + ridden.Seat;
         canvas.Sprite(Fighters.Frame(fighters.Mivek, "idle", distance / 200f), x - 20, seat - 3, belowRow: rim);
         canvas.Sprite(Fighters.Frame(fighters.Zarro, "idle", distance / 230f + 0.3f), x + 18, seat, belowRow: rim);
         canvas.Image(vehicle, left, top);
         int turn = (int)(distance / 6f) % VideoArt.WheelTurns;
-        int rear = car ? 34 : 18, front = car ? 116 : 66;
-        canvas.Image(wheels[turn], left + rear - radius, axle - radius);
-        canvas.Image(wheels[turn], left + front - radius, axle - radius);
+        canvas.Image(wheels[turn], left + ridden.RearAxle - radius, axle - radius);
+        canvas.Image(wheels[turn], left + ridden.FrontAxle - radius, axle - radius);
     }
 
     /// <summary>Running side by side, the stride following the ground covered; standing once stopped, then cheering.</summary>
@@ -136,20 +137,6 @@ public sealed class JourneyVideo : PaintedVideo
         float clock = walking ? distance / 110f : time - stopped;
         canvas.Sprite(Fighters.Frame(fighters.Mivek, state, clock + 0.17f), x - 36, ground - 6);
         canvas.Sprite(Fighters.Frame(fighters.Zarro, state, clock), x + 20, ground);
-    }
-
-    /// <summary>Two rails with sleepers passing underneath.</summary>
-    private static void Rails(FrameCanvas canvas, int ground, float distance)
-    {
-        var sleeper = Rgba.Hex(0x4A3426);
-        int offset = (int)distance % 20;
-        for (int x = -offset; x < canvas.Width; x += 20)
-        {
-            canvas.Rect(x, ground - 1, 12, 5, sleeper);
-            canvas.Rect(x, ground - 1, 12, 1, Rgba.Hex(0x6A4C36));
-        }
-        canvas.Rect(0, ground - 3, canvas.Width, 2, Rgba.Hex(0xC0C0D4));
-        canvas.Rect(0, ground - 1, canvas.Width, 1, Rgba.Hex(0x5A5A70));
     }
 
     /// <summary>The next level's name drops in from above once the wipe is over, and stays.</summary>

@@ -42,18 +42,7 @@ internal static class VideoSoundtracks
 
         float rushAt = 2.3f;
         score.Mix(Tones.Whoosh(71, 1.1f, 300f, 3200f), rushAt, 0.5f);
-        switch (ride)
-        {
-            case Ride.Car:
-                score.Mix(Tones.NoiseBurst(72, 4.6f, 180f, 120f, 0.4f), 0f, 0.45f);
-                break;
-            case Ride.OnFoot:
-                for (float t = 0.35f; t < 4.6f; t += 0.21f) score.Mix(Tones.Thump(140f, 60f, 0.07f, 1.2f), t, 0.3f);
-                break;
-            case Ride.MineCart:
-                for (float t = 0.3f; t < 4.6f; t += 0.32f) score.Mix(Tones.NoiseBurst(73, 0.05f, 2600f, 1400f, 9f, band: true), t, 0.35f);
-                break;
-        }
+        ride.Sound(score);
         score.Mix(Tones.Bell(1318f, 1.2f), 3.5f, 0.25f);
         return Clip(name, score);
     }

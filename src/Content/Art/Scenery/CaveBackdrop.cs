@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quartzvale.Content.Art.Ui;
+using Quartzvale.Content.Audio.Ambience;
 
 namespace Quartzvale.Content.Art.Scenery;
 
@@ -12,7 +13,7 @@ public static class CaveBackdrop
 {
     private static readonly LevelPalette Pal = LevelPalette.Quartzvale;
 
-    public static readonly LevelLook Look = new(Pal, Sky, Buildings, Floor) { Ambience = "caves" };
+    public static readonly LevelLook Look = new(Pal, Sky, Buildings, Floor) { Ambience = Ambiences.CavesLoop };
 
     public static PixelImage Sky()
     {

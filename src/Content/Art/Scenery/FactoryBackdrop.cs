@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Content.Audio.Ambience;
 
 namespace Quartzvale.Content.Art.Scenery;
 
@@ -11,7 +12,7 @@ public static class FactoryBackdrop
 {
     private static readonly LevelPalette Pal = LevelPalette.Robots;
 
-    public static readonly LevelLook Look = new(Pal, Sky, Buildings, Floor) { Ambience = "machines" };
+    public static readonly LevelLook Look = new(Pal, Sky, Buildings, Floor) { Ambience = Ambiences.MachinesLoop };
 
     public static PixelImage Sky()
     {

@@ -1,3 +1,4 @@
+using Quartzvale.Content.Audio.Ambience;
 namespace Quartzvale.Content.Art.Scenery;
 
 /// <summary>
@@ -16,7 +17,7 @@ public sealed record LevelLook(LevelPalette Palette, Func<PixelImage> Sky, Func<
     public Action<SpriteKit>? Props { get; init; }
 
     /// <summary>The loop of background sound the place makes under the music (see the ambience generators), if any.</summary>
-    public string? Ambience { get; init; }
+    public AmbienceSound? Ambience { get; init; }
 }
 
 /// <summary>

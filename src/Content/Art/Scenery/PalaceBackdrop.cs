@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Content.Audio.Ambience;
 
 namespace Quartzvale.Content.Art.Scenery;
 
@@ -11,7 +12,7 @@ public static class PalaceBackdrop
 {
     private static readonly LevelPalette Pal = LevelPalette.Royalty;
 
-    public static readonly LevelLook Look = new(Pal, Sky, Buildings, Floor) { Ambience = "hall" };
+    public static readonly LevelLook Look = new(Pal, Sky, Buildings, Floor) { Ambience = Ambiences.HallLoop };
 
     public static PixelImage Sky()
     {

@@ -1,3 +1,4 @@
+using Quartzvale.Content.Audio.Ambience;
 namespace Quartzvale.Content.Art.Scenery;
 
 /// <summary>
@@ -12,7 +13,7 @@ public static class StreetBackdrop
 
     public static readonly LevelLook Look = new(Pal, Sky, Buildings, Floor)
     {
-        Drift = new DriftingStrip("clouds", Clouds, 90f, 13f, 0.15f, 0.25f), Props = StreetProps.Paint, Ambience = "traffic",
+        Drift = new DriftingStrip("clouds", Clouds, 90f, 13f, 0.15f, 0.25f), Props = StreetProps.Paint, Ambience = Ambiences.TrafficLoop,
     };
 
     public static PixelImage Sky()

@@ -12,16 +12,18 @@ namespace Quartzvale.Content.Audio.Ambience;
 /// </summary>
 public static class Ambiences
 {
-    public static IReadOnlyList<string> Names { get; } = new[] { "traffic", "machines", "hall", "caves" };
+    public static readonly AmbienceSound TrafficLoop = new("traffic", Traffic);
+    public static readonly AmbienceSound MachinesLoop = new("machines", Machines);
+    public static readonly AmbienceSound HallLoop = new("hall", Hall);
+    public static readonly AmbienceSound CavesLoop = new("caves", Caves);
 
-    public static float[] Make(string name) => name switch
-    {
-        "traffic" => Traffic(),
-        "machines" => Machines(),
-        "hall" => Hall(),
-        "caves" => Caves(),
-        _ => throw new KeyNotFoundException($"No ambience {name}."),
-    };
+    public static IReadOnlyList<AmbienceSound> All { get; } = new[] { TrafficLoop, MachinesLoop, HallLoop, CavesLoop };
+
+    public static IReadOnlyList<string> Names { get; } = All.Select(ambience => ambience.Name).ToArray();
+
+    /// <summary>The samples of the ambience of that name.</summary>
+    public static float[] Make(string name) =>
+        (All.FirstOrDefault(ambience => ambience.Name == name) ?? throw new KeyNotFoundException($"No ambience {name}.")).Make();
 
     private static float[] Traffic()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartzvale.Content.Audio.Ambience;
 using Quartzvale.Content.Behaviours;
 using Quartzvale.Content.Templates;
 using Quartzvale.Engine.Audio;
@@ -49,10 +50,10 @@ internal static class LevelCameras
     }
 
     /// <summary>The place's own background sound, quietly under the music and muted with it.</summary>
-    private static void AddAmbience(Scene scene, SceneObject camera, string name, AudioSource music)
+    private static void AddAmbience(Scene scene, SceneObject camera, AmbienceSound sound, AudioSource music)
     {
         SceneObject ambience = scene.CreateObject("level-ambience", camera);
-        ambience.AddComponent(new AudioSource { Clip = ContentLibrary.Shared.Ambience(name), Loop = true, PlayOnAwake = true, Volume = 0.35f, Channel = AudioChannel.Music });
+        ambience.AddComponent(new AudioSource { Clip = ContentLibrary.Shared.Ambience(sound), Loop = true, PlayOnAwake = true, Volume = 0.35f, Channel = AudioChannel.Music });
         ambience.AddComponent(new MuteLikeMusic { music = music });
     }
 
