@@ -22,7 +22,7 @@ using Quartzvale.Bench.Window;
 //   hitches [RECORDING]  (windowed, under Xvfb) the committed whole game (or RECORDING) replayed in the window: the worst frames and the percentiles
 //   soak [MINUTES] [ROUND_SECONDS]  (windowed, under Xvfb) a level played by the keys and left for the menu, round after round: managed and resident memory per round
 //   monsters (headless) one stage frame with zombies, bomb monkeys and their bombs, and an empty one
-//   crowds [N...]  (headless) one stage frame with 0, 8, 32, 128 and 512 of the levels' thugs on one screen
+//   crowds [N...]  (headless) one stage frame with 0, 8, 32, 128 and 512 of the levels' thugs: on one screen, across four, and closed in onto one from four
 //   hazards  (headless) stage frames with a vehicle crossing and two drones firing, and without them
 //   sheets DIR  (headless) every generated atlas as PNG files in DIR, with the time each group takes to generate
 //   videos [DIR] (headless) the cost and allocations of painting every cut-scene frame on one core; with DIR, sample frames as PNG

@@ -99,19 +99,6 @@ internal sealed class ColliderFixtures
         if (!On || Layer != collider.Layer || filterVersion != layers.Version) ApplyFilter(collider.Layer, layers);
     }
 
-    /// <summary>The box around all shapes where their body is now.</summary>
-    public AABB ComputeBox()
-    {
-        Host!.GetTransform(out LibraryTransform xf);
-        Shapes[0].ComputeAABB(out AABB box, ref xf, 0);
-        for (int i = 1; i < Shapes.Count; i++)
-        {
-            Shapes[i].ComputeAABB(out AABB more, ref xf, 0);
-            box.Combine(ref more);
-        }
-        return box;
-    }
-
     /// <summary>Takes the shapes (and the own body) out of the library for good.</summary>
     public void Remove(World world, LibraryMeter meter)
     {

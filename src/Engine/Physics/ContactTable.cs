@@ -15,7 +15,7 @@ namespace Quartzvale.Engine.Physics;
 internal sealed class ContactTable
 {
     private readonly List<Contact> contacts = new();
-    private readonly Dictionary<PairKey, int> indexOf = new();
+    private readonly Dictionary<ulong, int> indexOf = new();
     private readonly List<Behaviour> receivers = new();
     private readonly Collision collision = new();
     private int step;
@@ -27,26 +27,26 @@ internal sealed class ContactTable
     /// <summary>Records that the pair touches in this step; the normal points from a to b.</summary>
     public void Report(Collider a, RigidBody? bodyA, Collider b, RigidBody? bodyB, bool trigger, Vector2 normal, Vector2 point)
     {
-        if (b.InstanceId < a.InstanceId)
-        {
-            (a, b) = (b, a);
-            (bodyA, bodyB) = (bodyB, bodyA);
-            normal = -normal;
-        }
-        var key = new PairKey(a.InstanceId, b.InstanceId, trigger);
-        if (indexOf.TryGetValue(key, out int i))
-        {
-            ref Contact known = ref CollectionsMarshal.AsSpan(contacts)[i];
-            if (known.LastStep == step) return;
-            known.LastStep = step;
-            known.BodyA = bodyA;
-            known.BodyB = bodyB;
-            known.Normal = normal;
-            known.Point = point;
-            return;
-        }
+        if (TryRefresh(a, bodyA, b, bodyB, trigger, normal, point)) return;
+        LowerIdFirst(ref a, ref bodyA, ref b, ref bodyB, ref normal);
+        ulong key = KeyOf(a, b, trigger);
         indexOf.Add(key, contacts.Count);
-        contacts.Add(new Contact { A = a, B = b, BodyA = bodyA, BodyB = bodyB, Trigger = trigger, LastStep = step, Normal = normal, Point = point });
+        contacts.Add(new Contact { Key = key, A = a, B = b, BodyA = bodyA, BodyB = bodyB, Trigger = trigger, LastStep = step, Normal = normal, Point = point });
+    }
+
+    /// <summary>Records that a pair the table already holds touches in this step (the first report in a step counts); false for a new pair, which is left out.</summary>
+    public bool TryRefresh(Collider a, RigidBody? bodyA, Collider b, RigidBody? bodyB, bool trigger, Vector2 normal, Vector2 point)
+    {
+        LowerIdFirst(ref a, ref bodyA, ref b, ref bodyB, ref normal);
+        if (!indexOf.TryGetValue(KeyOf(a, b, trigger), out int i)) return false;
+        ref Contact known = ref CollectionsMarshal.AsSpan(contacts)[i];
+        if (known.LastStep == step) return true;
+        known.LastStep = step;
+        known.BodyA = bodyA;
+        known.BodyB = bodyB;
+        known.Normal = normal;
+        known.Point = point;
+        return true;
     }
 
     /// <summary>Calls every pair's callbacks for this step, then forgets the pairs that ended.</summary>
@@ -109,23 +109,39 @@ internal sealed class ContactTable
             Contact c = contacts[i];
             if (c.LastStep != step)
             {
-                indexOf.Remove(new PairKey(c.A.InstanceId, c.B.InstanceId, c.Trigger));
+                indexOf.Remove(c.Key);
                 continue;
             }
             if (kept != i)
             {
                 contacts[kept] = c;
-                indexOf[new PairKey(c.A.InstanceId, c.B.InstanceId, c.Trigger)] = kept;
+                indexOf[c.Key] = kept;
             }
             kept++;
         }
         contacts.RemoveRange(kept, contacts.Count - kept);
     }
 
-    private readonly record struct PairKey(int A, int B, bool Trigger);
+    /// <summary>A pair is kept with its lower id first, whichever way round it was found; the normal turns with it.</summary>
+    private static void LowerIdFirst(ref Collider a, ref RigidBody? bodyA, ref Collider b, ref RigidBody? bodyB, ref Vector2 normal)
+    {
+        if (b.InstanceId >= a.InstanceId) return;
+        (a, b) = (b, a);
+        (bodyA, bodyB) = (bodyB, bodyA);
+        normal = -normal;
+    }
+
+    /// <summary>
+    /// One number per pair (ids are positive, so the top bit is free for the trigger flag),
+    /// spread by an odd multiplier: that keeps it one to one, and it makes the hash of
+    /// neighbouring ids, which a crowd is full of, land far apart.
+    /// </summary>
+    private static ulong KeyOf(Collider a, Collider b, bool trigger) =>
+        (((ulong)(uint)a.InstanceId << 32) | (uint)b.InstanceId | (trigger ? 1ul << 63 : 0ul)) * 0x9E3779B97F4A7C15ul;
 
     private struct Contact
     {
+        public ulong Key;
         public Collider A, B;
         public RigidBody? BodyA, BodyB;
         public bool Trigger;

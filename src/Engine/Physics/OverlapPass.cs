@@ -5,6 +5,7 @@ using nkast.Aether.Physics2D.Dynamics.Contacts;
 using LibraryCollision = nkast.Aether.Physics2D.Collision.Collision;
 using LibraryTransform = nkast.Aether.Physics2D.Common.Transform;
 using LibraryVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using BitOperations = System.Numerics.BitOperations;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Quartzvale.Engine.Physics;
@@ -13,37 +14,67 @@ namespace Quartzvale.Engine.Physics;
 /// The contacts the physics library does not make: it pairs fixtures only when one
 /// body is dynamic, and we keep triggers out of it altogether. After each step every
 /// collider's box is swept along x (kept sorted from step to step, so re-sorting is
-/// cheap); boxes that meet are tested exactly with the library's manifold functions.
-/// Trigger pairs need a body on at least one side (of any kind); solid pairs here are
-/// kinematic against kinematic, static or bodiless, since every pair with a dynamic
-/// body comes from the library's own contacts.
+/// cheap), each against the colliders of the layers it meets only, so a tight crowd
+/// of colliders that ignore each other costs nothing; boxes that meet are tested
+/// exactly with the library's manifold functions. Trigger pairs need a body on at
+/// least one side (of any kind); solid pairs here are kinematic against kinematic,
+/// static or bodiless, since every pair with a dynamic body comes from the library's
+/// own contacts. Pairs come out as one sweep along x over all colliders would find
+/// them: a pair new in this step joins the table in that order.
 /// </summary>
 internal sealed class OverlapPass
 {
     private Entry[] entries = new Entry[64];
     private int count;
+    /// <summary>Every shape's box where its body is now, each collider's in a run from its entry's <see cref="Entry.FirstBox"/>.</summary>
+    private AABB[] shapeBoxes = new AABB[128];
+    /// <summary>Per layer, the places in the sweep of its colliders, in sweep order.</summary>
+    private readonly List<int>[] byLayer = new List<int>[LayerMatrix.Count];
+    /// <summary>Per layer, the first of its colliders not yet behind the one being swept.</summary>
+    private readonly int[] cursors = new int[LayerMatrix.Count];
+    private readonly List<Arrival> arrivals = new();
+    private uint layersPresent;
+
+    public OverlapPass()
+    {
+        for (int i = 0; i < byLayer.Length; i++) byLayer[i] = new List<int>();
+    }
 
     public void Run(List<Collider> colliders, LayerMatrix layers, ContactTable contacts)
     {
         Refresh(colliders, layers);
         SortByLeftEdge();
+        GroupByLayer();
         for (int i = 0; i < count; i++)
         {
             ref Entry a = ref entries[i];
-            for (int j = i + 1; j < count && entries[j].Box.LowerBound.X <= a.Box.UpperBound.X; j++)
+            for (uint meets = a.Meets & layersPresent; meets != 0; meets &= meets - 1)
             {
-                ref Entry b = ref entries[j];
-                if ((a.Meets & b.LayerBit) == 0 || (a.SolidWithDynamic && b.SolidWithDynamic)) continue;
-                if (b.Box.LowerBound.Y > a.Box.UpperBound.Y || b.Box.UpperBound.Y < a.Box.LowerBound.Y) continue;
-                Consider(ref a, ref b, contacts);
+                int layer = BitOperations.TrailingZeroCount(meets);
+                List<int> others = byLayer[layer];
+                int from = cursors[layer];
+                while (from < others.Count && others[from] <= i) from++;
+                cursors[layer] = from;
+                for (int k = from; k < others.Count; k++)
+                {
+                    int j = others[k];
+                    ref Entry b = ref entries[j];
+                    if (b.Box.LowerBound.X > a.Box.UpperBound.X) break;
+                    if (a.SolidWithDynamic && b.SolidWithDynamic) continue;
+                    if (b.Box.LowerBound.Y > a.Box.UpperBound.Y || b.Box.UpperBound.Y < a.Box.LowerBound.Y) continue;
+                    Consider(i, j, contacts);
+                }
             }
         }
+        Admit(contacts);
     }
 
     public void Clear()
     {
         Array.Clear(entries, 0, count);
         count = 0;
+        foreach (List<int> layer in byLayer) layer.Clear();
+        arrivals.Clear();
     }
 
     /// <summary>Keeps the colliders that are still on (in last step's order), adds the new ones and updates every box.</summary>
@@ -65,7 +96,14 @@ internal sealed class OverlapPass
             f.InSweep = true;
             entries[count++] = new Entry { Collider = c, Fixtures = f };
         }
-        for (int i = 0; i < count; i++) entries[i].Update(layers);
+        int boxes = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int shapes = entries[i].Fixtures.Shapes.Count;
+            if (boxes + shapes > shapeBoxes.Length) Array.Resize(ref shapeBoxes, Math.Max(shapeBoxes.Length * 2, boxes + shapes));
+            entries[i].Update(layers, shapeBoxes, boxes);
+            boxes += shapes;
+        }
     }
 
     /// <summary>Insertion sort: from one step to the next the order barely changes.</summary>
@@ -84,8 +122,25 @@ internal sealed class OverlapPass
         }
     }
 
-    private static void Consider(ref Entry a, ref Entry b, ContactTable contacts)
+    private void GroupByLayer()
     {
+        for (uint present = layersPresent; present != 0; present &= present - 1)
+            byLayer[BitOperations.TrailingZeroCount(present)].Clear();
+        layersPresent = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int layer = entries[i].Fixtures.Layer;
+            byLayer[layer].Add(i);
+            layersPresent |= 1u << layer;
+        }
+        Array.Clear(cursors);
+    }
+
+    /// <summary>Tests the pair at sweep places <paramref name="i"/> before <paramref name="j"/>; a touching pair the table already knows is refreshed, a new one waits its turn.</summary>
+    private void Consider(int i, int j, ContactTable contacts)
+    {
+        ref Entry a = ref entries[i];
+        ref Entry b = ref entries[j];
         RigidBody? bodyA = a.Body, bodyB = b.Body;
         if (bodyA is not null && ReferenceEquals(bodyA, bodyB)) return;
         bool trigger = a.Trigger || b.Trigger;
@@ -94,24 +149,38 @@ internal sealed class OverlapPass
             if (bodyA is null && bodyB is null) return;
         }
         else if (a.SolidWithDynamic || b.SolidWithDynamic || (!a.Kinematic && !b.Kinematic)) return;
-        if (Touching(a.Fixtures, b.Fixtures, trigger, out Vector2 normal, out Vector2 point))
-            contacts.Report(a.Collider, bodyA, b.Collider, bodyB, trigger, normal, point);
+        if (!Touching(ref a, ref b, trigger, out Vector2 normal, out Vector2 point)) return;
+        if (!contacts.TryRefresh(a.Collider, bodyA, b.Collider, bodyB, trigger, normal, point))
+            arrivals.Add(new Arrival(i, j, trigger, normal, point));
     }
 
-    private static bool Touching(ColliderFixtures a, ColliderFixtures b, bool trigger, out Vector2 normal, out Vector2 point)
+    /// <summary>New pairs join the table in sweep order, whichever layer found them first.</summary>
+    private void Admit(ContactTable contacts)
     {
-        a.Host!.GetTransform(out LibraryTransform xa);
-        b.Host!.GetTransform(out LibraryTransform xb);
-        foreach (Shape sa in a.Shapes)
+        if (arrivals.Count == 0) return;
+        arrivals.Sort(static (x, y) => x.I != y.I ? x.I.CompareTo(y.I) : x.J.CompareTo(y.J));
+        foreach (Arrival n in arrivals)
         {
-            sa.ComputeAABB(out AABB boxA, ref xa, 0);
-            foreach (Shape sb in b.Shapes)
+            ref Entry a = ref entries[n.I];
+            ref Entry b = ref entries[n.J];
+            contacts.Report(a.Collider, a.Body, b.Collider, b.Body, n.Trigger, n.Normal, n.Point);
+        }
+        arrivals.Clear();
+    }
+
+    private bool Touching(ref Entry a, ref Entry b, bool trigger, out Vector2 normal, out Vector2 point)
+    {
+        List<Shape> shapesA = a.Fixtures.Shapes, shapesB = b.Fixtures.Shapes;
+        for (int p = 0; p < shapesA.Count; p++)
+        {
+            ref AABB boxA = ref shapeBoxes[a.FirstBox + p];
+            for (int q = 0; q < shapesB.Count; q++)
             {
-                sb.ComputeAABB(out AABB boxB, ref xb, 0);
-                if (!AABB.TestOverlap(ref boxA, ref boxB)) continue;
-                if (!Collide(sa, ref xa, sb, ref xb, out Manifold manifold, out bool swapped)) continue;
+                if (!AABB.TestOverlap(ref boxA, ref shapeBoxes[b.FirstBox + q])) continue;
+                Shape sa = shapesA[p], sb = shapesB[q];
+                if (!Collide(sa, ref a.Transform, sb, ref b.Transform, out Manifold manifold, out bool swapped)) continue;
                 normal = point = Vector2.Zero;
-                if (!trigger) ContactGeometry(ref manifold, sa, ref xa, sb, ref xb, swapped, out normal, out point);
+                if (!trigger) ContactGeometry(ref manifold, sa, ref a.Transform, sb, ref b.Transform, swapped, out normal, out point);
                 return true;
             }
         }
@@ -119,7 +188,8 @@ internal sealed class OverlapPass
         return false;
     }
 
-    /// <summary>Exact test through the library's manifold functions, which allocate nothing.</summary>
+    private readonly record struct Arrival(int I, int J, bool Trigger, Vector2 Normal, Vector2 Point);
+
     private static bool Collide(Shape a, ref LibraryTransform xa, Shape b, ref LibraryTransform xb, out Manifold manifold, out bool swapped)
     {
         manifold = default;
@@ -157,15 +227,16 @@ internal sealed class OverlapPass
 
     /// <summary>
     /// A collider in the sweep, with what the pair tests ask of it copied in: in a crowd
-    /// the inner loop meets every neighbour of every collider, and most pairs are thrown
-    /// out by the layers or because the library already made their contact.
+    /// the inner loop meets every neighbour on the layers a collider meets, and many of
+    /// those pairs are thrown out because the library already made their contact.
     /// </summary>
     private struct Entry
     {
         public Collider Collider;
         public ColliderFixtures Fixtures;
+        public LibraryTransform Transform;
         public AABB Box;
-        public uint LayerBit;
+        public int FirstBox;
         public uint Meets;
         public RigidBody? Body;
         public bool Trigger;
@@ -174,10 +245,18 @@ internal sealed class OverlapPass
         /// <summary>A solid shape on a dynamic body: its solid pairs all come from the library.</summary>
         public bool SolidWithDynamic;
 
-        public void Update(LayerMatrix layers)
+        /// <summary>Takes the collider's layers, body and boxes as they are now, its shapes' boxes into <paramref name="boxes"/> from <paramref name="first"/>.</summary>
+        public void Update(LayerMatrix layers, AABB[] boxes, int first)
         {
-            Box = Fixtures.ComputeBox();
-            LayerBit = 1u << Fixtures.Layer;
+            Fixtures.Host!.GetTransform(out Transform);
+            FirstBox = first;
+            List<Shape> shapes = Fixtures.Shapes;
+            for (int i = 0; i < shapes.Count; i++)
+            {
+                shapes[i].ComputeAABB(out boxes[first + i], ref Transform, 0);
+                if (i == 0) Box = boxes[first];
+                else Box.Combine(ref boxes[first + i]);
+            }
             Meets = layers.MaskOf(Fixtures.Layer);
             Body = Fixtures.AttachedBody;
             Trigger = Fixtures.Trigger;
