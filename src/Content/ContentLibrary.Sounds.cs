@@ -36,11 +36,12 @@ public sealed partial class ContentLibrary
     })).Value;
 
     /// <summary>A music loop by its theme's name (see <see cref="MusicNames"/>).</summary>
-    public SoundClip Music(string name) => sounds.GetOrAdd($"music/{name}", _ => new Lazy<SoundClip>(() =>
-    {
-        if (!Themes.ByName.TryGetValue(name, out Func<Song>? compose)) throw new KeyNotFoundException($"No music {name}.");
-        return new SoundClip($"{name}-theme", compose().Render(0.36f, 0.3f, 0.22f));
-    })).Value;
+    public SoundClip Music(string name) =>
+        Themes.ByName.TryGetValue(name, out Func<Song>? compose) ? Music(new MusicTheme(name, compose)) : throw new KeyNotFoundException($"No music {name}.");
+
+    /// <summary>A music loop, rendered once per name.</summary>
+    public SoundClip Music(MusicTheme theme) => sounds.GetOrAdd($"music/{theme.Name}", _ => new Lazy<SoundClip>(() =>
+        new SoundClip($"{theme.Name}-theme", theme.Compose().Render(0.36f, 0.3f, 0.22f)))).Value;
 
     /// <summary>A piece played once, not looped ("victory").</summary>
     public SoundClip Fanfare(string name) => sounds.GetOrAdd($"fanfare/{name}", _ => new Lazy<SoundClip>(() =>

@@ -61,10 +61,10 @@ public class AudioTests
     public void EveryLevel_HasAThemeOfItsOwn_ThatRunsThreeQuartersOfAMinute_AndAnAmbience()
     {
         var levels = LevelPlans.InOrder;
-        Assert.Equal(levels.Length, levels.Select(l => l.Music).Distinct().Count());
+        Assert.Equal(levels.Length, levels.Select(l => l.Music.Name).Distinct().Count());
         foreach (var level in levels)
         {
-            Assert.NotEqual("menu", level.Music);
+            Assert.NotEqual("menu", level.Music.Name);
             Assert.True(Library.Music(level.Music).Length >= 45f, $"{level.Name}'s theme repeats after {Library.Music(level.Music).Length:F1} s");
             Assert.NotNull(level.Look.Ambience);
             Assert.True(Library.Ambience(level.Look.Ambience!).Length > 10f);

@@ -10,7 +10,7 @@ namespace Quartzvale.Tests.Content;
 [Collection("GameStatics")]
 public class FifthLevelTests
 {
-    private static readonly LevelPlan Mines = new("mines", LevelPlans.Quartzvale.Name, "robots", FactoryBackdrop.Look, new[]
+    private static readonly LevelPlan Mines = new("mines", LevelPlans.Quartzvale.Name, LevelPlans.Robots.Music, FactoryBackdrop.Look, new[]
     {
         new StagePlan(new[] { WavePlan.Of(Thug.Hoodie.Name, Thug.Punk.Name) }, new[] { new CratePlan(12f, true, false, 2, 1) }),
     })

@@ -29,7 +29,7 @@ public class LevelPlanTests
             WavePlan.Of(Thug.Bruiser.Name),
         };
         var stage = new StagePlan(waves, Array.Empty<CratePlan>()) { Actors = new[] { new PlacedActor(Thug.Hoodie.Name, 20f, 3f) } };
-        var plan = new LevelPlan(Scene, "", "rags", StreetBackdrop.Look, new[] { stage })
+        var plan = new LevelPlan(Scene, "", LevelPlans.Rags.Music, StreetBackdrop.Look, new[] { stage })
         {
             Checkpoint = new CheckpointPlan(0, 0),
             ExitSequence = Hook("exit"), BossArena = Hook("arena"),
@@ -62,7 +62,7 @@ public class LevelPlanTests
     {
         WavePlan[] plan = { WavePlan.Of(Thug.Hoodie.Name), WavePlan.Of(Thug.Bruiser.Name).Until(1), WavePlan.Of(Thug.Punk.Name).From(2), WavePlan.Of(Thug.Bruiser.Name).From(3) };
         var stage = new StagePlan(plan, Array.Empty<CratePlan>());
-        var level = new LevelPlan(Scene, "", "rags", StreetBackdrop.Look, new[] { stage });
+        var level = new LevelPlan(Scene, "", LevelPlans.Rags.Music, StreetBackdrop.Look, new[] { stage });
         using var h = new ContentHarness(seedPreferences: () => QuartzvaleHelpers.CustomPrefs.SetInt("Difficulty", difficulty));
         h.Host.Scenes.Register(Scene, LevelScene.Builder(level));
         h.Load(Scene);

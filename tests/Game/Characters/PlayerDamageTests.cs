@@ -3,30 +3,12 @@ using Quartzvale.Engine.Drawing;
 using Quartzvale.Engine.Physics;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Tests.Game.Fixtures;
-using Quartzvale.Tests.Support;
 
 namespace Quartzvale.Tests.Game.Characters;
 
 [Collection("GameStatics")]
-public sealed class PlayerDamageTests : IDisposable
+public sealed class PlayerDamageTests : PlayerStandingInALevel
 {
-    private readonly FreshInstall install = new();
-    private readonly LevelFixture level;
-
-    public PlayerDamageTests()
-    {
-        level = new LevelFixture(new LevelOptions { PlayerStart = new Vector2(6f, 2f) });
-        level.Step();
-    }
-
-    public void Dispose()
-    {
-        install.Dispose();
-        level.AssertNoErrors();
-    }
-
-    private PlayableCharacter Player => level.Player;
-
     private List<string> Played => Listen.To(Player.audioSource);
 
     private Vector2 Beside(float dx) => Player.physicsBody.Position + new Vector2(dx, 0f);

@@ -1,31 +1,13 @@
 using System.Numerics;
 using Quartzvale.Engine.Scenes;
 using Quartzvale.Tests.Game.Fixtures;
-using Quartzvale.Tests.Support;
 using QuartzvaleHelpers;
 
 namespace Quartzvale.Tests.Game.Characters;
 
 [Collection("GameStatics")]
-public sealed class PlayerPickupTests : IDisposable
+public sealed class PlayerPickupTests : PlayerStandingInALevel
 {
-    private readonly FreshInstall install = new();
-    private readonly LevelFixture level;
-
-    public PlayerPickupTests()
-    {
-        level = new LevelFixture(new LevelOptions { PlayerStart = new Vector2(6f, 2f) });
-        level.Step();
-    }
-
-    public void Dispose()
-    {
-        install.Dispose();
-        level.AssertNoErrors();
-    }
-
-    private PlayableCharacter Player => level.Player;
-
     private int Count(string tag)
     {
         var found = new List<SceneObject>();

@@ -67,14 +67,9 @@ public sealed class MonsterKit
 
     private Template ZombieTemplate()
     {
-        var template = new Template("zombie");
-        SceneObject root = template.Root;
-        root.AddComponent<RigidBody>();
-        root.AddComponent(new CircleCollider { Radius = ZombieRadius, IsTrigger = true, Layer = Layers.Zombie });
-        root.AddComponent<SpriteRenderer>().Sprite = FixtureArt.Sprite("zombie");
-        root.AddComponent<Animator>().Controller = EnemyKit.Controller("zombie", ZombieParameters);
-        root.AddComponent<AudioSource>();
-        root.AddComponent(new ZombieBehavior
+        Template template = Creature("zombie", EnemyKit.Controller("zombie", ZombieParameters),
+            body => body.AddComponent(new CircleCollider { Radius = ZombieRadius, IsTrigger = true, Layer = Layers.Zombie }));
+        template.Root.AddComponent(new ZombieBehavior
         {
             default_left_move = false,
             coinTemplate = Enemies.Coin,
@@ -88,16 +83,13 @@ public sealed class MonsterKit
 
     private Template MonkeyTemplate()
     {
-        var template = new Template("monkey");
+        Template template = Creature("monkey", BombLook, body =>
+        {
+            Footprint.Add(body, Layers.Enemy);
+            Footprint.AddSensing(body);
+        });
         SceneObject root = template.Root;
         root.Tag = "Enemy";
-        root.AddComponent<RigidBody>();
-        Footprint.Add(root, Layers.Enemy);
-        Footprint.AddSensing(root);
-        root.AddComponent<SpriteRenderer>().Sprite = FixtureArt.Sprite("monkey");
-        root.AddComponent<Animator>().Controller = BombLook;
-        root.AddComponent<AudioSource>();
-
         SceneObject zone = AttackZone.Add(root, "EnemyAttack", new Vector2(0.6f, 0.6f));
         zone.SetActive(false);
 
@@ -112,6 +104,19 @@ public sealed class MonsterKit
             nobombController = NoBombLook,
             bombTemplate = Bomb,
         });
+        return template;
+    }
+
+    /// <summary>A monster's body: its colliders, its picture, its look and a source for its sounds.</summary>
+    private static Template Creature(string name, AnimatorController look, Action<SceneObject> shape)
+    {
+        var template = new Template(name);
+        SceneObject root = template.Root;
+        root.AddComponent<RigidBody>();
+        shape(root);
+        root.AddComponent<SpriteRenderer>().Sprite = FixtureArt.Sprite(name);
+        root.AddComponent<Animator>().Controller = look;
+        root.AddComponent<AudioSource>();
         return template;
     }
 

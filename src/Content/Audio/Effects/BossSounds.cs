@@ -14,7 +14,7 @@ public static class BossSounds
     public static readonly string[] Names = { "boss-face-open", "boss-hurt", "boss-hurt-voice", "boss-laser", "boss-move", "gem", "boss-defeat" };
 
     /// <summary>A voice far below every other: the rock itself groaning.</summary>
-    private static readonly VoiceSpec Warden = new(52f, 0.72f, 0.22f, 0.04f, 9);
+    private static readonly SpeakingVoice Warden = new(52f, 0.72f, 0.22f, 0.04f, 9);
 
     public static SoundBuffer Make(string name) => name switch
     {

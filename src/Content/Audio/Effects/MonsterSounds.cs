@@ -10,8 +10,8 @@ namespace Quartzvale.Content.Audio.Effects;
 /// </summary>
 public static class MonsterSounds
 {
-    private static readonly VoiceSpec Zombie = new(62f, 0.82f, 0.35f, 0.05f, 7);
-    private static readonly VoiceSpec Monkey = new(420f, 1.45f, 0.12f, 0.06f, 8);
+    private static readonly SpeakingVoice Zombie = new(62f, 0.82f, 0.35f, 0.05f, 7);
+    private static readonly SpeakingVoice Monkey = new(420f, 1.45f, 0.12f, 0.06f, 8);
 
     public static readonly string[] Names =
     {

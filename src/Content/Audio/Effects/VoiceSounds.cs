@@ -10,10 +10,10 @@ namespace Quartzvale.Content.Audio.Effects;
 /// </summary>
 public static class VoiceSounds
 {
-    private static readonly VoiceSpec Zarro = new(118f, 1.0f, 0.12f, 0.02f, 3);
-    private static readonly VoiceSpec Mivek = new(212f, 1.16f, 0.1f, 0.025f, 4);
-    private static readonly VoiceSpec Thug = new(88f, 0.9f, 0.18f, 0.01f, 5);
-    private static readonly VoiceSpec Announcer = new(140f, 1.05f, 0.06f, 0.03f, 6);
+    private static readonly SpeakingVoice Zarro = new(118f, 1.0f, 0.12f, 0.02f, 3);
+    private static readonly SpeakingVoice Mivek = new(212f, 1.16f, 0.1f, 0.025f, 4);
+    private static readonly SpeakingVoice Thug = new(88f, 0.9f, 0.18f, 0.01f, 5);
+    private static readonly SpeakingVoice Announcer = new(140f, 1.05f, 0.06f, 0.03f, 6);
 
     public static IEnumerable<string> Names
     {
@@ -49,7 +49,7 @@ public static class VoiceSounds
         };
     }
 
-    private static SoundBuffer Character(VoiceSpec v, string what, int who) => what switch
+    private static SoundBuffer Character(SpeakingVoice v, string what, int who) => what switch
     {
         "hurt-1" => v.Say(Of(Onset.Stop, Vowel.Uh, 0.16f, 1.35f, 0.9f)),
         "hurt-2" => v.Say(new Syllable(Onset.None, Vowel.A, Vowel.Uh, 0.24f, 1.5f, 1.0f)),

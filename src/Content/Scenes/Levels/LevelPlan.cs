@@ -1,5 +1,6 @@
 using Quartzvale.Content.Actors;
 using Quartzvale.Content.Art.Scenery;
+using Quartzvale.Content.Audio.Music;
 using Quartzvale.Content.Video;
 using Quartzvale.Engine.Audio;
 using Quartzvale.Engine.Drawing;
@@ -15,7 +16,7 @@ namespace Quartzvale.Content.Scenes.Levels;
 /// intro, a journey to the next level) and hooks that add its extras (a boss arena, an
 /// exit sequence) once the rest of the level is built.
 /// </summary>
-internal sealed record LevelPlan(string Name, string Next, string Music, LevelLook Look, StagePlan[] Stages)
+internal sealed record LevelPlan(string Name, string Next, MusicTheme Music, LevelLook Look, StagePlan[] Stages)
 {
     /// <summary>The rewards among the nine that this level's stars earn.</summary>
     public LevelReward[] Rewards { get; init; } = Array.Empty<LevelReward>();

@@ -1,5 +1,6 @@
 using Quartzvale.Content.Actors;
 using Quartzvale.Content.Art.Scenery;
+using Quartzvale.Content.Audio.Music;
 using Quartzvale.Content.Video;
 using QuartzvaleHelpers;
 
@@ -33,7 +34,7 @@ internal static class LevelPlans
     /// <summary>A reward for finishing the level at all; the rewards assumed before the first check count only a finish on hard.</summary>
     private static LevelReward Finished(int index) => new(index, Stars: 1, BaselineStars: 3);
 
-    public static readonly LevelPlan Rags = new("rags", "robots", "rags", StreetBackdrop.Look, new[]
+    public static readonly LevelPlan Rags = new("rags", "robots", new MusicTheme("rags", Themes.Rags), StreetBackdrop.Look, new[]
     {
         new StagePlan(
             new[] { WavePlan.Of(Hoodie, Punk), WavePlan.Of(Bruiser, Hoodie, Punk) },
@@ -56,7 +57,7 @@ internal static class LevelPlans
         ExitSequence = CutSceneHooks.Celebration,
     };
 
-    public static readonly LevelPlan Robots = new("robots", "royalty", "robots", FactoryBackdrop.Look, new[]
+    public static readonly LevelPlan Robots = new("robots", "royalty", new MusicTheme("robots", Themes.Robots), FactoryBackdrop.Look, new[]
     {
         new StagePlan(
             new[] { WavePlan.Of(Hoodie, Punk, Bruiser), WavePlan.Of(Hoodie, Punk, Bruiser) },
@@ -88,7 +89,7 @@ internal static class LevelPlans
         ExitSequence = CutSceneHooks.Celebration,
     };
 
-    public static readonly LevelPlan Royalty = new("royalty", "quartzvale", "royalty", PalaceBackdrop.Look, new[]
+    public static readonly LevelPlan Royalty = new("royalty", "quartzvale", new MusicTheme("royalty", Themes.Royalty), PalaceBackdrop.Look, new[]
     {
         new StagePlan(
             new[]
@@ -121,7 +122,7 @@ internal static class LevelPlans
         ExitSequence = CutSceneHooks.Celebration,
     };
 
-    public static readonly LevelPlan Quartzvale = new("quartzvale", "", "quartzvale", CaveBackdrop.Look, new[]
+    public static readonly LevelPlan Quartzvale = new("quartzvale", "", new MusicTheme("quartzvale", Themes.Quartzvale), CaveBackdrop.Look, new[]
     {
         new StagePlan(
             new[] { WavePlan.Of(Hoodie, Punk, Bruiser), WavePlan.Of(Marcher, Hoodie, Punk) },

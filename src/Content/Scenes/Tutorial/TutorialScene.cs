@@ -22,7 +22,7 @@ internal static class TutorialScene
 {
     public const string Name = "tutorial";
 
-    public static readonly LevelPlan Plan = new(Name, "", "rags", StreetBackdrop.Look, new[] { new StagePlan(Array.Empty<WavePlan>(), Array.Empty<CratePlan>()) })
+    public static readonly LevelPlan Plan = new(Name, "", LevelPlans.Rags.Music, StreetBackdrop.Look, new[] { new StagePlan(Array.Empty<WavePlan>(), Array.Empty<CratePlan>()) })
     {
         HasExit = false,
         // The hint hand stands on the road with its fingertip up; a lower camera shows all of it.

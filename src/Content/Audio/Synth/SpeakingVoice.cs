@@ -32,7 +32,7 @@ public readonly record struct Syllable(Onset Onset, Vowel From, Vowel To, float 
 /// pulse train through three resonances per vowel, with noise for breath and consonants.
 /// Cries, shouts and short vocal jingles all come from here; nothing is recorded.
 /// </summary>
-public sealed record VoiceSpec(float Pitch, float FormantScale, float Breath = 0.08f, float Vibrato = 0.015f, int Seed = 1)
+public sealed record SpeakingVoice(float Pitch, float FormantScale, float Breath = 0.08f, float Vibrato = 0.015f, int Seed = 1)
 {
     private const float OnsetSeconds = 0.045f;
 
