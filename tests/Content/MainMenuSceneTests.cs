@@ -173,12 +173,23 @@ public class MainMenuSceneTests
     }
 
     [Fact]
-    public void PortraitWindow_ShowsNoQuitButton_UntilItTurnsWide()
+    public void PortraitWindow_ShowsNoQuitButton_UntilItTurnsWide_ButTheBackKeyStillAsksToQuit()
     {
         using var h = new ContentHarness(720, 1280);
         h.Load("main-menu");
         h.StepSeconds(1.2f);
         Assert.Null(h.Scene.Find("quit"));
+
+        h.Host.UiCommands.Enqueue(UiCommand.Back);
+        h.Step(2);
+        Assert.NotNull(h.Scene.Find("confirm-dialog"));
+        h.Host.UiCommands.Enqueue(UiCommand.Back);
+        h.Step(2);
+        Assert.Null(h.Scene.Find("confirm-dialog"));
+        h.Host.UiCommands.Enqueue(UiCommand.Back);
+        h.Step(2);
+        h.Tap("yes");
+        Assert.True(h.Host.QuitRequested);
 
         h.Host.Screen.Resize(1280, 720);
         h.Step(2);

@@ -92,12 +92,29 @@ public class SettingsScreenTests
         h.Tap("player-switch");
         h.Step();
         Assert.Equal("PLAYER 2", Text(h, "player-name"));
-        Assert.Equal("RIGHT CONTROL / PERIOD", Text(h, "strike-keys-text"));
+        Assert.Equal("R CTRL / PERIOD", Text(h, "strike-keys-text"));
         h.Tap("player-switch");
         h.Tap("reset-to-defaults");
         h.Step();
         Assert.Equal("J / SPACE", Text(h, "strike-keys-text"));
         Assert.Equal("K", Text(h, "special-keys-text"));
+        Assert.Empty(h.Problems());
+    }
+
+    [Fact]
+    public void Every_slots_controls_stay_on_the_slot_for_both_players_and_while_a_key_is_asked_for()
+    {
+        using var h = OpenSettings();
+        h.Tap("bindings");
+        h.Step();
+        AssertSlotsHoldTheirText(h);
+        h.Tap("player-switch");
+        h.Step();
+        AssertSlotsHoldTheirText(h);
+        h.Tap("special-keys");
+        h.Step();
+        AssertSlotsHoldTheirText(h);
+        Bindings.StopListening();
         Assert.Empty(h.Problems());
     }
 
@@ -132,6 +149,18 @@ public class SettingsScreenTests
         Send(h, UiCommand.ShowFocus);
         Send(h, UiCommand.Hover(h.Button(name).GetComponent<RectTransform>()!.ScreenPosition));
         Assert.Equal(name, UiNavigator.FocusedButton(h.Scene)?.SceneObject.Name);
+    }
+
+    /// <summary>The window's built-in font is about 0.64 of its size wide a letter, spacing included.</summary>
+    private static void AssertSlotsHoldTheirText(ContentHarness h)
+    {
+        foreach (ControlAction action in Bindings.Actions)
+            foreach (string device in new[] { "keys", "pad" })
+            {
+                Label label = h.Scene.Find($"{action.ToString().ToLowerInvariant()}-{device}-text")!.GetComponent<Label>()!;
+                float width = label.Text.Length * label.FontSize * 0.64f;
+                Assert.True(width <= label.GetComponent<RectTransform>()!.SizeDelta.X, $"'{label.Text}' at {label.FontSize} is {width} wide on a slot {label.GetComponent<RectTransform>()!.SizeDelta.X} wide");
+            }
     }
 
     private static string Text(ContentHarness h, string name) => h.Scene.Find(name)!.GetComponent<Label>()!.Text;

@@ -51,7 +51,7 @@ internal static class RaylibControls
     /// The keys of one player by the bindings: the whole keyboard for player 1 alone; with
     /// two at one keyboard, player 2's keys (by default the arrows, Right Ctrl or "." and
     /// Right Shift or "/") and player 1's without those (WASD, J or Space, K). The menu keys
-    /// (Enter, Esc, Backspace, the arrows for menus) are player 1's.
+    /// (Enter, Esc, Backspace, and the arrows player 2 does not play with) are player 1's.
     /// </summary>
     public static ControlState Keys(KeyboardHalf half)
     {
@@ -72,7 +72,7 @@ internal static class RaylibControls
         };
         if (half != KeyboardHalf.Right)
         {
-            controls.MenuDirection = ArrowKeys();
+            controls.MenuDirection = MenuArrows(static key => IsKeyDown(key), others);
             controls.EnterPressed = !AltDown() && KeyPressed(KeyboardKey.Enter, KeyboardKey.KpEnter);
             controls.PausePressed |= IsKeyPressed(KeyboardKey.Escape);
             controls.BackPressed = IsKeyPressed(KeyboardKey.Backspace);
@@ -117,15 +117,21 @@ internal static class RaylibControls
         PadUnplugged = keys.PadUnplugged || pad.PadUnplugged,
     };
 
-    /// <summary>The arrows steer menus whatever the walk is bound to.</summary>
-    private static Vector2 ArrowKeys()
+    /// <summary>
+    /// The arrows steer menus whatever the walk is bound to, except those the other
+    /// player at the keyboard plays: their press steers as theirs, and would move the
+    /// frame twice if it steered as this player's too.
+    /// </summary>
+    internal static Vector2 MenuArrows(Func<KeyboardKey, bool> isDown, BoundControls? others)
     {
         var arrows = Vector2.Zero;
-        if (IsKeyDown(KeyboardKey.Left)) arrows.X -= 1f;
-        if (IsKeyDown(KeyboardKey.Right)) arrows.X += 1f;
-        if (IsKeyDown(KeyboardKey.Up)) arrows.Y += 1f;
-        if (IsKeyDown(KeyboardKey.Down)) arrows.Y -= 1f;
+        if (Arrow(KeyboardKey.Left)) arrows.X -= 1f;
+        if (Arrow(KeyboardKey.Right)) arrows.X += 1f;
+        if (Arrow(KeyboardKey.Up)) arrows.Y += 1f;
+        if (Arrow(KeyboardKey.Down)) arrows.Y -= 1f;
         return arrows == Vector2.Zero ? arrows : Vector2.Normalize(arrows);
+
+        bool Arrow(KeyboardKey key) => isDown(key) && others?.Has(key) != true;
     }
 
     /// <summary>A key of the action is down that the other player at the keyboard does not have.</summary>

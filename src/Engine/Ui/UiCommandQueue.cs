@@ -16,6 +16,9 @@ public sealed class UiCommandQueue
     /// <summary>The player whose pause command was applied last in this frame's commands; 0 (player 1's screen and mouse) in a frame without one.</summary>
     public int PausedBy { get; private set; }
 
+    /// <summary>A back command in this frame's commands found nothing to press: no back button in front, no pause button showing.</summary>
+    public bool BackUnanswered { get; private set; }
+
     public int Count => pending.Count;
 
     /// <summary>The commands waiting for the next frame, in the order they came.</summary>
@@ -37,6 +40,7 @@ public sealed class UiCommandQueue
     internal void Apply(Scene scene)
     {
         PausedBy = 0;
+        BackUnanswered = false;
         if (steeringOwner is not { IsDestroyed: false, ActiveInHierarchy: true } owner || owner.Scene != scene) steeringOwner = null;
         for (int i = 0; i < pending.Count; i++) Apply(scene, pending[i]);
         pending.Clear();
@@ -55,7 +59,7 @@ public sealed class UiCommandQueue
                 if (!UiNavigator.ActivateFocused(scene)) UiNavigator.MoveFocus(scene, default);
                 break;
             case UiCommandKind.Back:
-                if (!UiNavigator.ClickFrontRole(scene, ButtonRole.Back)) UiNavigator.ClickShowingRole(scene, ButtonRole.Pause);
+                if (!UiNavigator.ClickFrontRole(scene, ButtonRole.Back) && !UiNavigator.ClickShowingRole(scene, ButtonRole.Pause)) BackUnanswered = true;
                 break;
             case UiCommandKind.Pause:
                 if (!UiNavigator.IsMenuUp(scene)) UiNavigator.ClickShowingRole(scene, ButtonRole.Pause);

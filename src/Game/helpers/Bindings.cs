@@ -71,6 +71,13 @@ public static class Bindings
         ["MiddleLeft"] = "BACK", ["MiddleRight"] = "START", ["LeftThumb"] = "L3", ["RightThumb"] = "R3",
     };
 
+    /// <summary>The modifiers by the short names printed on most keyboards, so they fit a slot and a card.</summary>
+    private static readonly Dictionary<string, string> ShortKeyNames = new()
+    {
+        ["LeftShift"] = "L SHIFT", ["RightShift"] = "R SHIFT", ["LeftControl"] = "L CTRL", ["RightControl"] = "R CTRL",
+        ["LeftAlt"] = "L ALT", ["RightAlt"] = "R ALT", ["LeftSuper"] = "L SUPER", ["RightSuper"] = "R SUPER",
+    };
+
     private static readonly string[] DigitNames = { "Zero", "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine" };
 
     private static readonly object gate = new();
@@ -175,10 +182,11 @@ public static class Bindings
         GameSettings.Set(changes);
     }
 
-    /// <summary>"Space" → "SPACE", "LeftShift" → "LEFT SHIFT", "Seven" → "7"; a pad button by its position's usual letter.</summary>
+    /// <summary>"Space" → "SPACE", "PageUp" → "PAGE UP", "LeftShift" → "L SHIFT", "Seven" → "7"; a pad button by its position's usual letter.</summary>
     public static string DisplayName(ControlDevice device, string control)
     {
         if (device == ControlDevice.Pad) return PadNames.TryGetValue(control, out string name) ? name : control.ToUpperInvariant();
+        if (ShortKeyNames.TryGetValue(control, out string shortName)) return shortName;
         int digit = Array.IndexOf(DigitNames, control);
         if (digit >= 0) return digit.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var text = new StringBuilder();

@@ -17,13 +17,17 @@ public class ControlsMenuBehavior : Behaviour
     public Label statusMore;
     public Label playerName;
     public int player = Bindings.FirstPlayer;
+    /// <summary>A slot shows this many letters at its full size; a longer text is set smaller so it stays on the slot.</summary>
+    private const int SlotLetters = 10;
     private AudioSource audioSource;
+    private float slotFontSize;
     private int shownVersion = -1;
     private (ControlAction, ControlDevice, int)? shownListening;
 
     public override void Start()
     {
         audioSource = Camera.Main(Scene).GetComponent<AudioSource>();
+        slotFontSize = keyTexts[0].FontSize;
         for (int i = 0; i < Bindings.Actions.Length; i++)
         {
             ControlAction action = Bindings.Actions[i];
@@ -46,8 +50,8 @@ public class ControlsMenuBehavior : Behaviour
         playerName.Text = player == Bindings.FirstPlayer ? "PLAYER 1" : "PLAYER 2";
         for (int i = 0; i < Bindings.Actions.Length; i++)
         {
-            keyTexts[i].Text = IsAsked(i, ControlDevice.Keys) ? "PRESS A KEY" : KeysOf(Bindings.Actions[i]);
-            padTexts[i].Text = IsAsked(i, ControlDevice.Pad) ? "PRESS ONE" : Bindings.Describe(Bindings.Actions[i], ControlDevice.Pad, player);
+            ShowOnSlot(keyTexts[i], IsAsked(i, ControlDevice.Keys) ? "PRESS A KEY" : KeysOf(Bindings.Actions[i]));
+            ShowOnSlot(padTexts[i], IsAsked(i, ControlDevice.Pad) ? "PRESS ONE" : Bindings.Describe(Bindings.Actions[i], ControlDevice.Pad, player));
         }
         if (Bindings.Listening is { } asked)
         {
@@ -100,6 +104,12 @@ public class ControlsMenuBehavior : Behaviour
 
     private bool IsAsked(int row, ControlDevice device) =>
         Bindings.Listening is { } asked && asked.Action == Bindings.Actions[row] && asked.Device == device && asked.Player == player;
+
+    private void ShowOnSlot(Label text, string controls)
+    {
+        text.Text = controls;
+        text.FontSize = slotFontSize * MathF.Min(1f, SlotLetters / (float)controls.Length);
+    }
 
     private void Tell(Rebinding done)
     {

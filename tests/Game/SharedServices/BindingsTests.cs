@@ -47,7 +47,8 @@ public sealed class BindingsTests : IDisposable
 
         Assert.Equal("D-PAD UP", Bindings.Describe(ControlAction.Up, ControlDevice.Pad));
         Assert.Equal("DOWN / S", Bindings.Describe(ControlAction.Down, ControlDevice.Keys));
-        Assert.Equal("LEFT SHIFT", Bindings.DisplayName(ControlDevice.Keys, "LeftShift"));
+        Assert.Equal("L SHIFT", Bindings.DisplayName(ControlDevice.Keys, "LeftShift"));
+        Assert.Equal("PAGE UP", Bindings.DisplayName(ControlDevice.Keys, "PageUp"));
         Assert.Equal("7", Bindings.DisplayName(ControlDevice.Keys, "Seven"));
     }
 }
