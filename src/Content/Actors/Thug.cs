@@ -20,28 +20,28 @@ namespace Quartzvale.Content.Actors;
 internal sealed class Thug : IActorKind
 {
     /// <summary>The one strike a thug throws, as the hit of the fighters' five-hit chain it copies.</summary>
-    private const int Jab = 1;
-    private const int Hook = 3;
-    private const int Haymaker = 5;
+    public const int Jab = 1;
+    public const int Hook = 3;
+    public const int Haymaker = 5;
 
-    public static readonly Thug Hoodie = new(Cast.Hoodie, Jab, walkSpeed: 2.6f);
-    public static readonly Thug Punk = new(Cast.Punk, Hook, walkSpeed: 3f);
-    public static readonly Thug Bruiser = new(Cast.Bruiser, Haymaker, walkSpeed: 2.1f);
+    public static readonly Thug Hoodie = new(Cast.Hoodie, new MeleeTuning(Jab, WalkSpeed: 2.6f));
+    public static readonly Thug Punk = new(Cast.Punk, new MeleeTuning(Hook, WalkSpeed: 3f));
+    public static readonly Thug Bruiser = new(Cast.Bruiser, new MeleeTuning(Haymaker, WalkSpeed: 2.1f));
 
     /// <summary>The three, in the order the cast paints them.</summary>
     public static readonly Thug[] All = { Hoodie, Bruiser, Punk };
 
     private readonly Look look;
-    private readonly int strike;
-    private readonly float walkSpeed;
+    private readonly MeleeTuning tuning;
 
-    private Thug(Look look, int strike, float walkSpeed) => (this.look, this.strike, this.walkSpeed) = (look, strike, walkSpeed);
+    /// <summary>A melee kind: the cast's look it wears and how it fights.</summary>
+    public Thug(Look look, MeleeTuning tuning) => (this.look, this.tuning) = (look, tuning);
 
     public string Name => look.Name;
 
     /// <summary>Idle, walk, the one strike ("attack"), hurt, the fall, the get-up and death.</summary>
     public FigureSheet Sheet(ContentLibrary library) =>
-        library.Figure(Name, () => new FigureSheet(look, new FighterMoves(look).Enemy(strike)));
+        library.Figure(Name, () => new FigureSheet(look, new FighterMoves(look).Enemy(tuning.Strike)));
 
     public AnimatorController Controller(ContentLibrary library) => library.Controller(Name, () => BuildController(Sheet(library)));
 
@@ -73,12 +73,16 @@ internal sealed class Thug : IActorKind
         root.AddComponent(new Animator { Controller = art.Controller });
         root.AddComponent<AudioSource>();
 
-        SceneObject fist = AttackZone.Add(root, "EnemyAttack", new Vector2(0.6f, 0.6f));
+        SceneObject fist = AttackZone.Add(root, "EnemyAttack", tuning.FistSize);
         fist.SetActive(false);
 
         SimpleAttackEnemy enemy = root.AddComponent(new SimpleAttackEnemy
         {
-            max_velocity = walkSpeed,
+            max_velocity = tuning.WalkSpeed,
+            maxHealthDifficulty = (int[])tuning.HealthByDifficulty.Clone(),
+            strikeInterval = tuning.StrikeInterval,
+            knockdownOffset = tuning.KnockBack,
+            attackDist = tuning.BlowReach,
             default_left_move = false,
             attackZone = fist,
             hitContact = spark,

@@ -12,10 +12,8 @@
 /// </summary>
 public class SimpleAttackEnemy : Character, IHealth
 {
-    /// <summary>A new strike begins only this long after the previous one began.</summary>
-    private const float StrikeInterval = 1.3f;
-    /// <summary>Coming into its place backdates the last strike so the first one comes half a second after.</summary>
-    private const float ContactLead = 0.8f;
+    /// <summary>Coming into its place backdates the last strike so the first one comes this long after, whatever the rhythm.</summary>
+    private const float FirstStrikeDelay = 0.5f;
     /// <summary>Farther than this from the player, a contact whose exit went unreported is dropped.</summary>
     private const float ContactLostDistance = 3f;
     /// <summary>An ordinary hit during a strike lands once the strike is this old.</summary>
@@ -45,6 +43,8 @@ public class SimpleAttackEnemy : Character, IHealth
     public float deathAnimationTime = 0.6f;
     public float knockdownOffset = 1.2f;
     public float attackDist = 1.0f;
+    /// <summary>A new strike begins only this long after the previous one began.</summary>
+    public float strikeInterval = 1.3f;
     protected PlayableCharacter player;
     /// <summary>The fighter this enemy goes for, chosen afresh each frame: the player alone, else the nearest still standing.</summary>
     protected PlayableCharacter target;
@@ -306,7 +306,7 @@ public class SimpleAttackEnemy : Character, IHealth
     private bool InPlace => hasPlace && standing;
 
     /// <summary>In its place, on its feet, and its strike rhythm lets it strike again.</summary>
-    internal bool ReadyToStrike => InPlace && can_take_damage && !attacking && Now - lastAttackTime > StrikeInterval;
+    internal bool ReadyToStrike => InPlace && can_take_damage && !attacking && Now - lastAttackTime > strikeInterval;
 
     /// <summary>When its last strike began (or it last recovered, or came into its place).</summary>
     internal float LastStrikeTime => lastAttackTime;
@@ -334,7 +334,7 @@ public class SimpleAttackEnemy : Character, IHealth
         // At its place but not touching (the fighter has stepped back a little): it closes the gap.
         if (off < ArriveRadius) goal = fighter;
         standing = touchingPlayer && off < TouchInPlace && at.Y <= BandTop + BandSlack;
-        if (InPlace && !wasInPlace) lastAttackTime = MathF.Max(lastAttackTime, Now - ContactLead);
+        if (InPlace && !wasInPlace) lastAttackTime = MathF.Max(lastAttackTime, Now - (strikeInterval - FirstStrikeDelay));
     }
 
     /// <summary>

@@ -43,17 +43,22 @@ public sealed class MeleeEnemyTests : IDisposable
         Assert.Equal(health, enemy.health);
     }
 
-    [Fact]
-    public void Strikes_BeginHalfASecondAfterContact_ThenEvery1Point3Seconds_EachCosting20()
+    /// <summary>The rhythm is the kind's own (1.3 s unless tuned); the first strike comes half a second after contact whatever it is.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData(2f)]
+    public void Strikes_BeginHalfASecondAfterContact_ThenOnTheKindsRhythm_EachCosting20(float? tuned)
     {
         arena = new EnemyArena(new Vector2(9f, 2f));
+        if (tuned is { } t) arena.Enemy.strikeInterval = t;
+        float interval = tuned ?? 1.3f;
         float contact = arena.StepUntilLogged("Hit Player");
         Assert.False(float.IsNaN(contact));
         var strikes = new List<float>();
         for (int i = 0; i < 3; i++) strikes.Add(arena.StepToStrike(arena.Enemy));
 
         Assert.InRange(strikes[0] - contact, 0.5f, 0.5f + Frame + 1e-4f);
-        for (int i = 1; i < strikes.Count; i++) Assert.InRange(strikes[i] - strikes[i - 1], 1.3f, 1.3f + Frame + 1e-4f);
+        for (int i = 1; i < strikes.Count; i++) Assert.InRange(strikes[i] - strikes[i - 1], interval, interval + Frame + 1e-4f);
         arena.Level.StepSeconds(0.3f);
         Assert.Equal(40, arena.Player.health);
         Assert.Equal(1, arena.LogCount("Hit Player"));
