@@ -266,8 +266,10 @@ public class MainMenuSceneTests
         h.StepSeconds(1.2f);
         h.Tap("play");
 
-        Assert.Equal(new[] { true, true, false, false }, Helpers.levelSequence.Select(l => h.Button(l).Interactable).ToArray());
-        Assert.Equal(new[] { Color.Clear, Color.Clear, Color.White, Color.White }, Helpers.levelSequence.Select(LockOf).ToArray());
+        // Rags finished: it and robots are open, every later level is closed.
+        bool[] open = Helpers.levelSequence.Select((_, i) => i < 2).ToArray();
+        Assert.Equal(open, Helpers.levelSequence.Select(l => h.Button(l).Interactable).ToArray());
+        Assert.Equal(open.Select(o => o ? Color.Clear : Color.White), Helpers.levelSequence.Select(LockOf).ToArray());
         Assert.Equal(Color.White, h.Scene.Find("rags")!.FindChild("star-1")!.GetComponent<Image>()!.Color);
         Assert.Equal(Color.Clear, h.Scene.Find("rags")!.FindChild("star-2")!.GetComponent<Image>()!.Color);
 

@@ -28,7 +28,7 @@ public sealed class CreditsVideo : PaintedVideo
     private const int TextBottom = 168;
     private const int ShadeWeight = 130;
 
-    private static readonly LevelLook[] Looks = { StreetBackdrop.Look, FactoryBackdrop.Look, PalaceBackdrop.Look, CaveBackdrop.Look };
+    private static readonly LevelLook[] Looks = LevelLooks.All;
 
     /// <summary>Who is in it, then who made it; a title line in gold, the others in cream, an empty one a gap.</summary>
     public static readonly (string Text, bool Title)[] Cast =
