@@ -9,11 +9,15 @@ namespace Quartzvale.Desktop;
 /// of failing. So the display is opened here once, through the same X library, and
 /// held until the window has its own connection (<see cref="Release"/>): the X library
 /// opens the window a good deal slower right after a connection was closed (about
-/// 35 ms of 150 under Xvfb).
+/// 35 ms of 150 under Xvfb). The same goes for a display without OpenGL, which is asked
+/// about on the same connection.
 /// </summary>
 internal static partial class DisplayProbe
 {
     private const string X11 = "libX11.so.6";
+
+    /// <summary>The GL libraries raylib's window library looks for, in its order.</summary>
+    private static readonly string[] GlLibraries = { "libGLX.so.0", "libGL.so.1", "libGL.so" };
 
     private static IntPtr held;
 
@@ -38,12 +42,27 @@ internal static partial class DisplayProbe
             if (connection == IntPtr.Zero) return $"no display: cannot open display '{display}' (is its X server running?)";
             Release();
             held = connection;
-            return null;
+            return OpenGlProblem(display, connection);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
             return $"no display: the X library ({X11}) is not installed";
         }
+    }
+
+    /// <summary>
+    /// raylib's window library, handed a display without OpenGL, crashes the process in the
+    /// middle of opening the window. The two ways a desktop lacks it are asked here: no GL
+    /// library at all, or an X server without GLX, its OpenGL extension.
+    /// </summary>
+    private static string? OpenGlProblem(string display, IntPtr connection)
+    {
+        // The library found stays loaded: the window library loads it again at once.
+        if (!GlLibraries.Any(name => NativeLibrary.TryLoad(name, out _)))
+            return $"no OpenGL: no OpenGL library ({string.Join(" or ", GlLibraries)}) is installed (on Debian and Ubuntu: libgl1)";
+        return XQueryExtension(connection, "GLX", out _, out _, out _) == 0
+            ? $"no OpenGL: display '{display}' offers no GLX, the OpenGL of X (is a graphics driver installed?)"
+            : null;
     }
 
     /// <summary>Closes the probe's connection, once the window is open.</summary>
@@ -59,4 +78,7 @@ internal static partial class DisplayProbe
 
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

@@ -68,8 +68,8 @@ if (player is not null && options.Headless) return PlayHeadless(player);
 using StartupProfile startupProfile = StartupProfile.Begin(host.Scenes.BuildName(startScene));
 _ = host.Scenes.PrepareInBackground(startScene);
 
-if (GraphicsLibrary.Problem() is { } noGraphics) return Fail(ExitFailure, noGraphics);
-if (DisplayProbe.Problem() is { } noDisplay) return Fail(ExitFailure, noDisplay);
+if (GraphicsLibrary.Problem() is { } noGraphics) return FailLogged(noGraphics);
+if (DisplayProbe.Problem() is { } noDisplay) return FailLogged(noDisplay);
 
 // The first scene is built while the window opens, too: building it needs the screen's size, not the window.
 // A replay's window opens at its first frame's size, within what --size allows (a minimised window records 1x1).
@@ -84,7 +84,7 @@ ContentLibrary.Shared.HoldMusicUntil(firstFrameShown.Task);
 Task firstScene = host.RunOnWorker(() => host.Scenes.LoadNow(startScene));
 using GameWindow? opened = GameWindow.Open(width, height, options.Fullscreen);
 firstScene.GetAwaiter().GetResult();
-if (opened is not { } window) return Fail(ExitFailure, GameWindow.WindowFailedMessage);
+if (opened is not { } window) return FailLogged(GameWindow.WindowFailedMessage);
 // The window comes back as the player left it, unless this run was told its size or is scripted.
 bool windowRemembered = replay is null && options.Frames is null && !options.SizeGiven && !options.Fullscreen;
 if (windowRemembered) RestoreWindow(window);
@@ -196,6 +196,14 @@ static RecordingFile? OpenReplay(string path, out string refusal)
         refusal = $"cannot replay '{path}': {ex.Message}";
         return null;
     }
+}
+
+// Why the window never came is kept in the log too: on Windows the game has no console to print it on.
+// A verbose run's log already prints the line on the terminal.
+int FailLogged(string message)
+{
+    host.Log.Write(message);
+    return options.Verbose ? ExitFailure : Fail(ExitFailure, message);
 }
 
 static int Fail(int code, string message)

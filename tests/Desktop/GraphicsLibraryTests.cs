@@ -37,7 +37,9 @@ public sealed class GraphicsLibraryTests : IDisposable
         var run = await TestAssemblyProcess.RunGameFrom(folder, TimeSpan.FromMinutes(1),
             "--frames", "1", "--mute", "--data-dir", Path.Combine(folder, "data"));
 
+        string line = $"this build has no graphics library for {GraphicsLibrary.Platform()}";
         Assert.Equal(1, run.ExitCode);
-        Assert.Equal($"this build has no graphics library for {GraphicsLibrary.Platform()}{Environment.NewLine}", run.Errors);
+        Assert.Equal(line + Environment.NewLine, run.Errors);
+        Assert.Contains(line, File.ReadAllText(Path.Combine(folder, "data", LogFile.FileName)));
     }
 }
