@@ -13,6 +13,8 @@ public class TheEndBehavior : Behaviour
     public VideoPlayer credits;
     /// <summary>The table of the run's figures, hidden until the credits are over.</summary>
     public SceneObject figures;
+    /// <summary>The scenery behind the figures; the credits play on the plain background, as every video.</summary>
+    public SceneObject backdrop;
     public Button mainMenu;
     /// <summary>The run just finished, for the figures' look to show; set as the scene opens.</summary>
     public RunSummary summary;
@@ -24,6 +26,7 @@ public class TheEndBehavior : Behaviour
     {
         summary = RunFigures.Finish(CustomPrefs.GetInt("Difficulty", 1));
         click = GetComponent<AudioSource>();
+        if (backdrop != null) backdrop.SetActive(false);
         mainMenu.AddListener(GoToMainMenu);
         credits.GetComponent<AudioSource>().Mute = CustomPrefs.GetInt("MuteSfx", 0) == 1;
         credits.Play();
@@ -39,6 +42,7 @@ public class TheEndBehavior : Behaviour
         if (!(credits.Skipped || length < Scene.TimeSinceLoad)) return;
         figuresShown = true;
         credits.Stop();
+        if (backdrop != null) backdrop.SetActive(true);
         figures.SetActive(true);
         GameLog.Write("The end: figures");
     }

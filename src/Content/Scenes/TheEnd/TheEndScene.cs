@@ -13,9 +13,9 @@ using QuartzvaleHelpers;
 namespace Quartzvale.Content.Scenes.TheEnd;
 
 /// <summary>
-/// "the-end", where finishing the game leads: the credits video on the main camera, and
-/// behind it the caves, over which the table of the run's figures comes up when the
-/// credits are over, with the button back to the main menu.
+/// "the-end", where finishing the game leads: the credits video on the main camera, then
+/// the caves, over which the table of the run's figures comes up when the credits are
+/// over, with the button back to the main menu.
 /// </summary>
 public static class TheEndScene
 {
@@ -83,7 +83,7 @@ public static class TheEndScene
         Button mainMenu = UiKit.Button(canvas, "main-menu", MenuPictures.Get("button-main-menu"), new Vector2(0f, -400f));
         mainMenu.Role = ButtonRole.Back;
 
-        var end = cameraObject.AddComponent(new TheEndBehavior { credits = credits, figures = canvas, mainMenu = mainMenu });
+        var end = cameraObject.AddComponent(new TheEndBehavior { credits = credits, figures = canvas, backdrop = scene.Find("backdrop"), mainMenu = mainMenu });
         canvas.AddComponent(new FiguresBoard { end = end, difficulty = difficulty, values = values.ToArray(), bests = bests.ToArray() });
         canvas.SetActive(false);
     }
