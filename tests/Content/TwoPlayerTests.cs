@@ -54,6 +54,24 @@ public class TwoPlayerTests
     }
 
     [Fact]
+    public void Player2InTheGame_TheTutorialIsPlayer1sAlone_AndTheNextLevelSeatsBothAgain()
+    {
+        using var h = TwoSeats();
+        h.Load("rags");
+        Join(h);
+
+        h.Load("tutorial");
+        h.Step(2);
+        Assert.Equal(1, h.Host.PlayersInPlay);
+        Assert.True(Players.SecondInPlay);
+
+        h.Load("robots");
+        h.Step(2);
+        Assert.Equal(2, h.Host.PlayersInPlay);
+        Assert.NotNull(First(h).partner);
+    }
+
+    [Fact]
     public void DroppingOut_FromThePauseScreen_LeavesPlayer1PlayingAlone_AndTheSeatOpen()
     {
         using var h = TwoSeats();

@@ -5,7 +5,7 @@
 /// the fighter player 1 did not pick in from the edge of the picture, with its own panel
 /// beside the pause button. A player 2 already in the game comes in with the level.
 /// While two play, the stage cameras frame both and a "1P" or "2P" floats over each.
-/// Elsewhere (one seat, a portrait screen, the tutorial) it does nothing at all.
+/// Elsewhere (one seat, a portrait screen, the tutorial) it only plays player 1 alone.
 /// </summary>
 public sealed class SecondPlayerSeat : Behaviour
 {
@@ -42,6 +42,8 @@ public sealed class SecondPlayerSeat : Behaviour
             && Helpers.levelSequence.Contains(leader.saveLevel) && hud != null && leader.characterHealthbarFrame != null;
         if (!realLevel || !Players.SeatsTwo(Host))
         {
+            // Player 2 has no fighter here: the front end gives player 1 the whole keyboard, arrows included, as the cards say.
+            if (leader != null && leader.playerIndex == 0 && !leader.otherCharacter) Host.PlayersInPlay = 1;
             Enabled = false;
             return;
         }
