@@ -94,6 +94,28 @@ public class TwoPlayerTests
     }
 
     [Fact]
+    public void DroppingOut_WhilePlayer1IsOut_BringsPlayer1BackInsteadOfLosingTheLevel()
+    {
+        using var h = TwoSeats();
+        h.Load("rags");
+        Join(h);
+        PlayableCharacter first = First(h);
+        first.health = 0;
+        h.StepSeconds(2f);
+        Assert.True(first.isOut);
+
+        h.Tap("pause");
+        h.Tap("drop-out");
+        h.StepSeconds(8f);
+
+        Assert.False(first.isOut);
+        Assert.Equal(50, first.health);
+        Assert.True(first.canControl);
+        Assert.Null(h.Scene.FindComponent<EndScreen>());
+        Assert.Empty(h.Problems());
+    }
+
+    [Fact]
     public void Enemies_GoForTheNearestFighterStanding_AndNoneIdles()
     {
         using var h = TwoSeats();

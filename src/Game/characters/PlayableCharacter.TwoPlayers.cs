@@ -141,10 +141,11 @@ public partial class PlayableCharacter
         restrictedMovement = false;
     }
 
-    /// <summary>Player 2 leaves: player 1 fights on alone.</summary>
+    /// <summary>Player 2 leaves: player 1 fights on alone, up again first if it was out (else leaving would lose the level).</summary>
     public void DropOut()
     {
         if (playerIndex != 1 || partner == null) return;
+        if (partner.isOut) partner.ComeBack();
         partner.partner = null;
         partner = null;
         Players.DropOut();
